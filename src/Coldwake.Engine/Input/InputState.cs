@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+public enum CursorMode { Free, Locked }
+
+/// <summary>
+/// What the player does this frame. The host (window or scripted input) writes it before the frame;
+/// scripts read keys, named buttons and named axes. "Fire1"/"Fire2" are the left/right mouse buttons.
+/// </summary>
+public sealed class InputState
+{
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    readonly bool[] down = new bool[KeyCount];
+    readonly bool[] wasDown = new bool[KeyCount];
+    readonly Dictionary<string, float> gamepadAxes = new(StringComparer.Ordinal);
+    Vector2 mouseDeltaThisFrame;
+    Vector2 pendingMouseDelta;
+    float scrollThisFrame;
+    float pendingScroll;
+
+    public Vector2 mousePosition { get; set; }
+    public Vector2 mouseDelta => mouseDeltaThisFrame;
+    public float mouseScroll => scrollThisFrame;
+    public CursorMode cursorMode { get; set; } = CursorMode.Free;
+    public bool anyKeyDown { get; private set; }
+
+    /// <summary>The menu key of the game (the phone's menu key on the original device).</summary>
+    public Key menuKey { get; set; } = Key.Tab;
+
+    /// <summary>Moves this frame's input into place: called by the host once, before the world's tick.</summary>
+    public void BeginFrame()
+    {
+        mouseDeltaThisFrame = pendingMouseDelta;
+        pendingMouseDelta = Vector2.Zero;
+        scrollThisFrame = pendingScroll;
+        pendingScroll = 0f;
+        anyKeyDown = false;
+        for (int i = 0; i < KeyCount; i++)
+            if (down[i] && !wasDown[i]) { anyKeyDown = true; break; }
+    }
+
+    /// <summary>Called by the host after the world's tick: this frame's keys become last frame's.</summary>
+    public void EndFrame() => Array.Copy(down, wasDown, KeyCount);
+
+    public void SetKey(Key key, bool pressed) => down[(int)key] = pressed;
+    public void AddMouseDelta(Vector2 delta) => pendingMouseDelta += delta;
+    public void AddScroll(float amount) => pendingScroll += amount;
+    public void SetGamepadAxis(string axis, float value) => gamepadAxes[axis] = value;
+    public void ReleaseAll()
+    {
+        Array.Clear(down);
+        gamepadAxes.Clear();
+    }
+
+    public bool GetKey(Key key) => down[(int)key];
+    public bool GetKeyDown(Key key) => down[(int)key] && !wasDown[(int)key];
+    public bool GetKeyUp(Key key) => !down[(int)key] && wasDown[(int)key];
+
+    public bool GetMouseButton(int button) => GetKey(Key.Mouse0 + button);
+    public bool GetMouseButtonDown(int button) => GetKeyDown(Key.Mouse0 + button);
+    public bool GetMouseButtonUp(int button) => GetKeyUp(Key.Mouse0 + button);
+
+    public bool GetButton(string name) => ButtonKeys(name).Any(GetKey);
+    public bool GetButtonDown(string name) => ButtonKeys(name).Any(GetKeyDown);
+    public bool GetButtonUp(string name) => ButtonKeys(name).Any(GetKeyUp);
+
+    static Key[] ButtonKeys(string name) => name switch
+    {
+        "Fire1" => FireKeys,
+        "Fire2" => AimKeys,
+        "Jump" => JumpKeys,
+        "Cancel" => CancelKeys,
+        "Submit" => SubmitKeys,
+        "Use" => UseKeys,
+        _ => Array.Empty<Key>(),
+    };
+
+    static readonly Key[] FireKeys = { Key.Mouse0, Key.GamepadRightTrigger };
+    static readonly Key[] AimKeys = { Key.Mouse1, Key.GamepadLeftTrigger };
+    static readonly Key[] JumpKeys = { Key.Space, Key.GamepadSouth };
+    static readonly Key[] CancelKeys = { Key.Escape, Key.GamepadEast };
+    static readonly Key[] SubmitKeys = { Key.Return, Key.GamepadSouth };
+    static readonly Key[] UseKeys = { Key.E, Key.GamepadWest };
+
+    /// <summary>Named axes: "Horizontal", "Vertical" (keys and left stick, -1..1), "Mouse X", "Mouse Y", "Mouse ScrollWheel".</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Math.Clamp(KeyAxis(Key.D, Key.A) + KeyAxis(Key.RightArrow, Key.LeftArrow) + Pad("LeftX"), -1f, 1f),
+        "Vertical" => Math.Clamp(KeyAxis(Key.W, Key.S) + KeyAxis(Key.UpArrow, Key.DownArrow) + Pad("LeftY"), -1f, 1f),
+        "Mouse X" => mouseDeltaThisFrame.X,
+        "Mouse Y" => -mouseDeltaThisFrame.Y,
+        "Mouse ScrollWheel" => scrollThisFrame,
+        _ => Pad(name),
+    };
+
+    float KeyAxis(Key positive, Key negative) => (GetKey(positive) ? 1f : 0f) - (GetKey(negative) ? 1f : 0f);
+    float Pad(string axis) => gamepadAxes.TryGetValue(axis, out var v) ? v : 0f;
+}

@@ -1,0 +1,49 @@
+using System.Reflection;
+
+namespace Coldwake.Engine;
+
+/// <summary>Marks a static method <c>void M(World world)</c> that runs once when a world starts, before its first scene.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class RunAtApplicationStartAttribute : Attribute
+{
+    /// <summary>Lower runs first.</summary>
+    public int order { get; init; }
+}
+
+public static class ApplicationStart
+{
+    static readonly List<(int order, Action<World> hook)> extra = new();
+
+    /// <summary>Adds a hook by hand (tests, tools); the attribute is the usual way.</summary>
+    public static void Add(Action<World> hook, int order = 0)
+    {
+        lock (extra) extra.Add((order, hook));
+    }
+
+    internal static void RunAll(World world)
+    {
+        var hooks = new List<(int order, string name, Action<World> hook)>();
+        foreach (var type in GameTypes.All)
+            foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                var attr = m.GetCustomAttribute<RunAtApplicationStartAttribute>();
+                if (attr == null) continue;
+                var ps = m.GetParameters();
+                if (ps.Length != 1 || ps[0].ParameterType != typeof(World))
+                {
+                    world.Log.Error($"application start hook {type.Name}.{m.Name} must take one World");
+                    continue;
+                }
+                hooks.Add((attr.order, $"{type.FullName}.{m.Name}", w => m.Invoke(null, new object[] { w })));
+            }
+        lock (extra) hooks.AddRange(extra.Select(e => (e.order, "added", e.hook)));
+        foreach (var (_, name, hook) in hooks.OrderBy(h => h.order).ThenBy(h => h.name, StringComparer.Ordinal))
+        {
+            try { hook(world); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                world.Log.Error($"application start hook {name} failed: {(e as TargetInvocationException)?.InnerException?.Message ?? e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The one reflection layer behind every by-name call: messages, delayed calls, UI buttons, taps relayed by
+/// name, scene events and sequences started by name. Look-ups are cached per type and name.
+/// </summary>
+public static class MethodCache
+{
+    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    static readonly Dictionary<(Type, string), MethodInfo[]> cache = new();
+    static readonly object gate = new();
+
+    static MethodInfo[] Candidates(Type type, string name)
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue((type, name), out var found)) return found;
+            var list = new List<MethodInfo>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                    if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition
+                        && !list.Any(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
+                        list.Add(m);
+            found = list.ToArray();
+            cache[(type, name)] = found;
+            return found;
+        }
+    }
+
+    /// <summary>True when <paramref name="type"/> has a method of that name callable with no argument or one.</summary>
+    public static bool Has(Type type, string name) => Candidates(type, name).Length > 0;
+
+    /// <summary>Calls the method on every script of the object; true when at least one had it.</summary>
+    internal static bool Deliver(GameObject go, string method, object? argument, World world)
+    {
+        bool any = false;
+        foreach (var c in go.Components.ToArray())
+            if (c is Script s && !s.destroyed) any |= Call(s, method, argument, world);
+        return any;
+    }
+
+    /// <summary>Calls a method by name on one target; exceptions are reported and swallowed. False when there is no such method.</summary>
+    public static bool Call(object target, string method, object? argument, World world)
+    {
+        var m = Pick(target.GetType(), method, argument, out var args);
+        if (m == null) return false;
+        try { m.Invoke(target, args); }
+        catch (TargetInvocationException e) when (target is Component c)
+        {
+            world.ReportException(c, method, e.InnerException ?? e);
+        }
+        catch (ArgumentException e) when (target is Component c)
+        {
+            world.ReportException(c, method, e);
+        }
+        return true;
+    }
+
+    internal static IEnumerator? InvokeForSequence(Script target, string method, object? argument, GameLog log)
+    {
+        var m = Pick(target.GetType(), method, argument, out var args);
+        if (m == null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            log.Error($"Coroutine '{method}' couldn't be started: {target.GetType().Name} has no such sequence");
+            return null;
+        }
+        return (IEnumerator?)m.Invoke(target, args);
+    }
+
+    static MethodInfo? Pick(Type type, string name, object? argument, out object?[]? args)
+    {
+        var candidates = Candidates(type, name);
+        args = null;
+        if (candidates.Length == 0) return null;
+        if (argument != null)
+        {
+            foreach (var m in candidates)
+            {
+                var ps = m.GetParameters();
+                if (ps.Length == 1 && TryConvert(argument, ps[0].ParameterType, out var converted))
+                {
+                    args = new[] { converted };
+                    return m;
+                }
+            }
+        }
+        foreach (var m in candidates)
+            if (m.GetParameters().Length == 0) return m;
+        foreach (var m in candidates)
+        {
+            var p = m.GetParameters()[0];
+            if (argument == null && (!p.ParameterType.IsValueType || p.HasDefaultValue))
+            {
+                args = new[] { p.HasDefaultValue ? p.DefaultValue : null };
+                return m;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Scene data passes arguments as numbers, booleans or strings; they are converted to the parameter type.</summary>
+    public static bool TryConvert(object value, Type target, out object? converted)
+    {
+        converted = value;
+        if (target.IsInstanceOfType(value)) return true;
+        try
+        {
+            if (target.IsEnum && value is string s) { converted = Enum.Parse(target, s, true); return true; }
+            if (value is IConvertible && (target.IsPrimitive || target == typeof(string) || target == typeof(decimal)))
+            {
+                converted = Convert.ChangeType(value, target, CultureInfo.InvariantCulture);
+                return true;
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+        }
+        converted = null;
+        return false;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// Scene wiring for touch objects: a tap on this object's collider calls a public operation by name on
+/// another object (with an optional argument), so the operation need not live on the tapped object.
+/// </summary>
+public sealed class TapRelay : Script
+{
+    public GameObject? target;
+    public string method = "";
+    /// <summary>Passed to the method when not empty (converted to its parameter type).</summary>
+    public string argument = "";
+
+    protected internal override void OnTap()
+    {
+        if (target == null || method.Length == 0) return;
+        target.SendMessage(method, argument.Length == 0 ? null : argument, requireReceiver: true);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The base of every game behaviour: lifecycle moments, timed sequences and by-name calls. Services of the
+/// running world (physics, scenes, the preference store) are reached through <see cref="Component.World"/>.
+/// </summary>
+public abstract class Script : Behaviour
+{
+    internal bool awakeCalled;
+    internal bool startCalled;
+    internal bool startQueued;
+    internal bool listed;
+    internal ScriptHooks hooks;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnTap() { }
+    protected internal virtual void OnGUI(GuiEvent e) { }
+    protected internal virtual void OnDestroy() { }
+
+    // ---- timed sequences ----
+
+    /// <summary>Starts a timed sequence; it runs at once up to its first wait, then once a frame after Update.</summary>
+    public Sequence StartSequence(IEnumerator routine) => World.Sequences.Start(this, routine, null);
+
+    /// <summary>Starts the sequence returned by this component's method of that name (no argument or one).</summary>
+    public Sequence? StartSequence(string methodName, object? argument = null)
+    {
+        var routine = MethodCache.InvokeForSequence(this, methodName, argument, World.Log);
+        return routine == null ? null : World.Sequences.Start(this, routine, methodName);
+    }
+
+    public void StopSequence(Sequence? sequence)
+    {
+        if (sequence != null) World.Sequences.Stop(sequence);
+    }
+
+    public void StopSequence(string methodName) => World.Sequences.StopByName(this, methodName);
+
+    public void StopAllSequences() => World.Sequences.StopAll(this);
+
+    // ---- delayed by-name calls ----
+
+    public void Invoke(string methodName, float delaySeconds) => World.Delayed.Add(this, methodName, delaySeconds, -1f);
+    public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) =>
+        World.Delayed.Add(this, methodName, delaySeconds, MathF.Max(0.0001f, repeatSeconds));
+    public void CancelInvoke() => World.Delayed.Cancel(this, null);
+    public void CancelInvoke(string methodName) => World.Delayed.Cancel(this, methodName);
+    public bool IsInvoking(string methodName) => World.Delayed.IsPending(this, methodName);
+    public bool IsInvoking() => World.Delayed.IsPending(this, null);
+}
+
+/// <summary>Which per-frame moments a script type overrides, found once per type.</summary>
+[Flags]
+internal enum ScriptHooks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    Gui = 8,
+}

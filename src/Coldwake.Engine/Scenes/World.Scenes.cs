@@ -1,0 +1,106 @@
+namespace Coldwake.Engine;
+
+public sealed partial class World
+{
+    SceneBlueprint? pendingScene;
+    SceneLoadOperation? pendingAsync;
+
+    /// <summary>The name of the scene that was loaded last.</summary>
+    public string? CurrentScene { get; private set; }
+
+    /// <summary>Raised after a scene was built and woke up; its scripts start in the next frame.</summary>
+    public event Action<string>? SceneStarted;
+
+    public bool HasScene(string name) => Catalog?.Contains(name) ?? false;
+
+    /// <summary>Replaces the current scene at the end of this frame. A name outside the catalogue is refused and logged.</summary>
+    public bool LoadScene(string name)
+    {
+        if (!CheckSceneName(name)) return false;
+        try
+        {
+            pendingScene = Catalog!.Prepare(name);
+            pendingAsync = null;
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"scene \"{name}\" could not be read: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the scene on a worker thread. The switch happens at the end of the next frame (waiting for the
+    /// read if it is still going), so runs stay repeatable whatever the disk does.
+    /// </summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        var op = new SceneLoadOperation(name, Time.frameCount);
+        if (!CheckSceneName(name))
+        {
+            op.Fail();
+            return op;
+        }
+        var catalog = Catalog!;
+        op.Begin(Task.Run(() => catalog.Prepare(name)));
+        pendingAsync = op;
+        return op;
+    }
+
+    bool CheckSceneName(string name)
+    {
+        if (Catalog != null && Catalog.Contains(name)) return true;
+        Log.Error($"scene \"{name}\" is not in the catalogue; the load is refused");
+        return false;
+    }
+
+    /// <summary>Loads a scene before the first frame (the host's first scene and tests).</summary>
+    public bool LoadSceneNow(string name)
+    {
+        if (!LoadScene(name)) return false;
+        PerformSceneSwitch();
+        return true;
+    }
+
+    void PerformSceneSwitch()
+    {
+        if (pendingScene == null && pendingAsync != null)
+        {
+            if (pendingAsync.requestedFrame == Time.frameCount) return;
+            var op = pendingAsync;
+            pendingAsync = null;
+            try { pendingScene = op.Result(); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Error($"scene \"{op.sceneName}\" could not be read: {e.InnerException?.Message ?? e.Message}");
+                op.Fail();
+                return;
+            }
+            op.Complete();
+        }
+        var blueprint = pendingScene;
+        pendingScene = null;
+        if (blueprint == null) return;
+
+        foreach (var system in systems) system.SceneUnloading();
+        foreach (var root in roots.ToArray())
+            if (!root.persistent) DestroyNow(root);
+        ProcessDestroys();
+        timedDestroys.RemoveAll(t => t.target is GameObject g ? g.destroyed : ((Component)t.target).destroyed);
+        pendingTaps.Clear();
+        schedule.Compact();
+
+        Time.MarkLevelLoaded();
+        CurrentScene = blueprint.Name;
+        BeginBuild();
+        try { blueprint.Build(this); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ExceptionCount++;
+            Log.Error($"scene \"{blueprint.Name}\" failed to build: {e.Message}\n{e.StackTrace}");
+        }
+        finally { EndBuild(); }
+        SceneStarted?.Invoke(blueprint.Name);
+    }
+}

@@ -1,0 +1,217 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// One running game: its objects, its clock, its services, and the frame loop that drives them.
+/// The host (window or headless runner) calls <see cref="Tick"/> once a frame.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    public const int MaxFixedStepsPerFrame = 8;
+
+    readonly List<IWorldSystem> systems = new();
+    readonly ScriptSchedule schedule = new();
+    readonly Queue<GameObject> pendingTaps = new();
+    float fixedAccumulator;
+    bool started;
+
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public GameLog Log { get; }
+    public PrefStore Prefs { get; }
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public Gui Gui { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
+    public ISceneCatalog? Catalog { get; set; }
+    internal SequenceRunner Sequences { get; }
+    internal DelayedCalls Delayed { get; }
+
+    /// <summary>Script exceptions caught so far; a headless run that saw any fails at its end.</summary>
+    public int ExceptionCount { get; private set; }
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Log = options.Log ?? GameLog.Quiet();
+        Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
+        Prefs = options.Prefs ?? PrefStore.InMemory(Log);
+        Catalog = options.Catalog;
+        Sequences = new SequenceRunner(this);
+        Delayed = new DelayedCalls(this);
+        Gui = new Gui(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        AddSystem(Physics);
+        AddSystem(Navigation);
+    }
+
+    public void AddSystem(IWorldSystem system)
+    {
+        if (!systems.Contains(system)) systems.Add(system);
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Runs the application-start hooks once, then loads the first scene at once.</summary>
+    public void Start(string? firstScene)
+    {
+        if (started) throw new InvalidOperationException("the world has already started");
+        started = true;
+        ApplicationStart.RunAll(this);
+        if (firstScene != null) LoadSceneNow(firstScene);
+    }
+
+    /// <summary>
+    /// One frame, always in this order:
+    /// 1. Start for scripts enabled since the last frame;
+    /// 2. fixed steps (FixedUpdate, then physics with its trigger and collision callbacks), as many as the scaled time allows;
+    /// 3. input: the taps queued by the host or by scripted input reach OnTap;
+    /// 4. Start for scripts enabled during steps 2-3, then Update, then the systems' after-update (agents, animation);
+    /// 5. delayed by-name calls, then timed sequences resume;
+    /// 6. LateUpdate;
+    /// 7. GUI: a layout event, then a repaint event, to every OnGUI;
+    /// 8. end of frame: systems' end of frame, destruction of what was destroyed, a pending scene load, preference write.
+    /// </summary>
+    public void Tick(float unscaledDeltaTime)
+    {
+        Time.BeginFrame(unscaledDeltaTime);
+        RunStarts();
+
+        fixedAccumulator += Time.deltaTime;
+        int steps = 0;
+        float fixedDt = Time.fixedDeltaTime;
+        while (fixedAccumulator >= fixedDt - 1e-6f && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= fixedDt;
+            steps++;
+            Time.EnterFixedStep();
+            var fixedList = schedule.fixedUpdate;
+            for (int i = 0; i < fixedList.Count; i++)
+            {
+                var s = fixedList[i];
+                if (!s.live || !s.startCalled) continue;
+                try { s.FixedUpdate(); }
+                catch (Exception e) { ReportException(s, nameof(Script.FixedUpdate), e); }
+            }
+            foreach (var system in systems) system.FixedStep(fixedDt);
+            Time.LeaveFixedStep();
+        }
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
+
+        while (pendingTaps.Count > 0) DeliverTap(pendingTaps.Dequeue());
+
+        RunStarts();
+        var updateList = schedule.update;
+        for (int i = 0; i < updateList.Count; i++)
+        {
+            var s = updateList[i];
+            if (!s.live || !s.startCalled) continue;
+            try { s.Update(); }
+            catch (Exception e) { ReportException(s, nameof(Script.Update), e); }
+        }
+        foreach (var system in systems) system.AfterUpdate(Time.deltaTime);
+
+        Delayed.Run();
+        Sequences.ResumeAll();
+
+        var lateList = schedule.lateUpdate;
+        for (int i = 0; i < lateList.Count; i++)
+        {
+            var s = lateList[i];
+            if (!s.live || !s.startCalled) continue;
+            try { s.LateUpdate(); }
+            catch (Exception e) { ReportException(s, nameof(Script.LateUpdate), e); }
+        }
+
+        Gui.BeginFrame();
+        RunGui(GuiEvent.Layout);
+        RunGui(GuiEvent.Repaint);
+
+        foreach (var system in systems) system.EndOfFrame(Time.deltaTime);
+        EndOfFrame();
+    }
+
+    void RunGui(GuiEvent e)
+    {
+        Gui.currentEvent = e;
+        var guiList = schedule.gui;
+        for (int i = 0; i < guiList.Count; i++)
+        {
+            var s = guiList[i];
+            if (!s.live || !s.startCalled) continue;
+            Gui.ResetState();
+            try { s.OnGUI(e); }
+            catch (Exception ex) { ReportException(s, nameof(Script.OnGUI), ex); }
+        }
+        Gui.currentEvent = null;
+    }
+
+    void RunStarts()
+    {
+        var queue = schedule.startQueue;
+        if (queue.Count == 0) return;
+        // Start may enable more scripts; they join the queue and start in this same pass.
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var s = queue[i];
+            if (s.startCalled || s.destroyed) { s.startQueued = false; continue; }
+            if (!s.live) { s.startQueued = false; continue; }
+            s.startQueued = false;
+            s.startCalled = true;
+            try { s.Start(); }
+            catch (Exception e) { ReportException(s, nameof(Script.Start), e); }
+        }
+        queue.Clear();
+    }
+
+    /// <summary>Queues a tap on an object; it reaches the object's scripts in the input moment of the next frame.</summary>
+    public void QueueTap(GameObject target) => pendingTaps.Enqueue(target);
+
+    void DeliverTap(GameObject target)
+    {
+        if (target == null || !target.activeInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not Script s || !s.live) continue;
+            try { s.OnTap(); }
+            catch (Exception e) { ReportException(s, nameof(Script.OnTap), e); }
+        }
+    }
+
+    /// <summary>A script threw: log where, count it, and let play go on.</summary>
+    internal void ReportException(Component where, string moment, Exception e)
+    {
+        ExceptionCount++;
+        string path = where.destroyed ? where.name : where.transform.path;
+        Log.Error($"exception in {path} ({where.GetType().Name}.{moment}): {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    void EndOfFrame()
+    {
+        ProcessDestroys();
+        schedule.Compact();
+        if (pendingScene != null || pendingAsync != null) PerformSceneSwitch();
+        Prefs.FlushIfDirty();
+    }
+
+    public void Dispose()
+    {
+        Prefs.Flush();
+        foreach (var system in systems)
+            if (system is IDisposable d) d.Dispose();
+    }
+}
+
+public sealed class WorldOptions
+{
+    public GameLog? Log { get; init; }
+    public PrefStore? Prefs { get; init; }
+    public ISceneCatalog? Catalog { get; init; }
+    public int? Seed { get; init; }
+}
