@@ -1,0 +1,73 @@
+using System.Reflection;
+
+namespace Coldwake.Engine;
+
+/// <summary>Marks a static method <c>void M()</c> that registers assets (generated sounds, textures, meshes).</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class AssetProviderAttribute : Attribute;
+
+/// <summary>
+/// Every asset scenes may name, by kind and name. Providers register factories; an asset is made on first
+/// use and shared from then on. Generated assets are deterministic, so sharing across worlds is safe.
+/// </summary>
+public static class AssetLibrary
+{
+    static readonly object gate = new();
+    static readonly Dictionary<(Type, string), Func<Asset>> factories = new();
+    static readonly Dictionary<(Type, string), Asset> made = new();
+    static bool scanned;
+
+    public static void Register<T>(string name, Func<T> create) where T : Asset
+    {
+        lock (gate) factories[(typeof(T), name)] = create;
+    }
+
+    public static bool Has(Type kind, string name)
+    {
+        EnsureProviders();
+        lock (gate) return factories.Keys.Any(k => k.Item2 == name && kind.IsAssignableFrom(k.Item1));
+    }
+
+    public static IReadOnlyList<string> Names(Type kind)
+    {
+        EnsureProviders();
+        lock (gate) return factories.Keys.Where(k => kind.IsAssignableFrom(k.Item1)).Select(k => k.Item2).OrderBy(n => n, StringComparer.Ordinal).ToList();
+    }
+
+    public static T? Get<T>(string name) where T : Asset => (T?)Get(typeof(T), name);
+
+    public static Asset? Get(Type kind, string name)
+    {
+        EnsureProviders();
+        Func<Asset>? factory = null;
+        (Type, string) key = default;
+        lock (gate)
+        {
+            foreach (var (k, f) in factories)
+                if (k.Item2 == name && kind.IsAssignableFrom(k.Item1)) { key = k; factory = f; break; }
+            if (factory == null) return null;
+            if (made.TryGetValue(key, out var existing)) return existing;
+        }
+        var asset = factory();
+        asset.name = name;
+        lock (gate)
+        {
+            if (made.TryGetValue(key, out var raced)) return raced;
+            made[key] = asset;
+        }
+        return asset;
+    }
+
+    static void EnsureProviders()
+    {
+        lock (gate)
+        {
+            if (scanned) return;
+            scanned = true;
+        }
+        foreach (var type in GameTypes.All)
+            foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                if (m.GetCustomAttribute<AssetProviderAttribute>() != null && m.GetParameters().Length == 0)
+                    m.Invoke(null, null);
+    }
+}
