@@ -25,6 +25,8 @@ public sealed partial class World : IDisposable
     public Gui Gui { get; }
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }
+    public RenderWorld Rendering { get; } = new();
+    public AudioWorld Audio { get; }
     public ISceneCatalog? Catalog { get; set; }
     internal SequenceRunner Sequences { get; }
     internal DelayedCalls Delayed { get; }
@@ -46,8 +48,11 @@ public sealed partial class World : IDisposable
         Gui = new Gui(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
+        Audio = new AudioWorld(this);
         AddSystem(Physics);
         AddSystem(Navigation);
+        AddSystem(Rendering);
+        AddSystem(Audio);
     }
 
     public void AddSystem(IWorldSystem system)
