@@ -8,11 +8,11 @@ public sealed class Harness : IDisposable
     public readonly World world;
     public readonly List<string> logLines = new();
 
-    public Harness(CodeSceneCatalog? scenes = null, PrefStore? prefs = null)
+    public Harness(CodeSceneCatalog? scenes = null, PrefStore? prefs = null, ISceneCatalog? catalog = null)
     {
         var log = GameLog.Quiet();
         log.AddListener((_, line) => { lock (logLines) logLines.Add(line); });
-        world = new World(new WorldOptions { Log = log, Catalog = scenes ?? new CodeSceneCatalog(), Seed = 1, Prefs = prefs });
+        world = new World(new WorldOptions { Log = log, Catalog = catalog ?? scenes ?? new CodeSceneCatalog(), Seed = 1, Prefs = prefs });
     }
 
     public void Frames(int n = 1)

@@ -7,6 +7,7 @@ namespace Coldwake.Engine;
 public sealed class TapRelay : Script
 {
     public GameObject? target;
+    [MethodName(nameof(target))]
     public string method = "";
     /// <summary>Passed to the method when not empty (converted to its parameter type).</summary>
     public string argument = "";

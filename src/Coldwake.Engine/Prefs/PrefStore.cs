@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -112,7 +113,8 @@ public sealed class PrefStore
             switch (e.kind)
             {
                 case Kind.Int: ints[key] = e.i; break;
-                case Kind.Float: floats[key] = e.f; break;
+                // JSON has no NaN or infinity; they are kept as their names so a stray one cannot stop the save.
+                case Kind.Float: floats[key] = float.IsFinite(e.f) ? JsonValue.Create(e.f) : JsonValue.Create(e.f.ToString(CultureInfo.InvariantCulture)); break;
                 default: strings[key] = e.s; break;
             }
         }
@@ -144,6 +146,12 @@ public sealed class PrefStore
         log.Error($"preferences {path} were damaged ({problem}); kept as {aside}, starting with empty preferences");
     }
 
+    static bool NamedFloat(JsonValue value, out float f)
+    {
+        f = 0f;
+        return value.TryGetValue<string>(out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && !float.IsFinite(f);
+    }
+
     bool TryLoadFrom(string path, out string problem)
     {
         problem = "";
@@ -157,7 +165,7 @@ public sealed class PrefStore
                     if (v is JsonValue jv && jv.TryGetValue<int>(out var i)) loaded[k] = new Entry(Kind.Int, i, 0f, null);
             if (root["float"] is JsonObject floats)
                 foreach (var (k, v) in floats)
-                    if (v is JsonValue jv && jv.TryGetValue<float>(out var f)) loaded[k] = new Entry(Kind.Float, 0, f, null);
+                    if (v is JsonValue jv && (jv.TryGetValue<float>(out var f) || NamedFloat(jv, out f))) loaded[k] = new Entry(Kind.Float, 0, f, null);
             if (root["string"] is JsonObject strings)
                 foreach (var (k, v) in strings)
                     if (v is JsonValue jv && jv.TryGetValue<string>(out var s)) loaded[k] = new Entry(Kind.String, 0, 0f, s);

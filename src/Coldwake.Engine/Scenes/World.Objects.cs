@@ -16,7 +16,8 @@ public sealed partial class World
     /// <summary>Creates an active object in the world (under <paramref name="parent"/> when given).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var go = new GameObject(this, name, template: false);
+        // Children of a template are part of the template: never awake, never in the scene.
+        var go = new GameObject(this, name, template: parent != null && parent.gameObject.isTemplate);
         if (parent != null)
         {
             go.transform.SetParent(parent, false);

@@ -19,10 +19,14 @@ public sealed partial class World : IDisposable
     public GameLog Log { get; }
     public PrefStore Prefs { get; }
     public InputState Input { get; } = new();
+    /// <summary>The player's actions through their bindings (read these, not keys, in game code).</summary>
+    public InputActions Actions { get; }
     public ScreenInfo Screen { get; } = new();
     public Gui Gui { get; }
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }
+    public RenderWorld Rendering { get; } = new();
+    public AudioWorld Audio { get; }
     public ISceneCatalog? Catalog { get; set; }
     internal SequenceRunner Sequences { get; }
     internal DelayedCalls Delayed { get; }
@@ -37,13 +41,18 @@ public sealed partial class World : IDisposable
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Prefs = options.Prefs ?? PrefStore.InMemory(Log);
         Catalog = options.Catalog;
+        Actions = new InputActions(this);
+        AddSystem(Actions);
         Sequences = new SequenceRunner(this);
         Delayed = new DelayedCalls(this);
         Gui = new Gui(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
+        Audio = new AudioWorld(this);
         AddSystem(Physics);
         AddSystem(Navigation);
+        AddSystem(Rendering);
+        AddSystem(Audio);
     }
 
     public void AddSystem(IWorldSystem system)

@@ -1,0 +1,19 @@
+namespace Coldwake.Engine;
+
+/// <summary>The generated textures, by name: "noise", "concrete", "rust", "grass", "metal", "wood", "checker", "black", "white".</summary>
+public static class TextureBank
+{
+    [AssetProvider]
+    static void Register()
+    {
+        AssetLibrary.Register("noise", () => TextureRecipes.Noise());
+        AssetLibrary.Register("concrete", () => TextureRecipes.Concrete());
+        AssetLibrary.Register("rust", () => TextureRecipes.Rust());
+        AssetLibrary.Register("grass", () => TextureRecipes.Grass());
+        AssetLibrary.Register("metal", () => TextureRecipes.Metal());
+        AssetLibrary.Register("wood", () => TextureRecipes.Wood());
+        AssetLibrary.Register("checker", TextureRecipes.Checker);
+        AssetLibrary.Register("black", () => Texture2D.Solid(Color.black));
+        AssetLibrary.Register("white", () => Texture2D.Solid(Color.white));
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The world's sound: sources, the listener and the voices playing. Voices advance in real time (a paused game
+/// at time scale 0 still hears its menus), so scripts waiting for a sound to end behave the same headless.
+/// </summary>
+public sealed class AudioWorld : IWorldSystem, IDisposable
+{
+    readonly World world;
+    readonly List<AudioSource> sources = new();
+    readonly List<AudioListener> listeners = new();
+    readonly List<AudioVoice> voices = new();
+    IAudioOutput? output;
+
+    public AudioWorld(World world) => this.world = world;
+
+    /// <summary>Master volume 0..1.</summary>
+    public float volume = 1f;
+
+    /// <summary>Pauses every voice (the pause screen); they resume where they were.</summary>
+    public bool paused
+    {
+        get => pausedAll;
+        set
+        {
+            if (pausedAll == value) return;
+            pausedAll = value;
+            foreach (var v in voices)
+                if (!v.paused) output?.SetPaused(v, value);
+        }
+    }
+    bool pausedAll;
+
+    /// <summary>The sound device; null is silence (headless, tests, no device).</summary>
+    public IAudioOutput? Output
+    {
+        get => output;
+        set
+        {
+            if (ReferenceEquals(output, value)) return;
+            foreach (var v in voices) output?.Stop(v);
+            output = value;
+            foreach (var v in voices) output?.Start(v);
+        }
+    }
+
+    public IReadOnlyList<AudioVoice> Voices => voices;
+    public AudioListener? listener => listeners.Count > 0 ? listeners[0] : null;
+
+    internal void Add(AudioSource s)
+    {
+        if (!sources.Contains(s)) sources.Add(s);
+    }
+
+    internal void Remove(AudioSource s) => sources.Remove(s);
+
+    internal void Add(AudioListener l)
+    {
+        if (!listeners.Contains(l)) listeners.Add(l);
+    }
+
+    internal void Remove(AudioListener l) => listeners.Remove(l);
+
+    internal bool IsPlaying(AudioSource s)
+    {
+        foreach (var v in voices)
+            if (ReferenceEquals(v.source, s) && !v.paused) return true;
+        return false;
+    }
+
+    internal void Play(AudioSource s)
+    {
+        if (s.main != null) StopVoice(s.main);
+        s.main = null;
+        if (s.clip == null || !s.isActiveAndEnabled || s.clip.samples == 0) return;
+        s.main = StartVoice(new AudioVoice(s.clip, s, oneShot: false, 1f, s.transform.position) { loop = s.loop });
+    }
+
+    internal void PlayOneShot(AudioSource s, AudioClip? clip, float volumeScale)
+    {
+        if (clip == null || !s.isActiveAndEnabled || clip.samples == 0) return;
+        StartVoice(new AudioVoice(clip, s, oneShot: true, volumeScale, s.transform.position));
+    }
+
+    /// <summary>Plays a clip once at a point in the world, with no source (an explosion, a falling object).</summary>
+    public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volumeScale = 1f)
+    {
+        if (clip == null || clip.samples == 0) return;
+        StartVoice(new AudioVoice(clip, null, oneShot: true, volumeScale, position));
+    }
+
+    internal void Stop(AudioSource s)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(voices[i].source, s)) StopVoice(voices[i]);
+        s.main = null;
+    }
+
+    internal void SetPaused(AudioSource s, bool pause)
+    {
+        foreach (var v in voices)
+        {
+            if (!ReferenceEquals(v.source, s) || v.paused == pause) continue;
+            v.paused = pause;
+            if (!pausedAll) output?.SetPaused(v, pause);
+        }
+    }
+
+    internal void Seek(AudioSource s, float seconds)
+    {
+        var v = s.main;
+        if (v == null || v.finished) return;
+        v.time = Math.Clamp(seconds, 0f, v.clip.length);
+        output?.Start(v);
+    }
+
+    AudioVoice StartVoice(AudioVoice v)
+    {
+        Mix(v);
+        voices.Add(v);
+        output?.Start(v);
+        return v;
+    }
+
+    void StopVoice(AudioVoice v)
+    {
+        if (v.finished) return;
+        v.finished = true;
+        voices.Remove(v);
+        output?.Stop(v);
+    }
+
+    /// <summary>After the frame's scripts: voices advance, finish or loop, and follow their sources and the listener.</summary>
+    void IWorldSystem.EndOfFrame(float dt)
+    {
+        float realDt = world.Time.unscaledDeltaTime;
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            if (v.fresh) { v.fresh = false; continue; }
+            if (v.paused || pausedAll) continue;
+            if (v.source is AudioSource src && !v.oneShot) v.loop = src.loop;
+            v.time += realDt * MathF.Max(0f, v.pitch);
+            float length = v.clip.length;
+            if (v.time < length) continue;
+            if (v.loop && length > 0f)
+            {
+                v.time %= length;
+                output?.Start(v);
+                continue;
+            }
+            StopVoice(v);
+            if (v.source is AudioSource owner && ReferenceEquals(owner.main, v)) owner.main = null;
+        }
+        foreach (var v in voices)
+        {
+            Mix(v);
+            output?.Update(v);
+        }
+    }
+
+    /// <summary>Gain, pan and pitch of a voice from its source, the listener and the master volume.</summary>
+    void Mix(AudioVoice v)
+    {
+        var src = v.source;
+        if (src != null && !src.destroyed) v.position = src.transform.position;
+        float baseVolume = src == null ? 1f : src.mute ? 0f : Math.Clamp(src.volume, 0f, 1f);
+        float blend = src == null ? 1f : Math.Clamp(src.spatialBlend, 0f, 1f);
+        float minD = src?.minDistance ?? 1f;
+        float maxD = src?.maxDistance ?? 500f;
+        v.pitch = src == null ? 1f : Math.Clamp(src.pitch, 0.05f, 3f);
+        float attenuation = 1f;
+        float pan = 0f;
+        var ears = listener;
+        if (blend > 0f && ears != null)
+        {
+            var offset = v.position - ears.transform.position;
+            float d = offset.Length();
+            attenuation = Attenuation(d, minD, maxD);
+            if (d > 1e-4f) pan = Vector3.Dot(offset / d, ears.transform.right);
+        }
+        v.gain = Math.Clamp(baseVolume * v.volumeScale * MathUtil.LerpUnclamped(1f, attenuation, blend) * Math.Clamp(volume, 0f, 1f), 0f, 1f);
+        v.pan = Math.Clamp(pan * blend, -1f, 1f);
+    }
+
+    /// <summary>Full volume inside the minimum distance, then falling as min/d (the natural inverse-distance law), silent past the maximum.</summary>
+    public static float Attenuation(float distance, float minDistance, float maxDistance)
+    {
+        float min = MathF.Max(minDistance, 0.01f);
+        if (distance >= MathF.Max(maxDistance, min)) return 0f;
+        return distance <= min ? 1f : min / distance;
+    }
+
+    void IWorldSystem.SceneUnloading()
+    {
+        // Sources of the old scene are destroyed with it; clips played at a point end with their scene too.
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].source == null) StopVoice(voices[i]);
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in voices.ToArray()) StopVoice(v);
+        output?.Dispose();
+        output = null;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Coldwake.Engine;
+
+/// <summary>A scene read from its file: plans for its objects, the prefab templates its fields name, and its errors.</summary>
+internal sealed class ContentScene(string name, ContentCatalog catalog, List<ObjectPlan> roots,
+    IReadOnlyDictionary<string, ObjectPlan?> templates, IReadOnlyList<ContentError> errors) : SceneBlueprint(name)
+{
+    public IReadOnlyList<ContentError> Errors { get; } = errors;
+
+    public override void Build(World world)
+    {
+        // The parts that are wrong were left out; say so, and build the rest so play can go on.
+        foreach (var e in Errors) world.Log.Error(e.ToString());
+        var ctx = new BuildContext(world, catalog, templates);
+        world.BeginBuild();
+        try
+        {
+            foreach (var root in roots) PlanBuilder.CreateTree(root, null, ctx, template: false);
+            PlanBuilder.AssignFields(ctx);
+        }
+        finally { world.EndBuild(); }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The dialogue kit's variable store: plain variables, fields of actors (actor "Player" field
+/// "CurrentWeaponIndex") and quest states. Names are case-sensitive.
+/// </summary>
+public sealed class DialogueDatabase
+{
+    readonly Dictionary<string, DialogueValue> variables = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Dictionary<string, DialogueValue>> actors = new(StringComparer.Ordinal);
+    readonly Dictionary<string, QuestState> quests = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, DialogueValue> Variables => variables;
+    public IReadOnlyCollection<string> Actors => actors.Keys;
+    public IReadOnlyDictionary<string, QuestState> Quests => quests;
+
+    public DialogueValue GetVariable(string name) => variables.TryGetValue(name, out var v) ? v : DialogueValue.None;
+    public void SetVariable(string name, DialogueValue value) => variables[name] = value;
+    public bool RemoveVariable(string name) => variables.Remove(name);
+
+    public DialogueValue GetActorField(string actor, string field) =>
+        actors.TryGetValue(actor, out var fields) && fields.TryGetValue(field, out var v) ? v : DialogueValue.None;
+
+    public void SetActorField(string actor, string field, DialogueValue value)
+    {
+        if (!actors.TryGetValue(actor, out var fields)) actors[actor] = fields = new(StringComparer.Ordinal);
+        fields[field] = value;
+    }
+
+    public QuestState GetQuestState(string quest) => quests.TryGetValue(quest, out var s) ? s : QuestState.Unassigned;
+    public void SetQuestState(string quest, QuestState state) => quests[quest] = state;
+
+    public void Clear()
+    {
+        variables.Clear();
+        actors.Clear();
+        quests.Clear();
+    }
+
+    /// <summary>Makes this store an exact copy of <paramref name="other"/>.</summary>
+    public void CopyFrom(DialogueDatabase other)
+    {
+        if (ReferenceEquals(other, this)) return;
+        Clear();
+        foreach (var (k, v) in other.variables) variables[k] = v;
+        foreach (var (a, fields) in other.actors) actors[a] = new(fields, StringComparer.Ordinal);
+        foreach (var (q, s) in other.quests) quests[q] = s;
+    }
+
+    internal JsonObject ToJson()
+    {
+        var vars = new JsonObject();
+        foreach (var (k, v) in variables) vars[k] = ToNode(v);
+        var acts = new JsonObject();
+        foreach (var (a, fields) in actors)
+        {
+            var o = new JsonObject();
+            foreach (var (f, v) in fields) o[f] = ToNode(v);
+            acts[a] = o;
+        }
+        var qs = new JsonObject();
+        foreach (var (q, s) in quests) qs[q] = s.ToString();
+        return new JsonObject { ["variables"] = vars, ["actors"] = acts, ["quests"] = qs };
+    }
+
+    /// <summary>Overlays the values of a saved store; entries of unexpected shape are skipped.</summary>
+    internal void Overlay(JsonObject saved)
+    {
+        if (saved["variables"] is JsonObject vars)
+            foreach (var (k, node) in vars)
+                if (FromNode(node) is DialogueValue v) variables[k] = v;
+        if (saved["actors"] is JsonObject acts)
+            foreach (var (a, node) in acts)
+                if (node is JsonObject fields)
+                    foreach (var (f, fnode) in fields)
+                        if (FromNode(fnode) is DialogueValue v) SetActorField(a, f, v);
+        if (saved["quests"] is JsonObject qs)
+            foreach (var (q, node) in qs)
+                if (node is JsonValue jv && jv.TryGetValue<string>(out var s) && Enum.TryParse<QuestState>(s, true, out var state))
+                    quests[q] = state;
+    }
+
+    static JsonNode? ToNode(DialogueValue v) => v.kind switch
+    {
+        DialogueValueKind.Number => JsonValue.Create(v.AsDouble),
+        DialogueValueKind.Bool => JsonValue.Create(v.AsBool),
+        DialogueValueKind.Text => JsonValue.Create(v.AsString),
+        _ => null,
+    };
+
+    static DialogueValue? FromNode(JsonNode? node)
+    {
+        if (node is not JsonValue jv) return null;
+        if (jv.TryGetValue<bool>(out var b)) return DialogueValue.Bool(b);
+        if (jv.TryGetValue<double>(out var d)) return DialogueValue.Number(d);
+        if (jv.TryGetValue<string>(out var s)) return DialogueValue.Text(s);
+        return null;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// Shows the dialogue kit's lines: the speaker and the text on two labels, for a duration or, when the
+/// subtitle setting asks for it, until the player clicks <see cref="continueButton"/>. A scene makes it current
+/// through the dialogue manager. The panel object is shown while a line is up.
+/// </summary>
+public sealed class SubtitleUI : Script
+{
+    public GameObject? panel;
+    public UILabel? speakerLabel;
+    public UILabel? textLabel;
+    public UIButton? continueButton;
+
+    float hideAt = -1f;
+    bool waitingForContinue;
+
+    public bool isShowing { get; private set; }
+    public string currentText => textLabel?.text ?? "";
+
+    protected internal override void Start()
+    {
+        continueButton?.onClick.AddListener(Continue);
+        if (!isShowing) SetShown(false);
+    }
+
+    public void Show(string speaker, string text, float duration = -1f)
+    {
+        var settings = DialogueSystem.Of(World).displaySettings.subtitleSettings;
+        if (speakerLabel != null) speakerLabel.text = speaker;
+        if (textLabel != null) textLabel.text = text;
+        waitingForContinue = settings.continueButton && continueButton != null;
+        hideAt = waitingForContinue ? -1f : World.Time.time + (duration > 0 ? duration : settings.defaultDuration);
+        SetShown(true);
+    }
+
+    /// <summary>The player's continue tap: the line goes away.</summary>
+    public void Continue()
+    {
+        if (!isShowing) return;
+        waitingForContinue = false;
+        Hide();
+    }
+
+    public void Hide()
+    {
+        hideAt = -1f;
+        SetShown(false);
+    }
+
+    protected internal override void Update()
+    {
+        if (isShowing && !waitingForContinue && hideAt >= 0f && World.Time.time >= hideAt) Hide();
+    }
+
+    void SetShown(bool shown)
+    {
+        isShowing = shown;
+        panel?.SetActive(shown);
+        continueButton?.gameObject.SetActive(shown && waitingForContinue);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// Registers every content/text/*.json file as a <see cref="LocalizedTextTable"/> asset named after the file.
+/// A table that does not read is logged when first asked for and stands in as an empty table, so the labels
+/// using it warn and keep their text rather than stopping the scene.
+/// </summary>
+public static class TextTableFiles
+{
+    [AssetProvider]
+    static void Register()
+    {
+        var content = ContentDirectory.Find();
+        if (content == null) return;
+        var folder = Path.Combine(content, "text");
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var path = file;
+            AssetLibrary.Register(name, () => Load(name, path));
+        }
+    }
+
+    static LocalizedTextTable Load(string name, string path)
+    {
+        try { return LocalizedTextTable.Parse(name, File.ReadAllText(path)); }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"text table {path} could not be read: {e.Message}");
+            return new LocalizedTextTable { name = name };
+        }
+    }
+}

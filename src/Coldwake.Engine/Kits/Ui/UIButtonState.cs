@@ -1,0 +1,3 @@
+namespace Coldwake.Engine;
+
+public enum UIButtonState { Normal, Hover, Pressed, Disabled }

@@ -1,0 +1,27 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// A visible rectangle: a colour and an alpha on top of the layout. The renderer draws
+/// <see cref="drawColor"/>, which folds in the panels' alpha and the tint a button gives its widget.
+/// </summary>
+public abstract class UIWidget : UIRect
+{
+    public Color color = Color.white;
+    public float alpha = 1f;
+
+    /// <summary>Set by a button for its hover, pressed and disabled looks; white when nothing tints it.</summary>
+    public Color tint { get; internal set; } = Color.white;
+
+    public Color drawColor
+    {
+        get
+        {
+            var c = color * tint;
+            c.a *= Math.Clamp(alpha, 0f, 1f) * panelAlpha;
+            return c;
+        }
+    }
+
+    /// <summary>True when the renderer should draw it: on an active object, enabled and not fully transparent.</summary>
+    public bool isVisible => isActiveAndEnabled && drawColor.a > 0.001f;
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The UI kit's per-world service, the contract with the host:
+/// <list type="bullet">
+/// <item><see cref="CollectWidgets"/> gives the visible widgets back to front; the renderer draws each
+/// <see cref="UISprite"/> (texture or plain colour, <see cref="UISprite.fillAmount"/>) and <see cref="UILabel"/>
+/// (text, <see cref="UILabel.screenFontSize"/>, alignment) in its <see cref="UIRect.screenRect"/> with
+/// <see cref="UIWidget.drawColor"/>.</item>
+/// <item><see cref="ControlAt"/> is the click target under a window point; for a mouse click the host queues a tap
+/// on that object (<see cref="World.QueueTap"/>) and only when there is none tries the colliders.</item>
+/// <item>Hover and pressed looks come from the input state's mouse position and buttons, read here.</item>
+/// </list>
+/// </summary>
+public sealed class UiSystem : IWorldSystem
+{
+    readonly World world;
+    readonly List<(UIRect rect, int order)> scratch = new();
+    int hoverFrame = -1;
+    UIRect? hoverCache;
+
+    UiSystem(World world) => this.world = world;
+
+    public static UiSystem Of(World world)
+    {
+        var s = world.GetSystem<UiSystem>();
+        if (s != null) return s;
+        s = new UiSystem(world);
+        world.AddSystem(s);
+        return s;
+    }
+
+    /// <summary>The control under the mouse this frame (computed once a frame).</summary>
+    public UIRect? hovered
+    {
+        get
+        {
+            if (hoverFrame != world.Time.frameCount)
+            {
+                hoverFrame = world.Time.frameCount;
+                hoverCache = ControlAt(world.Input.mousePosition);
+            }
+            return hoverCache;
+        }
+    }
+
+    /// <summary>The visible widgets under every UI root, in paint order (back first).</summary>
+    public void CollectWidgets(List<UIWidget> into)
+    {
+        into.Clear();
+        Gather();
+        foreach (var (rect, _) in scratch)
+            if (rect is UIWidget w && w.isVisible) into.Add(w);
+    }
+
+    /// <summary>The front-most control (button, slider, popup, popup entry) taking input whose rectangle holds the point.</summary>
+    public UIRect? ControlAt(Vector2 point)
+    {
+        Gather();
+        for (int i = scratch.Count - 1; i >= 0; i--)
+        {
+            var rect = scratch[i].rect;
+            if (!rect.isActiveAndEnabled || rect.panelAlpha <= 0.001f) continue;
+            if (!TakesInput(rect.gameObject)) continue;
+            if (rect.screenRect.Contains(point.X, point.Y)) return rect;
+        }
+        return null;
+    }
+
+    static bool TakesInput(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is IUIControl control && c is Behaviour b && b.isActiveAndEnabled && control.acceptsInput) return true;
+        return false;
+    }
+
+    void Gather()
+    {
+        scratch.Clear();
+        int order = 0;
+        foreach (var root in world.FindObjectsOfType<UIRoot>())
+            Walk(root.gameObject, ref order);
+        scratch.Sort((a, b) =>
+        {
+            int c = a.rect.panelDepth.CompareTo(b.rect.panelDepth);
+            if (c != 0) return c;
+            c = a.rect.depth.CompareTo(b.rect.depth);
+            return c != 0 ? c : a.order.CompareTo(b.order);
+        });
+    }
+
+    void Walk(GameObject go, ref int order)
+    {
+        if (!go.activeInHierarchy) return;
+        foreach (var c in go.Components)
+            if (c is UIRect r && r.enabled) scratch.Add((r, order++));
+        foreach (var child in go.transform.Children) Walk(child.gameObject, ref order);
+    }
+
+    void IWorldSystem.SceneUnloading()
+    {
+        hoverCache = null;
+        hoverFrame = -1;
+    }
+}

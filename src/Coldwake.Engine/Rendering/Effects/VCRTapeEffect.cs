@@ -1,0 +1,9 @@
+namespace Coldwake.Engine;
+
+/// <summary>A played-back video cassette: soft colour bleed, a rolling tracking band, a "PLAY" corner (loading screens).</summary>
+public sealed class VCRTapeEffect : ImageEffect
+{
+    public float intensity = 1f;
+    /// <summary>Vertical speed of the tracking band (screens per second).</summary>
+    public float trackingSpeed = 0.25f;
+}

@@ -1,0 +1,8 @@
+namespace Coldwake.Engine;
+
+/// <summary>A tape being rewound: bands of the picture tear sideways and roll, with white noise lines.</summary>
+public sealed class VHSRewindEffect : ImageEffect
+{
+    public float intensity = 1f;
+    public float speed = 1f;
+}

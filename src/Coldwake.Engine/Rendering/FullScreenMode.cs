@@ -1,0 +1,3 @@
+namespace Coldwake.Engine;
+
+public enum FullScreenMode { ExclusiveFullScreen, FullScreenWindow, MaximizedWindow, Windowed }

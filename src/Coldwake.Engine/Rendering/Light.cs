@@ -1,0 +1,20 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// A light: directional (sun, moon, lightning flash; shines along the object's forward), point (lamps) or spot
+/// (the flashlight, street lamps; a cone of <see cref="spotAngle"/> degrees along the forward). Point and spot
+/// lights fade to nothing at <see cref="range"/>. Flickering lamps change <see cref="intensity"/> or <see cref="Behaviour.enabled"/>.
+/// </summary>
+public sealed class Light : Behaviour
+{
+    public LightType type = LightType.Point;
+    public Color color = Color.white;
+    public float intensity = 1f;
+    public float range = 10f;
+    /// <summary>Full cone angle in degrees.</summary>
+    public float spotAngle = 30f;
+    public LightShadows shadows = LightShadows.None;
+
+    internal override void EngineEnable() => World.Rendering.Add(this);
+    internal override void EngineDisable() => World.Rendering.Remove(this);
+}

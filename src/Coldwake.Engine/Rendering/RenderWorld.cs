@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// What there is to draw: the enabled cameras, lights, mesh renderers and occlusion portals, plus the scene's
+/// render settings and the engine-wide quality settings. The desktop renderer reads it once a frame.
+/// </summary>
+public sealed class RenderWorld : IWorldSystem
+{
+    readonly List<Camera> cameras = new();
+    readonly List<Light> lights = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<OcclusionPortal> portals = new();
+
+    public RenderSettings settings { get; } = new();
+    public QualitySettings quality { get; } = new();
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<Light> Lights => lights;
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<OcclusionPortal> Portals => portals;
+
+    internal void Add(Camera c) => AddOnce(cameras, c);
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(Light l) => AddOnce(lights, l);
+    internal void Remove(Light l) => lights.Remove(l);
+    internal void Add(MeshRenderer r) => AddOnce(renderers, r);
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(OcclusionPortal p) => AddOnce(portals, p);
+    internal void Remove(OcclusionPortal p) => portals.Remove(p);
+
+    static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item)) list.Add(item);
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? mainCamera
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.CompareTag("MainCamera")) return c;
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    /// <summary>The enabled cameras, lowest depth first (drawn first, so the highest ends on top).</summary>
+    public List<Camera> CamerasInDrawOrder()
+    {
+        var list = new List<Camera>(cameras);
+        // A stable sort keeps cameras of equal depth in the order they were switched on.
+        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+    }
+
+    /// <summary>
+    /// The lights to shade this frame as seen from the eye: every directional light, then the point and spot
+    /// lights that reach near the eye, strongest first, up to the quality level's light count.
+    /// </summary>
+    public List<Light> SelectLights(Vector3 eye, int maxLocal)
+    {
+        var chosen = new List<Light>();
+        var local = new List<(Light light, float weight)>();
+        foreach (var l in lights)
+        {
+            if (l.intensity <= 0f) continue;
+            if (l.type == LightType.Directional) { chosen.Add(l); continue; }
+            float d = Vector3.Distance(eye, l.transform.position);
+            float reach = MathF.Max(l.range, 0.01f);
+            // Lights whose sphere is far from the eye matter least; the weight falls with distance beyond the range.
+            float weight = l.intensity * MathF.Max(l.color.r, MathF.Max(l.color.g, l.color.b)) / (1f + MathF.Max(0f, d - reach) / reach + d / (reach * 4f));
+            local.Add((l, weight));
+        }
+        foreach (var (light, _) in local.OrderByDescending(p => p.weight).Take(Math.Max(0, maxLocal))) chosen.Add(light);
+        return chosen;
+    }
+
+    /// <summary>The brightest enabled directional light with shadows, which casts the sun's shadow map.</summary>
+    public Light? ShadowLight()
+    {
+        Light? best = null;
+        foreach (var l in lights)
+            if (l.type == LightType.Directional && l.shadows != LightShadows.None && (best == null || l.intensity > best.intensity)) best = l;
+        return best;
+    }
+
+    /// <summary>Whether a closed occlusion portal hides this box from the eye.</summary>
+    public bool HiddenByPortal(Vector3 eye, Bounds box)
+    {
+        foreach (var p in portals)
+            if (!p.open && p.Hides(eye, box)) return true;
+        return false;
+    }
+
+    void IWorldSystem.SceneUnloading() => settings.Reset();
+}

@@ -1,0 +1,7 @@
+namespace Coldwake.Engine;
+
+/// <summary>A screen size in pixels and its refresh rate.</summary>
+public readonly record struct Resolution(int width, int height, int refreshRate)
+{
+    public override string ToString() => $"{width}x{height} @ {refreshRate}Hz";
+}

@@ -1,0 +1,58 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Content.Tests;
+
+/// <summary>
+/// Every scene and prefab under content/ must resolve: types, fields, values, references, prefabs and assets.
+/// A failure lists every problem with its file and the path inside it.
+/// </summary>
+public class ContentCheckTests
+{
+    static readonly string Root = ContentDirectory.FindSourceTree() ?? throw new DirectoryNotFoundException("content/ next to Coldwake.sln was not found");
+    static readonly ContentCatalog Catalog = new(Root);
+
+    [Fact]
+    public void EverySceneAndPrefabFileResolves()
+    {
+        var problems = new List<string>();
+        problems.AddRange(Catalog.LayerErrors.Select(e => e.ToString()));
+        foreach (var scene in Catalog.Names) problems.AddRange(Catalog.CheckScene(scene).Select(e => e.ToString()));
+        foreach (var prefab in Catalog.PrefabNames) problems.AddRange(Catalog.CheckPrefab(prefab).Select(e => e.ToString()));
+        Assert.True(problems.Count == 0, $"{problems.Count} content problem(s):\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    [Fact]
+    public void NoStrayFilesHideInTheSceneAndPrefabFolders()
+    {
+        var stray = new List<string>();
+        foreach (var (folder, suffix) in new[] { ("scenes", ".scene.json"), ("prefabs", ".prefab.json") })
+        {
+            var dir = Path.Combine(Root, folder);
+            if (!Directory.Exists(dir)) continue;
+            stray.AddRange(Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
+                .Where(f => !f.EndsWith(suffix, StringComparison.Ordinal))
+                .Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/') + $": not loaded (only *{suffix} files are)"));
+        }
+        Assert.True(stray.Count == 0, string.Join("\n", stray));
+    }
+
+    [Fact]
+    public void ComponentClassNamesAreUnique() => Assert.Empty(GameTypes.Conflicts);
+
+    [Fact]
+    public void EverySceneBuildsAndWakesWithoutAScriptException()
+    {
+        var problems = new List<string>();
+        foreach (var scene in Catalog.Names)
+        {
+            var log = GameLog.Quiet();
+            var errors = new List<string>();
+            log.AddListener((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
+            using var world = new World(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
+            world.Start(scene);
+            if (world.CurrentScene != scene) errors.Add("the scene did not load");
+            problems.AddRange(errors.Select(e => $"{ContentCatalog.SceneFile(scene)}: {e}"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}

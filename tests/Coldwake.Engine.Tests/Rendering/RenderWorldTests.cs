@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Coldwake.Engine.Tests;
+
+public class RenderWorldTests
+{
+    [Fact]
+    public void CamerasDrawByDepthAndTheMainCameraIsTheTaggedOne()
+    {
+        using var h = new Harness();
+        var a = h.world.CreateObject("Overlay").AddComponent<Camera>();
+        a.depth = 5;
+        var b = h.world.CreateObject("Player");
+        b.tag = "MainCamera";
+        var main = b.AddComponent<Camera>();
+        var c = h.world.CreateObject("Back").AddComponent<Camera>();
+        c.depth = -1;
+        Assert.Equal(new[] { c, main, a }, h.world.Rendering.CamerasInDrawOrder());
+        Assert.Same(main, h.world.Rendering.mainCamera);
+        main.enabled = false;
+        Assert.Equal(2, h.world.Rendering.Cameras.Count);
+        Assert.Same(a, h.world.Rendering.mainCamera);
+    }
+
+    [Fact]
+    public void EnabledEffectsOfACameraComeInComponentOrder()
+    {
+        using var h = new Harness();
+        var go = h.world.CreateObject("Cam");
+        var cam = go.AddComponent<Camera>();
+        var frost = go.AddComponent<FrostEffect>();
+        var tint = go.AddComponent<TintEffect>();
+        var blur = go.AddComponent<BlurEffect>();
+        tint.enabled = false;
+        Assert.Equal(new ImageEffect[] { frost, blur }, cam.ActiveEffects());
+    }
+
+    [Fact]
+    public void AScreenPointRayAndTheWorldToScreenPointAgree()
+    {
+        using var h = new Harness();
+        var cam = h.world.CreateObject("Cam").AddComponent<Camera>();
+        cam.transform.position = new Vector3(1, 2, 3);
+        cam.transform.eulerAngles = new Vector3(-20, 30, 0);
+        var (origin, dir) = cam.ScreenPointToRay(new Vector2(640, 360), 1280, 720);
+        Assert.True(Vector3.Distance(dir, cam.transform.forward) < 1e-4f);
+        var p = origin + dir * 10f;
+        var back = cam.WorldToScreenPoint(p, 1280, 720);
+        Assert.Equal(640f, back.X, 1);
+        Assert.Equal(360f, back.Y, 1);
+        var (_, corner) = cam.ScreenPointToRay(new Vector2(100, 50), 1280, 720);
+        var screen = cam.WorldToScreenPoint(cam.transform.position + corner * 7f, 1280, 720);
+        Assert.Equal(100f, screen.X, 1);
+        Assert.Equal(50f, screen.Y, 1);
+    }
+
+    [Fact]
+    public void LightSelectionKeepsDirectionalLightsAndTheNearestLocalOnes()
+    {
+        using var h = new Harness();
+        Light Make(LightType type, Vector3 at)
+        {
+            var l = h.world.CreateObject("L").AddComponent<Light>();
+            l.type = type;
+            l.transform.position = at;
+            return l;
+        }
+        var sun = Make(LightType.Directional, new Vector3(0, 100, 0));
+        var near = Make(LightType.Point, new Vector3(1, 0, 0));
+        var far = Make(LightType.Point, new Vector3(80, 0, 0));
+        var mid = Make(LightType.Spot, new Vector3(12, 0, 0));
+        var off = Make(LightType.Point, Vector3.Zero);
+        off.intensity = 0f;
+        var chosen = h.world.Rendering.SelectLights(Vector3.Zero, 2);
+        Assert.Equal(new[] { sun, near, mid }, chosen);
+        Assert.DoesNotContain(far, chosen);
+    }
+
+    [Fact]
+    public void ASceneLoadStartsFromDefaultRenderSettingsUnlessTheSceneSetsItsOwn()
+    {
+        var scenes = new CodeSceneCatalog()
+            .Add("Foggy", w =>
+            {
+                var s = w.CreateObject("Atmosphere").AddComponent<SceneRenderSettings>();
+                s.fog = true;
+                s.fogDensity = 0.05f;
+            })
+            .Add("Plain", _ => { });
+        using var h = new Harness(scenes);
+        h.world.LoadSceneNow("Foggy");
+        Assert.True(h.world.Rendering.settings.fog);
+        Assert.Equal(0.05f, h.world.Rendering.settings.fogDensity);
+        h.world.LoadSceneNow("Plain");
+        Assert.False(h.world.Rendering.settings.fog);
+    }
+
+    [Theory]
+    [InlineData(FogMode.Linear, 10f, 30f, 0f, 20f, 0.5f)]
+    [InlineData(FogMode.Linear, 10f, 30f, 0f, 5f, 1f)]
+    [InlineData(FogMode.Linear, 10f, 30f, 0f, 40f, 0f)]
+    [InlineData(FogMode.Exponential, 0f, 0f, 0.1f, 10f, 0.36788f)]
+    [InlineData(FogMode.ExponentialSquared, 0f, 0f, 0.1f, 10f, 0.36788f)]
+    public void FogVisibilityFollowsItsMode(FogMode mode, float start, float end, float density, float distance, float expected)
+    {
+        var s = new RenderSettings { fog = true, fogMode = mode, fogStartDistance = start, fogEndDistance = end, fogDensity = density };
+        Assert.Equal(expected, s.Visibility(distance), 4);
+    }
+}
