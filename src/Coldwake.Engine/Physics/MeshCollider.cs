@@ -5,30 +5,58 @@ using Jitter2.LinearMath;
 namespace Coldwake.Engine;
 
 /// <summary>
-/// A triangle mesh in local space, for terrain and level geometry. Triangles collide from the side they face
-/// (counter-clockwise seen from that side); ray and shape queries see both sides. Meshes stand still or move
-/// kinematically: a dynamic body with a mesh collider keeps the mass its other colliders give it.
+/// A triangle mesh in local space, for terrain and level geometry: <see cref="sharedMesh"/>, else the
+/// triangles given to <see cref="SetMesh(Vector3[], int[])"/>, else the mesh of the object's <see cref="MeshFilter"/>.
+/// Triangles collide from the side they face (counter-clockwise seen from that side); ray and shape queries
+/// see both sides. Meshes stand still or move kinematically: a dynamic body with a mesh collider keeps the
+/// mass its other colliders give it. A change of the mesh's geometry is picked up at the next step.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    public Mesh? sharedMesh;
+
     Vector3[] meshVertices = [];
     int[] meshTriangles = [];
+    Mesh? builtFrom;
+    int builtVersion;
 
-    public IReadOnlyList<Vector3> vertices => meshVertices;
-    public IReadOnlyList<int> triangles => meshTriangles;
-
-    /// <summary>Sets the mesh: vertices in local space and three indices per triangle.</summary>
+    /// <summary>Sets the mesh from raw lists: vertices in local space and three indices per triangle.</summary>
     public void SetMesh(Vector3[] vertices, int[] triangles)
     {
+        sharedMesh = null;
         meshVertices = vertices ?? [];
         meshTriangles = triangles ?? [];
         Refresh();
     }
 
+    /// <summary>Sets the mesh asset to collide with.</summary>
+    public void SetMesh(Mesh mesh)
+    {
+        sharedMesh = mesh;
+        Refresh();
+    }
+
     internal override bool StaticOnly => true;
+
+    Mesh? SourceMesh => sharedMesh ?? (meshTriangles.Length == 0 ? GetComponent<MeshFilter>()?.mesh : null);
+
+    /// <summary>Whether the mesh asset was edited or swapped since the shapes were built.</summary>
+    internal bool MeshChanged
+    {
+        get
+        {
+            var m = SourceMesh;
+            return !ReferenceEquals(m, builtFrom) || (m != null && m.version != builtVersion);
+        }
+    }
 
     internal override void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody)
     {
+        var source = SourceMesh;
+        builtFrom = source;
+        builtVersion = source?.version ?? 0;
+        var meshVertices = source?.vertices ?? this.meshVertices;
+        var meshTriangles = source?.triangles ?? this.meshTriangles;
         int count = meshTriangles.Length / 3 * 3;
         if (count == 0 || meshVertices.Length == 0) return;
         var world = new JVector[meshVertices.Length];
@@ -50,6 +78,7 @@ public sealed class MeshCollider : Collider
         }
         if (indices.Count == 0) return;
         var mesh = new TriangleMesh(world, indices.ToArray(), true);
+        if (mesh.Indices.Length == 0) return; // every triangle degenerate
         into.AddRange(TriangleShape.CreateAllShapes(mesh));
     }
 }

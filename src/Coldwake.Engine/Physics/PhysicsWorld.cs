@@ -148,6 +148,12 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         for (int i = 0; i < loneBodies.Count; i++)
         {
             var lb = loneBodies[i];
+            if (lb.lone is MeshCollider { MeshChanged: true } changed)
+            {
+                Attach(changed);
+                i--;
+                continue;
+            }
             if (lb.follows.version == lb.seenVersion) continue;
             if (lb.follows.lossyScale != lb.builtScale && lb.lone is { } c)
             {

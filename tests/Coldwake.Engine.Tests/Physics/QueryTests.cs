@@ -92,6 +92,23 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_mesh_collider_takes_its_mesh_asset_or_filter_and_follows_edits()
+    {
+        using var h = new Harness();
+        var quad = new Mesh([new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1), new(-1, 0, 1)], null, null, [0, 2, 1, 0, 3, 2]);
+        var go = h.world.CreateObject("Ground");
+        go.AddComponent<MeshFilter>().mesh = quad;
+        go.AddComponent<MeshCollider>();
+        var p = h.world.Physics;
+        Assert.True(p.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, out var hit, 5f));
+        Assert.Equal(2f, hit.distance, 3);
+        quad.Set([new(-1, 1, -1), new(1, 1, -1), new(1, 1, 1), new(-1, 1, 1)], null, null, [0, 2, 1, 0, 3, 2]);
+        h.world.Tick(0.02f);
+        Assert.True(p.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, out hit, 5f));
+        Assert.Equal(1f, hit.distance, 3);
+    }
+
+    [Fact]
     public void Sphere_cast_stops_where_the_sphere_touches_and_faces_the_caster()
     {
         using var h = new Harness();
