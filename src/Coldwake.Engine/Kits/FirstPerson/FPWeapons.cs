@@ -16,7 +16,7 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
     public Transform? aim;
     public Key reloadKey = Key.R;
     public bool switchWithWheel = true;
-    [Serialized] int startWeaponIndex;
+    public int startWeaponIndex;
 
     PlayerEventHandler? events;
     PlayerLook? look;
