@@ -9,6 +9,7 @@ namespace Coldwake.Desktop;
 public sealed class GameBoot : IDisposable
 {
     public const string DefaultFirstScene = "LoadIntro";
+    public const string MainMenuScene = "MainMenuS2";
 
     public required World World { get; init; }
     public required GameLog Log { get; init; }
@@ -32,7 +33,7 @@ public sealed class GameBoot : IDisposable
             }
             catalog = new ContentCatalog(content, log);
         }
-        string? first = options.Scene ?? ChooseFirstScene(catalog);
+        string? first = options.Scene ?? (options.SkipIntro && catalog.Contains(MainMenuScene) ? MainMenuScene : ChooseFirstScene(catalog));
         if (first == null)
         {
             error = "the content has no scenes";
