@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game.Options;
 
 namespace Coldwake.Desktop;
 
@@ -9,6 +10,8 @@ namespace Coldwake.Desktop;
 public sealed class GameBoot : IDisposable
 {
     public const string DefaultFirstScene = "LoadIntro";
+    /// <summary>Where --skip-intro starts: the main menu, past the intro and the first-run language choice.</summary>
+    public const string MainMenuScene = "MainMenuS2";
 
     public required World World { get; init; }
     public required GameLog Log { get; init; }
@@ -32,7 +35,7 @@ public sealed class GameBoot : IDisposable
             }
             catalog = new ContentCatalog(content, log);
         }
-        string? first = options.Scene ?? ChooseFirstScene(catalog);
+        string? first = options.Scene ?? (options.SkipIntro && catalog.Contains(MainMenuScene) ? MainMenuScene : ChooseFirstScene(catalog));
         if (first == null)
         {
             error = "the content has no scenes";
@@ -43,7 +46,10 @@ public sealed class GameBoot : IDisposable
             error = $"scene \"{first}\" is not in the catalogue (scenes: {string.Join(", ", catalog.Names.Take(20))}{(catalog.Names.Count > 20 ? ", ..." : "")})";
             return null;
         }
-        var prefs = PrefStore.Open(options.PrefsPath ?? dirs.PrefsFile, log);
+        // --prefs names one file holding everything (tests, portable copies); otherwise settings and saved game part.
+        var prefs = options.PrefsPath != null
+            ? PrefStore.Open(options.PrefsPath, log)
+            : PrefStore.Open(dirs.PrefsFile, Path.Combine(dirs.SavesDirectory, SettingKeys.SavesFileName), SettingKeys.IsSetting, log);
         var world = new World(new WorldOptions { Log = log, Prefs = prefs, Catalog = catalog });
         return new GameBoot { World = world, Log = log, FirstScene = first };
     }

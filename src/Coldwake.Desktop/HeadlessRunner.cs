@@ -61,7 +61,7 @@ public static class HeadlessRunner
             if (world.quitRequested) break;
         }
         int exceptions = world.ExceptionCount;
-        if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s)");
+        if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");
         return exceptions > 0 ? 1 : 0;
     }
 }
