@@ -96,6 +96,13 @@ public static class GameSettings
         _ => EffectsVolume,
     }).Read(prefs);
 
+    /// <summary>
+    /// Frames per second the host caps at, from the engine's target (which "FPS" sets) and the "uncapped" choice;
+    /// 0 for no cap (v-sync, when on, still holds the display's refresh).
+    /// </summary>
+    public static int FrameCap(PrefStore prefs, int targetFrameRate) =>
+        Uncapped.Read(prefs) || targetFrameRate <= 0 ? 0 : targetFrameRate;
+
     /// <summary>The stored window size, or null for the desktop's own size (nothing stored, or a size too small to play in).</summary>
     public static (int width, int height)? StoredResolution(PrefStore prefs)
     {
