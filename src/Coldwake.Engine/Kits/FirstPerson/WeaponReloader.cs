@@ -13,6 +13,8 @@ public class WeaponReloader : Script
     public float ReloadDuration = 1.6f;
     public AudioClip? reloadSound;
     public AudioSource? audioSource;
+    /// <summary>The clip of the weapon model's animation played for a reload, when the model has one.</summary>
+    public string reloadAnimation = "Reload";
 
     bool cancelled;
 
@@ -50,6 +52,13 @@ public class WeaponReloader : Script
         var activity = ReloadActivity;
         if (activity != null) activity.autoDuration = ReloadDuration;
         if (reloadSound != null) audioSource?.PlayOneShot(reloadSound);
+        var anim = weapon?.model?.GetComponent<Animation>();
+        if (anim != null && anim[reloadAnimation] is { } state)
+        {
+            anim.Stop(reloadAnimation);
+            state.speed = state.length > 0f && ReloadDuration > 0f ? state.length / ReloadDuration : 1f;
+            anim.Play(reloadAnimation);
+        }
     }
 
     public virtual void OnStop_Reload()
