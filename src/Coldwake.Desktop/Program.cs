@@ -1,10 +1,36 @@
+using Coldwake.Engine;
+
 namespace Coldwake.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Coldwake");
-        return args.Length >= 0 ? 0 : 1;
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"coldwake: {error}");
+            Console.Error.WriteLine("run with --help for the options");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"Coldwake {typeof(Program).Assembly.GetName().Version?.ToString(3)}");
+            return 0;
+        }
+        if (options.Headless) return HeadlessRunner.Run(options, Console.Out, Console.Error, UserDirectories.ForCurrentUser());
+        return RunWindow(options);
+    }
+
+    /// <summary>The window host plugs in here.</summary>
+    static int RunWindow(LaunchOptions options)
+    {
+        Console.Error.WriteLine($"coldwake: the window host is not built yet; run with --headless (asked for {(options.Fullscreen ? "fullscreen" : "a window")})");
+        return 1;
     }
 }

@@ -1,3 +1,5 @@
+using Coldwake.Engine;
+
 namespace Coldwake.Content.Tests;
 
 /// <summary>

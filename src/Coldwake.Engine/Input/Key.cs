@@ -15,4 +15,6 @@ public enum Key
     GamepadSouth, GamepadEast, GamepadWest, GamepadNorth, GamepadLeftShoulder, GamepadRightShoulder,
     GamepadLeftTrigger, GamepadRightTrigger, GamepadSelect, GamepadStart, GamepadLeftStick, GamepadRightStick,
     GamepadDpadUp, GamepadDpadDown, GamepadDpadLeft, GamepadDpadRight,
+    // The wheel has no key of its own; bindings read one notch of it as a press of one of these.
+    MouseWheelUp, MouseWheelDown,
 }

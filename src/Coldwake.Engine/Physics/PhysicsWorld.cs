@@ -1,7 +1,433 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
 namespace Coldwake.Engine;
 
-/// <summary>The world's physics: bodies, colliders, triggers and queries.</summary>
-public sealed class PhysicsWorld(World world) : IWorldSystem
+/// <summary>
+/// The world's physics: bodies, colliders, triggers and queries. The game's fixed step (0.02 s) stays the
+/// unit of play; Jitter advises steps of 1/60 s or less, so each fixed step runs <see cref="substeps"/> Jitter
+/// steps. Everything runs on the main thread: Jitter steps single-threaded, so contact events and filters
+/// never race the scripts.
+/// </summary>
+public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {
-    public World World { get; } = world;
+    /// <summary>Jitter steps per fixed step: 0.02 s / 2 = 0.01 s each.</summary>
+    public int substeps = 2;
+
+    internal readonly JWorld jitter;
+    readonly Dictionary<ulong, Collider> colliderByShape = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Collider> dirty = new();
+    readonly List<ColliderBody> loneBodies = new();
+    readonly List<Rigidbody> rigidbodies = new();
+    readonly List<RigidBodyShape> shapeScratch = new();
+    readonly uint[] layerMatrix = new uint[32];
+    bool disposed;
+
+    /// <summary>Bumps whenever bodies, controllers or agents come or go; colliders re-check whether they count as moving.</summary>
+    internal int revision;
+
+    public World World { get; }
+
+    public PhysicsWorld(World world)
+    {
+        World = world;
+        jitter = new JWorld { SubstepCount = 1 };
+        jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
+        Array.Fill(layerMatrix, uint.MaxValue);
+    }
+
+    public Vector3 gravity
+    {
+        get => jitter.Gravity;
+        set => jitter.Gravity = value;
+    }
+
+    // ---- layers ----
+
+    /// <summary>Makes colliders on the two layers pass through each other, see no triggers of each other and block no controller.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31)
+            throw new ArgumentOutOfRangeException(nameof(layer1), "layers are 0..31");
+        if (ignore)
+        {
+            layerMatrix[layer1] &= ~(1u << layer2);
+            layerMatrix[layer2] &= ~(1u << layer1);
+        }
+        else
+        {
+            layerMatrix[layer1] |= 1u << layer2;
+            layerMatrix[layer2] |= 1u << layer1;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        (uint)layer1 < 32 && (uint)layer2 < 32 && (layerMatrix[layer1] & (1u << layer2)) == 0;
+
+    internal bool LayersCollide(int a, int b) => (layerMatrix[a] & (1u << b)) != 0;
+
+    /// <summary>The layers a collider on <paramref name="layer"/> collides with, as a mask.</summary>
+    public int GetLayerCollisionMask(int layer) => (uint)layer < 32 ? unchecked((int)layerMatrix[layer]) : 0;
+
+    // ---- registration ----
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        colliders.Add(c);
+        MarkDirty(c);
+        revision++;
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.registered) return;
+        c.registered = false;
+        colliders.Remove(c);
+        dirty.Remove(c);
+        Detach(c);
+        ForgetContacts(c);
+        revision++;
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        if (!dirty.Contains(c)) dirty.Add(c);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.body != null) return;
+        var jb = jitter.CreateRigidBody();
+        jb.Position = rb.transform.position;
+        jb.Orientation = rb.transform.rotation;
+        var cb = new ColliderBody(jb, rb.transform, rb, null) { seenVersion = rb.transform.version };
+        rb.body = cb;
+        rb.appliedMass = float.NaN;
+        rb.TakeOverPendingVelocities(jb);
+        WatchContacts(jb);
+        rigidbodies.Add(rb);
+        ApplySettings(rb);
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+            if (c.registered) MarkDirty(c);
+        revision++;
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.body is not { } cb) return;
+        rb.KeepVelocitiesFrom(cb.body);
+        rigidbodies.Remove(rb);
+        foreach (var c in colliders.ToArray())
+        {
+            if (c.body != cb) continue;
+            Detach(c);
+            ForgetContacts(c);
+            MarkDirty(c);
+        }
+        rb.body = null;
+        if (!disposed) jitter.Remove(cb.body);
+        revision++;
+    }
+
+    /// <summary>Brings the physics world up to date with the scene: new or changed colliders, moved objects.</summary>
+    internal void Sync()
+    {
+        if (dirty.Count > 0)
+        {
+            var pending = dirty.ToArray();
+            dirty.Clear();
+            foreach (var c in pending)
+                if (c.registered) Attach(c);
+        }
+        for (int i = 0; i < loneBodies.Count; i++)
+        {
+            var lb = loneBodies[i];
+            if (lb.lone is MeshCollider { MeshChanged: true } changed)
+            {
+                Attach(changed);
+                i--;
+                continue;
+            }
+            if (lb.follows.version == lb.seenVersion) continue;
+            if (lb.follows.lossyScale != lb.builtScale && lb.lone is { } c)
+            {
+                Attach(c);
+                i--;
+                continue;
+            }
+            lb.body.Position = lb.follows.position;
+            lb.body.Orientation = lb.follows.rotation;
+            lb.seenVersion = lb.follows.version;
+        }
+        foreach (var rb in rigidbodies)
+        {
+            var cb = rb.body!;
+            if (cb.follows.version == cb.seenVersion) continue;
+            cb.seenVersion = cb.follows.version;
+            if (rb.isKinematic) continue; // kinematic bodies travel to their transform inside the step
+            cb.body.Position = cb.follows.position;
+            cb.body.Orientation = cb.follows.rotation;
+            cb.body.SetActivationState(true);
+        }
+    }
+
+    void Attach(Collider c)
+    {
+        Detach(c);
+        if (c is CharacterController cc)
+        {
+            AttachController(cc);
+            return;
+        }
+        var rb = FindRigidbody(c);
+        shapeScratch.Clear();
+        ColliderBody cb;
+        if (rb != null)
+        {
+            cb = rb.body!;
+            var toBody = c.transform.localToWorldMatrix * InversePose(rb.transform);
+            Build(c, toBody);
+        }
+        else
+        {
+            var jb = jitter.CreateRigidBody();
+            jb.Position = c.transform.position;
+            jb.Orientation = c.transform.rotation;
+            jb.MotionType = MotionType.Static;
+            cb = new ColliderBody(jb, c.transform, null, c)
+            {
+                seenVersion = c.transform.version,
+                builtScale = c.transform.lossyScale,
+            };
+            WatchContacts(jb);
+            loneBodies.Add(cb);
+            Build(c, Matrix4x4.CreateScale(cb.builtScale));
+        }
+        c.body = cb;
+        if (shapeScratch.Count == 0) return;
+        cb.body.AddShapes(shapeScratch, rb != null && !c.StaticOnly ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        foreach (var s in shapeScratch)
+        {
+            c.shapes.Add(s);
+            colliderByShape[s.ShapeId] = c;
+        }
+        if (rb != null) rb.appliedMass = float.NaN;
+        shapeScratch.Clear();
+    }
+
+    void Build(Collider c, in Matrix4x4 toBody)
+    {
+        try { c.BuildShapes(shapeScratch, toBody); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            shapeScratch.Clear();
+            World.Log.Warning($"collider {c.GetType().Name} on {c.transform.path} has no usable shape ({e.Message}); it takes no part in physics");
+        }
+    }
+
+    void Detach(Collider c)
+    {
+        var cb = c.body;
+        c.body = null;
+        foreach (var s in c.shapes) colliderByShape.Remove(s.ShapeId);
+        if (cb == null) { c.shapes.Clear(); return; }
+        if (cb.lone != null || cb.controller != null)
+        {
+            loneBodies.Remove(cb);
+            if (!disposed) jitter.Remove(cb.body);
+        }
+        else if (c.shapes.Count > 0 && !disposed)
+        {
+            cb.body.RemoveShapes(c.shapes, c.StaticOnly ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+            if (cb.rigidbody != null) cb.rigidbody.appliedMass = float.NaN;
+        }
+        c.shapes.Clear();
+    }
+
+    static Rigidbody? FindRigidbody(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.body != null) return rb;
+        }
+        return null;
+    }
+
+    static Matrix4x4 InversePose(Transform t)
+    {
+        var pose = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+        return Matrix4x4.Invert(pose, out var inv) ? inv : Matrix4x4.Identity;
+    }
+
+    internal Collider? ColliderOf(Jitter2.Collision.IDynamicTreeProxy? proxy) =>
+        proxy is RigidBodyShape s && colliderByShape.TryGetValue(s.ShapeId, out var c) ? c : null;
+
+    internal Collider? ColliderOf(ulong shapeId) => colliderByShape.TryGetValue(shapeId, out var c) ? c : null;
+
+    /// <summary>Whether a collider belongs to something that moves by itself: a rigid body, the player's controller, an agent.</summary>
+    internal bool IsMover(Collider c)
+    {
+        if (c.moverRevision == revision) return c.isMover;
+        c.moverRevision = revision;
+        c.isMover = c.body?.rigidbody != null || c is CharacterController || c.GetComponentInParent<ISelfMoving>() != null;
+        return c.isMover;
+    }
+
+    internal void AgentsChanged() => revision++;
+
+    // ---- stepping ----
+
+    void IWorldSystem.FixedStep(float dt)
+    {
+        Sync();
+        SyncControllers();
+        foreach (var rb in rigidbodies) ApplySettings(rb);
+        int n = Math.Max(1, substeps);
+        float h = dt / n;
+        for (int i = 0; i < n; i++)
+        {
+            foreach (var rb in rigidbodies) BeforeSubstep(rb, h, dt, i == 0);
+            jitter.Step(h, false);
+            foreach (var rb in rigidbodies) AfterSubstep(rb);
+        }
+        foreach (var rb in rigidbodies) WriteBack(rb);
+        AfterControllersStep();
+        RaiseCollisions();
+        RunTriggers();
+    }
+
+    void ApplySettings(Rigidbody rb)
+    {
+        var jb = rb.body!.body;
+        if (rb.isKinematic != rb.appliedKinematic || rb.appliedMass is float.NaN)
+        {
+            jb.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            rb.appliedKinematic = rb.isKinematic;
+            if (!rb.isKinematic) jb.SetActivationState(true);
+        }
+        if (rb.appliedMass != rb.mass && !rb.isKinematic)
+        {
+            float m = float.IsFinite(rb.mass) && rb.mass > 1e-6f ? rb.mass : 1e-6f;
+            if (jb.Shapes.Count > 0) jb.SetMassInertia(m);
+            else jb.SetMassInertia(JSymmetricMatrix.Identity, m);
+            rb.appliedMass = rb.mass;
+        }
+        if (jb.AffectedByGravity != rb.useGravity)
+        {
+            jb.AffectedByGravity = rb.useGravity;
+            jb.SetActivationState(true);
+        }
+        jb.Friction = Math.Clamp(rb.friction, 0f, 1f);
+        jb.Restitution = Math.Clamp(rb.bounciness, 0f, 1f);
+        jb.AllowedMotion = AllowedMotion(rb.constraints);
+    }
+
+    static MotionAxes AllowedMotion(RigidbodyConstraints c)
+    {
+        var m = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) m &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) m &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) m &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) m &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) m &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) m &= ~MotionAxes.AngularZ;
+        return m;
+    }
+
+    void BeforeSubstep(Rigidbody rb, float h, float dt, bool first)
+    {
+        var jb = rb.body!.body;
+        if (rb.isKinematic)
+        {
+            // A kinematic body travels to its target with a velocity, so what it meets is pushed, not teleported through.
+            var target = rb.moveTarget ?? rb.transform.position;
+            var targetRot = rb.rotateTarget ?? rb.transform.rotation;
+            int left = Math.Max(1, (int)MathF.Round((dt - (first ? 0f : h)) / h));
+            jb.Velocity = (target - (Vector3)jb.Position) / (h * left);
+            jb.AngularVelocity = AngularVelocityTowards(jb.Orientation, targetRot, h * left);
+            return;
+        }
+        if (first)
+        {
+            // Forces become velocity changes over the whole fixed step: Jitter drops the force of a step in
+            // which a body wakes up, and a velocity set on a sleeping body survives its waking.
+            float invMass = 1f / MathF.Max(rb.appliedMass is float m && m > 0f ? m : rb.mass, 1e-6f);
+            var dv = rb.pendingVelocityChange + rb.pendingForce * (invMass * dt);
+            var dw = rb.pendingAngularChange;
+            if (rb.pendingTorque != Vector3.Zero) dw += (Vector3)JVector.Transform(rb.pendingTorque, jb.InverseInertia) * dt;
+            if (dv != Vector3.Zero || dw != Vector3.Zero)
+            {
+                jb.Velocity = (Vector3)jb.Velocity + dv;
+                jb.AngularVelocity = (Vector3)jb.AngularVelocity + dw;
+                jb.SetActivationState(true);
+            }
+            rb.pendingVelocityChange = rb.pendingAngularChange = rb.pendingForce = rb.pendingTorque = Vector3.Zero;
+        }
+        // Drags are per second; Jitter damps per step.
+        jb.Damping = (DampingPerStep(rb.drag, h), DampingPerStep(rb.angularDrag, h));
+    }
+
+    static float DampingPerStep(float perSecond, float h) =>
+        float.IsFinite(perSecond) && perSecond > 0f ? Math.Clamp(1f - MathF.Exp(-perSecond * h), 0f, 1f) : 0f;
+
+    static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float time)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f) delta = -delta;
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        if (angle < 1e-6f || s < 1e-6f) return Vector3.Zero;
+        return new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / time);
+    }
+
+    static void AfterSubstep(Rigidbody rb)
+    {
+        var jb = rb.body!.body;
+        float max = rb.maxAngularVelocity;
+        if (rb.isKinematic || !float.IsFinite(max) || max < 0f) return;
+        Vector3 w = jb.AngularVelocity;
+        float len = w.Length();
+        if (len > max) jb.AngularVelocity = w * (max / len);
+    }
+
+    static void WriteBack(Rigidbody rb)
+    {
+        var cb = rb.body!;
+        var jb = cb.body;
+        var t = cb.follows;
+        rb.pendingForce = rb.pendingTorque = Vector3.Zero;
+        if (rb.isKinematic)
+        {
+            var target = rb.moveTarget ?? t.position;
+            var targetRot = rb.rotateTarget ?? t.rotation;
+            jb.Position = target;
+            jb.Orientation = targetRot;
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            if (rb.moveTarget != null || rb.rotateTarget != null) t.SetPositionAndRotation(target, targetRot);
+            rb.moveTarget = null;
+            rb.rotateTarget = null;
+        }
+        else
+        {
+            t.SetPositionAndRotation(jb.Position, Quaternion.Normalize(jb.Orientation));
+        }
+        cb.seenVersion = t.version;
+    }
+
+    void IWorldSystem.SceneUnloading() { }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        jitter.Dispose();
+    }
 }

@@ -19,6 +19,8 @@ public sealed partial class World : IDisposable
     public GameLog Log { get; }
     public PrefStore Prefs { get; }
     public InputState Input { get; } = new();
+    /// <summary>The player's actions through their bindings (read these, not keys, in game code).</summary>
+    public InputActions Actions { get; }
     public ScreenInfo Screen { get; } = new();
     public Gui Gui { get; }
     public PhysicsWorld Physics { get; }
@@ -39,6 +41,8 @@ public sealed partial class World : IDisposable
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Prefs = options.Prefs ?? PrefStore.InMemory(Log);
         Catalog = options.Catalog;
+        Actions = new InputActions(this);
+        AddSystem(Actions);
         Sequences = new SequenceRunner(this);
         Delayed = new DelayedCalls(this);
         Gui = new Gui(this);

@@ -217,7 +217,7 @@ public class ShippedTextTableTests
     [Fact]
     public void Every_shipped_text_table_reads()
     {
-        var content = TextTableFiles.ContentFolder();
+        var content = ContentDirectory.FindSourceTree();
         Assert.NotNull(content);
         var files = Directory.GetFiles(Path.Combine(content!, "text"), "*.json");
         Assert.NotEmpty(files);

@@ -7,23 +7,10 @@ namespace Coldwake.Engine;
 /// </summary>
 public static class TextTableFiles
 {
-    /// <summary>The content folder: COLDWAKE_CONTENT when set, else the nearest "content" folder above the program.</summary>
-    public static string? ContentFolder()
-    {
-        var env = Environment.GetEnvironmentVariable("COLDWAKE_CONTENT");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return env;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "FORMAT.md"))) return candidate;
-        }
-        return null;
-    }
-
     [AssetProvider]
     static void Register()
     {
-        var content = ContentFolder();
+        var content = ContentDirectory.Find();
         if (content == null) return;
         var folder = Path.Combine(content, "text");
         if (!Directory.Exists(folder)) return;

@@ -1,0 +1,66 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Desktop;
+
+/// <summary>
+/// Runs the game without a window: fixed 1/60 s frames as fast as the machine allows, scripted input
+/// applied before each frame, one line "scene: NAME" each time a scene starts. The exit code is 0, or 1
+/// when any script threw during the run (so scripts and tests notice), or 2 for a usage mistake.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, UserDirectories dirs, ISceneCatalog? catalog = null)
+    {
+        ScriptedInput? input = null;
+        if (options.InputPath != null)
+        {
+            string text;
+            try { text = File.ReadAllText(options.InputPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"input file {options.InputPath} could not be read: {e.Message}");
+                return 2;
+            }
+            input = ScriptedInput.Parse(text, options.InputPath, out var problems);
+            if (input == null)
+            {
+                foreach (var p in problems) errors.WriteLine(p);
+                return 2;
+            }
+        }
+
+        var log = new GameLog { WriteToConsole = false };
+        log.AddListener((level, line) =>
+        {
+            var to = level == LogLevel.Info ? output : errors;
+            lock (to) to.WriteLine(line);
+        });
+        using var boot = GameBoot.Create(options, log, dirs, catalog, out var error);
+        if (boot == null)
+        {
+            errors.WriteLine(error);
+            log.Dispose();
+            return 2;
+        }
+        var world = boot.World;
+        world.SceneStarted += name =>
+        {
+            lock (output) output.WriteLine($"scene: {name}");
+        };
+        world.Start(boot.FirstScene);
+
+        int frames = (int)MathF.Round(options.Seconds / FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            input?.Apply(world, world.Time.realtimeSinceStartup);
+            world.Input.BeginFrame();
+            world.Tick(FrameSeconds);
+            world.Input.EndFrame();
+        }
+        int exceptions = world.ExceptionCount;
+        if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");
+        return exceptions > 0 ? 1 : 0;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Coldwake.Desktop;
+
+/// <summary>Everything the command line can ask for, parsed once; the headless runner and the window host read it.</summary>
+public sealed record LaunchOptions
+{
+    public const float DefaultHeadlessSeconds = 10f;
+
+    public bool Headless { get; init; }
+    public string? PrefsPath { get; init; }
+    public string? Scene { get; init; }
+    public float Seconds { get; init; } = DefaultHeadlessSeconds;
+    public string? InputPath { get; init; }
+    public bool Windowed { get; init; }
+    public bool Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool SkipIntro { get; init; }
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+
+    public const string Usage = """
+        Usage: Coldwake [options]
+
+          --headless           run without a window at a fixed 1/60 s frame, as fast as possible
+          --seconds T          headless: stop after T seconds of frames (default 10)
+          --scene NAME         first scene (default "LoadIntro"); names come from content/scenes
+          --prefs FILE         preference file to use instead of the one in the user's config directory
+          --input FILE         replay scripted input (see README: click, key, look)
+          --windowed           open in a window
+          --fullscreen         open fullscreen
+          --width N            window width in pixels
+          --height N           window height in pixels
+          --frames N           window: quit after N frames
+          --screenshot FILE    window: save a screenshot (PNG) after the last frame
+          --skip-intro         start at the main menu instead of the intro scenes
+          --help               show this text
+          --version            show the version
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            bool takesValue = arg is "--prefs" or "--scene" or "--seconds" or "--input" or "--width" or "--height" or "--frames" or "--screenshot";
+            if (!takesValue && inline != null) return Fail($"option {arg} takes no value", out error);
+            string? value = null;
+            if (takesValue)
+            {
+                value = inline ?? (i + 1 < args.Count ? args[++i] : null);
+                if (string.IsNullOrEmpty(value)) return Fail($"option {arg} needs a value", out error);
+            }
+            switch (arg)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--windowed": o = o with { Windowed = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--skip-intro": o = o with { SkipIntro = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
+                case "--prefs": o = o with { PrefsPath = value }; break;
+                case "--scene": o = o with { Scene = value }; break;
+                case "--input": o = o with { InputPath = value }; break;
+                case "--screenshot": o = o with { ScreenshotPath = value }; break;
+                case "--seconds":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s <= 0f)
+                        return Fail($"--seconds needs a positive number of seconds, not \"{value}\"", out error);
+                    o = o with { Seconds = s };
+                    break;
+                case "--width":
+                case "--height":
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                        return Fail($"{arg} needs a positive whole number, not \"{value}\"", out error);
+                    o = arg switch
+                    {
+                        "--width" => o with { Width = n },
+                        "--height" => o with { Height = n },
+                        _ => o with { Frames = n },
+                    };
+                    break;
+                default:
+                    return Fail(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"", out error);
+            }
+        }
+        if (o.Windowed && o.Fullscreen) return Fail("--windowed and --fullscreen cannot both be given", out error);
+        return o;
+    }
+
+    static LaunchOptions? Fail(string message, out string? error)
+    {
+        error = message;
+        return null;
+    }
+}

@@ -1,0 +1,53 @@
+namespace Coldwake.Engine;
+
+/// <summary>Advances every enabled <see cref="Animation"/> and <see cref="Animator"/> once a frame, after the updates.</summary>
+public sealed class AnimationSystem : IWorldSystem
+{
+    readonly List<Animation> animations = new();
+    readonly List<Animator> animators = new();
+
+    AnimationSystem() { }
+
+    public static AnimationSystem Of(World world)
+    {
+        var s = world.GetSystem<AnimationSystem>();
+        if (s != null) return s;
+        s = new AnimationSystem();
+        world.AddSystem(s);
+        return s;
+    }
+
+    internal void Add(Animation a)
+    {
+        if (!animations.Contains(a)) animations.Add(a);
+    }
+
+    internal void Remove(Animation a) => animations.Remove(a);
+
+    internal void Add(Animator a)
+    {
+        if (!animators.Contains(a)) animators.Add(a);
+    }
+
+    internal void Remove(Animator a) => animators.Remove(a);
+
+    void IWorldSystem.AfterUpdate(float dt)
+    {
+        for (int i = 0; i < animations.Count; i++)
+        {
+            var a = animations[i];
+            if (a.destroyed || !a.isActiveAndEnabled) continue;
+            try { a.Advance(dt); }
+            catch (Exception e) when (e is not OutOfMemoryException) { a.World.ReportException(a, "animation", e); }
+        }
+        for (int i = 0; i < animators.Count; i++)
+        {
+            var a = animators[i];
+            if (a.destroyed || !a.isActiveAndEnabled) continue;
+            try { a.Advance(dt); }
+            catch (Exception e) when (e is not OutOfMemoryException) { a.World.ReportException(a, "animator", e); }
+        }
+        animations.RemoveAll(a => a.destroyed);
+        animators.RemoveAll(a => a.destroyed);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// One animated property of one object below the animated root. <see cref="keys"/> are
+/// <c>[time, x, y, z]</c> (for active flags and floats only <c>[time, value, 0, 0]</c> counts), in time order,
+/// interpolated linearly; before the first key and after the last the end value holds.
+/// </summary>
+public sealed class AnimationTrack
+{
+    /// <summary>The object's path below the animated root ("Leaf", "Arm/Hand"); empty is the root itself.</summary>
+    public string path = "";
+    public AnimatedProperty property = AnimatedProperty.Position;
+    /// <summary>For <see cref="AnimatedProperty.Float"/>: the component class name and its float field.</summary>
+    public string component = "";
+    public string field = "";
+    public List<Vector4> keys = new();
+
+    Transform? boundRoot;
+    Transform? boundTarget;
+    Component? boundComponent;
+    FieldInfo? boundField;
+    int boundVersion = -1;
+
+    public float endTime => keys.Count == 0 ? 0f : keys[^1].X;
+
+    /// <summary>The value at a time: xyz of the keys (Euler degrees for rotations).</summary>
+    public Vector3 Sample(float time)
+    {
+        int n = keys.Count;
+        if (n == 0) return Vector3.Zero;
+        var first = keys[0];
+        if (time <= first.X || n == 1) return new Vector3(first.Y, first.Z, first.W);
+        var last = keys[n - 1];
+        if (time >= last.X) return new Vector3(last.Y, last.Z, last.W);
+        int i = 1;
+        while (keys[i].X < time) i++;
+        var a = keys[i - 1];
+        var b = keys[i];
+        float span = b.X - a.X;
+        float s = span < 1e-9f ? 1f : (time - a.X) / span;
+        var va = new Vector3(a.Y, a.Z, a.W);
+        var vb = new Vector3(b.Y, b.Z, b.W);
+        return Vector3.Lerp(va, vb, s);
+    }
+
+    /// <summary>The rotation at a time, turning the short way between keys.</summary>
+    public Quaternion SampleRotation(float time)
+    {
+        int n = keys.Count;
+        if (n == 0) return Quaternion.Identity;
+        if (time <= keys[0].X || n == 1) return Euler(keys[0]);
+        if (time >= keys[n - 1].X) return Euler(keys[n - 1]);
+        int i = 1;
+        while (keys[i].X < time) i++;
+        var a = keys[i - 1];
+        var b = keys[i];
+        float span = b.X - a.X;
+        float s = span < 1e-9f ? 1f : (time - a.X) / span;
+        return Quaternion.Slerp(Euler(a), Euler(b), s);
+    }
+
+    static Quaternion Euler(Vector4 k) => MathUtil.FromEuler(k.Y, k.Z, k.W);
+
+    /// <summary>The object the track moves below <paramref name="root"/>; looked up again when the hierarchy may have changed.</summary>
+    internal Transform? Target(Transform root)
+    {
+        if (boundRoot != root || boundTarget == null || boundTarget.destroyed || boundVersion != root.childCount)
+        {
+            boundRoot = root;
+            boundVersion = root.childCount;
+            boundTarget = path.Length == 0 ? root : root.Find(path);
+            boundComponent = null;
+            boundField = null;
+        }
+        return boundTarget;
+    }
+
+    /// <summary>The component and field a float track writes; null when they are not there.</summary>
+    internal (Component c, FieldInfo f)? FloatTarget(Transform target)
+    {
+        if (boundComponent == null || boundComponent.destroyed || boundComponent.gameObject != target.gameObject)
+        {
+            boundComponent = null;
+            var type = GameTypes.ComponentType(component);
+            if (type == null) return null;
+            boundComponent = target.gameObject.GetComponent(type);
+            boundField = type.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (boundField != null && boundField.FieldType != typeof(float)) boundField = null;
+        }
+        return boundComponent != null && boundField != null ? (boundComponent, boundField) : null;
+    }
+}

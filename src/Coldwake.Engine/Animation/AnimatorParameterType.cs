@@ -1,0 +1,3 @@
+namespace Coldwake.Engine;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

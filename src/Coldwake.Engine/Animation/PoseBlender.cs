@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// Mixes the clips playing on one root by weight and writes the result: positions, scales and floats are
+/// weighted means, rotations a normalised weighted sum (taken the short way), active flags follow the heaviest clip.
+/// </summary>
+internal sealed class PoseBlender
+{
+    struct Mix
+    {
+        public Transform target;
+        public AnimatedProperty property;
+        public AnimationTrack track;
+        public Vector3 sum;
+        public Quaternion rotation;
+        public float weight;
+        public float bestWeight;
+        public bool active;
+    }
+
+    readonly List<Mix> mixes = new();
+    readonly Dictionary<(Transform, AnimatedProperty, string, string), int> index = new();
+
+    public void Begin()
+    {
+        mixes.Clear();
+        index.Clear();
+    }
+
+    public void Add(Transform root, AnimationClip clip, float time, float weight)
+    {
+        if (weight <= 1e-5f) return;
+        foreach (var track in clip.tracks)
+        {
+            var target = track.Target(root);
+            if (target == null || track.keys.Count == 0) continue;
+            var key = (target, track.property, track.component, track.field);
+            if (!index.TryGetValue(key, out int i))
+            {
+                i = mixes.Count;
+                index[key] = i;
+                mixes.Add(new Mix { target = target, property = track.property, track = track, rotation = default });
+            }
+            var m = mixes[i];
+            if (track.property == AnimatedProperty.Rotation)
+            {
+                var q = track.SampleRotation(time);
+                if (m.weight > 0 && Quaternion.Dot(m.rotation, q) < 0) q = -q;
+                m.rotation += q * weight;
+            }
+            else
+            {
+                var v = track.Sample(time);
+                m.sum += v * weight;
+                if (weight > m.bestWeight)
+                {
+                    m.bestWeight = weight;
+                    m.active = v.X >= 0.5f;
+                }
+            }
+            m.weight += weight;
+            mixes[i] = m;
+        }
+    }
+
+    public void Apply()
+    {
+        foreach (var m in mixes)
+        {
+            if (m.weight <= 1e-6f || m.target.destroyed) continue;
+            switch (m.property)
+            {
+                case AnimatedProperty.Position: m.target.localPosition = m.sum / m.weight; break;
+                case AnimatedProperty.Scale: m.target.localScale = m.sum / m.weight; break;
+                case AnimatedProperty.Rotation: m.target.localRotation = Quaternion.Normalize(m.rotation); break;
+                case AnimatedProperty.Active: m.target.gameObject.SetActive(m.active); break;
+                case AnimatedProperty.Float:
+                    if (m.track.FloatTarget(m.target) is var (c, f)) f.SetValue(c, m.sum.X / m.weight);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,158 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The player's keys for every action, kept in the preference store as "cw.bind.&lt;Action&gt;" =
+/// "Primary,Secondary,Gamepad" (key names, "None" for an empty slot). A stored slot that names no key, a key of the
+/// wrong device, a reserved key or a key another action already holds reads as that slot's default.
+/// Rebinding a key that another action holds swaps the two keys (the other action takes this one's old key);
+/// it is refused only where a swap cannot work: a reserved key, a key of the wrong device, or an old key that the
+/// other action cannot take.
+/// </summary>
+public sealed class ActionBindings
+{
+    public const string KeyPrefix = "cw.bind.";
+    static readonly int ActionCount = ActionCatalog.All.Count;
+    const int SlotCount = 3;
+
+    readonly Key[,] keys = new Key[ActionCount, SlotCount];
+    readonly PrefStore prefs;
+    readonly GameLog log;
+
+    public ActionBindings(PrefStore prefs, GameLog log)
+    {
+        this.prefs = prefs;
+        this.log = log;
+        Load();
+    }
+
+    public static string PrefKey(GameAction action) => KeyPrefix + action;
+
+    public Key Get(GameAction action, BindingSlot slot) => keys[(int)action, (int)slot];
+
+    public bool IsBound(GameAction action, Key key) => key != Key.None && IndexOf(action, key) >= 0;
+
+    /// <summary>The action that holds a key among those that clash with <paramref name="context"/>, other than <paramref name="except"/>.</summary>
+    public GameAction? Holder(Key key, ActionContext context, GameAction? except = null)
+    {
+        foreach (var holder in Holders(key, context, except)) return holder;
+        return null;
+    }
+
+    /// <summary>Every action holding a key among those that clash with <paramref name="context"/> (a global action can clash with several).</summary>
+    public IEnumerable<GameAction> Holders(Key key, ActionContext context, GameAction? except = null)
+    {
+        if (key == Key.None) yield break;
+        foreach (var info in ActionCatalog.All)
+        {
+            if (info.action == except || !ActionCatalog.Clash(info.context, context)) continue;
+            if (IsBound(info.action, key)) yield return info.action;
+        }
+    }
+
+    /// <summary>Binds a key to one slot of an action (Key.None empties the slot) and stores the result.</summary>
+    public RebindResult Rebind(GameAction action, BindingSlot slot, Key key)
+    {
+        var info = ActionCatalog.Of(action);
+        if (!info.rebindable)
+            return Refuse($"{info.label} keeps its keys");
+        if (!KeyNames.Fits(key, slot))
+            return Refuse(slot == BindingSlot.Gamepad ? "only a gamepad button fits here" : "a gamepad button goes in the gamepad column");
+        var old = Get(action, slot);
+        if (key == old) return new RebindResult(RebindOutcome.Bound, null, "");
+
+        // The key in this action's other slot: the two slots trade places.
+        int ownSlot = key == Key.None ? -1 : IndexOf(action, key);
+        if (ownSlot >= 0)
+        {
+            keys[(int)action, ownSlot] = old;
+            keys[(int)action, (int)slot] = key;
+            Store(action);
+            return new RebindResult(RebindOutcome.Bound, null, "");
+        }
+
+        var holders = Holders(key, info.context, action).ToList();
+        if (holders.Count > 1)
+            return Refuse($"{KeyNames.Display(key)} is used by {string.Join(" and ", holders.Select(h => ActionCatalog.Of(h).label))}");
+        if (holders.Count == 0)
+        {
+            keys[(int)action, (int)slot] = key;
+            Store(action);
+            return new RebindResult(RebindOutcome.Bound, null, "");
+        }
+
+        var other = holders[0];
+        var otherInfo = ActionCatalog.Of(other);
+        if (!otherInfo.rebindable)
+            return Refuse($"{KeyNames.Display(key)} is kept for {otherInfo.label}");
+        if (old != Key.None && Holder(old, otherInfo.context, action) is GameAction third && third != other)
+            return Refuse($"{KeyNames.Display(key)} is used by {otherInfo.label}, which cannot take {KeyNames.Display(old)}: {ActionCatalog.Of(third).label} has it");
+
+        int otherSlot = IndexOf(other, key);
+        if (old != Key.None && IndexOf(other, old) is int dup and >= 0) keys[(int)other, dup] = Key.None;
+        keys[(int)other, otherSlot] = old;
+        keys[(int)action, (int)slot] = key;
+        Store(action);
+        Store(other);
+        var now = old == Key.None ? "has no key there now" : "now uses " + KeyNames.Display(old);
+        return new RebindResult(RebindOutcome.Swapped, other, $"{otherInfo.label} {now}");
+    }
+
+    /// <summary>Every action back to its keys out of the box.</summary>
+    public void ResetToDefaults()
+    {
+        foreach (var info in ActionCatalog.All)
+        {
+            prefs.DeleteKey(PrefKey(info.action));
+            for (int s = 0; s < SlotCount; s++) keys[(int)info.action, s] = info.Default((BindingSlot)s);
+        }
+    }
+
+    /// <summary>Reads the stored keys again (after the store was wiped or replaced).</summary>
+    public void Load()
+    {
+        Array.Clear(keys);
+        // Fixed actions first, so that a stored key can never take a reserved one.
+        foreach (var info in ActionCatalog.All.OrderBy(i => i.rebindable))
+        {
+            var stored = info.rebindable ? prefs.GetString(PrefKey(info.action), "") : "";
+            var parts = stored.Length == 0 ? Array.Empty<string>() : stored.Split(',');
+            bool bad = parts.Length is not (0 or SlotCount);
+            for (int s = 0; s < SlotCount; s++)
+            {
+                var slot = (BindingSlot)s;
+                var fallback = info.Default(slot);
+                var key = fallback;
+                if (parts.Length == SlotCount)
+                {
+                    if (KeyNames.TryParse(parts[s], out var parsed) && KeyNames.Fits(parsed, slot)) key = parsed;
+                    else bad = true;
+                }
+                if (!Free(info, key))
+                {
+                    bad |= key != fallback;
+                    key = Free(info, fallback) ? fallback : Key.None;
+                }
+                keys[(int)info.action, s] = key;
+            }
+            if (bad) log.Warning($"controls: the stored keys for {info.label} (\"{stored}\") were not usable; the defaults stand in");
+        }
+    }
+
+    bool Free(ActionInfo info, Key key) =>
+        key == Key.None || (IndexOf(info.action, key) < 0 && Holder(key, info.context, info.action) == null);
+
+    int IndexOf(GameAction action, Key key)
+    {
+        for (int s = 0; s < SlotCount; s++)
+            if (keys[(int)action, s] == key) return s;
+        return -1;
+    }
+
+    void Store(GameAction action)
+    {
+        var text = string.Join(",", Enumerable.Range(0, SlotCount).Select(s => keys[(int)action, s].ToString()));
+        prefs.SetString(PrefKey(action), text);
+    }
+
+    static RebindResult Refuse(string reason) => new(RebindOutcome.Refused, null, reason);
+}

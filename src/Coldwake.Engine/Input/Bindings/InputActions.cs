@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The actions as scripts read them: held, pressed this frame, released this frame, held for how long, and the
+/// move and look axes, all through the player's bindings and settings. Sprint, crouch and aim follow their press
+/// mode: in toggle mode a press latches the action on and the next press lets it go.
+/// Gamepad sticks arrive as the axes "LeftX", "LeftY", "RightX", "RightY" (-1..1, up positive).
+/// </summary>
+public sealed class InputActions : IWorldSystem
+{
+    /// <summary>Look speed of the default look preset, the reference the gamepad look speed is given at.</summary>
+    public static readonly Vector2 DefaultLookPreset = new(0.33f, 0.23f);
+
+    static readonly int ActionCount = ActionCatalog.All.Count;
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    readonly World world;
+    readonly bool[] held = new bool[ActionCount];
+    readonly bool[] wasHeld = new bool[ActionCount];
+    readonly bool[] latched = new bool[ActionCount];
+    readonly float[] heldSeconds = new float[ActionCount];
+    int refreshedFrame = -1;
+
+    public ActionBindings Bindings { get; }
+    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+
+    public InputActions(World world)
+    {
+        this.world = world;
+        Bindings = new ActionBindings(world.Prefs, world.Log);
+    }
+
+    InputState Input => world.Input;
+    PrefStore Prefs => world.Prefs;
+
+    /// <summary>On: held, or latched on in toggle mode.</summary>
+    public bool Get(GameAction action)
+    {
+        Refresh();
+        return held[(int)action];
+    }
+
+    /// <summary>Turned on in this frame.</summary>
+    public bool GetDown(GameAction action)
+    {
+        Refresh();
+        return held[(int)action] && !wasHeld[(int)action];
+    }
+
+    /// <summary>Turned off in this frame.</summary>
+    public bool GetUp(GameAction action)
+    {
+        Refresh();
+        return !held[(int)action] && wasHeld[(int)action];
+    }
+
+    /// <summary>Unscaled seconds the action has been on without a break (0 while off); a held skip key counts up while the game is paused.</summary>
+    public float HeldSeconds(GameAction action)
+    {
+        Refresh();
+        return heldSeconds[(int)action];
+    }
+
+    /// <summary>Lets go of a latched action (stamina ran out while sprint was toggled on, a cutscene began).</summary>
+    public void Release(GameAction action) => latched[(int)action] = false;
+
+    /// <summary>Walking: x right, y forward, length at most 1; keys and the left stick together.</summary>
+    public Vector2 Move
+    {
+        get
+        {
+            Refresh();
+            var keys = new Vector2(Axis(GameAction.MoveRight, GameAction.MoveLeft), Axis(GameAction.MoveForward, GameAction.MoveBack));
+            var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("LeftX"), Input.GetAxis("LeftY")), GameSettings.PadMoveDeadzone.Read(Prefs));
+            var sum = keys + stick;
+            return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
+        }
+    }
+
+    /// <summary>
+    /// This frame's turn in degrees (x right, y up) for a look component with this preset sensitivity: mouse counts
+    /// times the preset times the player's mouse sensitivity, exactly linear (no acceleration), plus the right stick
+    /// at the gamepad look speed, scaled by the preset against the default one.
+    /// </summary>
+    public Vector2 LookDegrees(Vector2 presetSensitivity, float deltaTime)
+    {
+        var mouse = Input.mouseDelta * new Vector2(1f, -1f) * GameSettings.MouseSensitivity.Read(Prefs) * presetSensitivity;
+        if (GameSettings.MouseInvertY.Read(Prefs)) mouse.Y = -mouse.Y;
+        var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("RightX"), Input.GetAxis("RightY")), GameSettings.PadLookDeadzone.Read(Prefs));
+        if (GameSettings.PadInvertY.Read(Prefs)) stick.Y = -stick.Y;
+        var pad = stick * GameSettings.PadLookSpeed.Read(Prefs) * deltaTime * presetSensitivity / DefaultLookPreset.X;
+        return mouse + pad;
+    }
+
+    /// <summary>The key to show for an action in a prompt: the one on the device the player used last.</summary>
+    public Key PromptKey(GameAction action)
+    {
+        Refresh();
+        Key pad = Bindings.Get(action, BindingSlot.Gamepad);
+        Key board = Bindings.Get(action, BindingSlot.Primary);
+        if (board == Key.None) board = Bindings.Get(action, BindingSlot.Secondary);
+        if (LastDevice == InputDevice.Gamepad) return pad != Key.None ? pad : board;
+        return board != Key.None ? board : pad;
+    }
+
+    /// <summary>The prompt text for an action, e.g. "E" or "Pad X".</summary>
+    public string Prompt(GameAction action) => KeyNames.Display(PromptKey(action));
+
+    float Axis(GameAction positive, GameAction negative) => (held[(int)positive] ? 1f : 0f) - (held[(int)negative] ? 1f : 0f);
+
+    /// <summary>Brings the actions up to this frame once; reading any action does it, and so does the end of each frame.</summary>
+    void Refresh()
+    {
+        int frame = world.Time.frameCount;
+        if (frame == refreshedFrame) return;
+        refreshedFrame = frame;
+        NoteDevice();
+        float dt = world.Time.unscaledDeltaTime;
+        foreach (var info in ActionCatalog.All)
+        {
+            int i = (int)info.action;
+            wasHeld[i] = held[i];
+            bool keyDown = false, keyPressed = false;
+            for (int s = 0; s < 3; s++)
+            {
+                var key = Bindings.Get(info.action, (BindingSlot)s);
+                if (key == Key.None) continue;
+                keyDown |= IsDown(key);
+                keyPressed |= IsPressed(key);
+            }
+            bool toggle = GameSettings.ModeOf(info.action)?.Read(Prefs) == PressMode.Toggle;
+            if (toggle)
+            {
+                if (keyPressed) latched[i] = !latched[i];
+                held[i] = latched[i];
+            }
+            else
+            {
+                latched[i] = false;
+                held[i] = keyDown;
+            }
+            heldSeconds[i] = held[i] ? (wasHeld[i] ? heldSeconds[i] + dt : 0f) : 0f;
+        }
+    }
+
+    bool IsDown(Key key) => key switch
+    {
+        Key.MouseWheelUp => Input.mouseScroll > 0f,
+        Key.MouseWheelDown => Input.mouseScroll < 0f,
+        _ => Input.GetKey(key),
+    };
+
+    // One notch of the wheel is one press, so each frame the wheel turns counts as a new press.
+    bool IsPressed(Key key) => key switch
+    {
+        Key.MouseWheelUp => Input.mouseScroll > 0f,
+        Key.MouseWheelDown => Input.mouseScroll < 0f,
+        _ => Input.GetKeyDown(key),
+    };
+
+    void NoteDevice()
+    {
+        if (Input.mouseDelta != Vector2.Zero || Input.mouseScroll != 0f) LastDevice = InputDevice.KeyboardMouse;
+        var sticks = new Vector2(Input.GetAxis("LeftX"), Input.GetAxis("LeftY")).Length() + new Vector2(Input.GetAxis("RightX"), Input.GetAxis("RightY")).Length();
+        if (sticks > 0.5f) LastDevice = InputDevice.Gamepad;
+        if (!Input.anyKeyDown) return;
+        foreach (var key in AllKeys)
+        {
+            if (key == Key.None || !Input.GetKeyDown(key)) continue;
+            LastDevice = KeyNames.IsGamepad(key) ? InputDevice.Gamepad : InputDevice.KeyboardMouse;
+            return;
+        }
+    }
+
+    void IWorldSystem.EndOfFrame(float dt) => Refresh();
+
+    // A latched crouch or sprint does not follow the player into the next level.
+    void IWorldSystem.SceneUnloading() => Array.Clear(latched);
+}

@@ -1,0 +1,3 @@
+namespace Coldwake.Engine;
+
+public enum TacticalAgentState { Patrol, Investigate, Dead }

@@ -1,0 +1,38 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// A soldier's health. It takes the by-name "Damage" message with an amount and weapon hits
+/// (<see cref="IDamagable"/>, which also makes the agent investigate where the shot came from). At 0 the
+/// soldier dies once: the agent stops, the body falls over and <see cref="onDeath"/> runs.
+/// </summary>
+public sealed class TacticalHealth : Script, IDamagable
+{
+    public float maxHealth = 100f;
+    public float health = 100f;
+    public SceneEvent onDeath = new();
+
+    public bool IsDead { get; private set; }
+
+    public void Damage(float amount)
+    {
+        if (IsDead || !(amount > 0f)) return;
+        health = MathF.Max(0f, health - amount);
+        if (health <= 0f) Die();
+    }
+
+    public void Damage(float amount, Transform source)
+    {
+        if (IsDead) return;
+        if (source != null) GetComponent<TacticalAgent>()?.HearNoise(source.position);
+        Damage(amount);
+    }
+
+    void Die()
+    {
+        IsDead = true;
+        GetComponent<TacticalAgent>()?.Die();
+        // The body drops onto its back where it stood.
+        transform.Rotate(new System.Numerics.Vector3(-90f, 0f, 0f));
+        onDeath.Invoke(World);
+    }
+}

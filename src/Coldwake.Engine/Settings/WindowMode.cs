@@ -1,0 +1,4 @@
+namespace Coldwake.Engine;
+
+/// <summary>How the game's window sits on the desktop.</summary>
+public enum WindowMode { Windowed, Borderless, Fullscreen }

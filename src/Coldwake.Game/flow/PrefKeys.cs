@@ -1,0 +1,31 @@
+namespace Coldwake.Game.Flow;
+
+/// <summary>
+/// Every preference key the game flow reads or writes, spelled exactly as stored (the odd spellings are the
+/// keys: players' existing preference files use them).
+/// </summary>
+public static class PrefKeys
+{
+    // settings
+    public const string Seting = "seting";
+    public const string Shadow = "shadow";
+    public const string Anti = "anti";
+    public const string Fps = "FPS";
+    public const string Sen = "Sen";
+    public const string NewLeng = "NewLeng";
+    public const string LengSett = "LengSett";
+    public const string NewLengiu = "NewLengiu";
+    public const string NewStart = "NewStart";
+    public const string Language = "Language";
+
+    // progress
+    public const string LevelHard = "levelhard";
+    public const string Con = "CON";
+    public const string GameLoad = "GameLoad";
+    public const string Level = "Level";
+
+    // saved state
+    public const string Inventory = "Inventory";
+    public const string SavedGame = "savedgame";
+    public const string SavedLevel = "savedlevel";
+}

@@ -1,0 +1,37 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Flow;
+
+/// <summary>
+/// The difficulty scene's markers, shared by the three buttons and the scene-start component: each button has
+/// a selected and an unselected look, and a character figure stands for the chosen difficulty.
+/// </summary>
+public abstract class DifficultyMarkers : Script
+{
+    public GameObject? LowON;
+    public GameObject? LowOFF;
+    public GameObject? MediumON;
+    public GameObject? MediumOFF;
+    public GameObject? HihtON;
+    public GameObject? HihtOFF;
+    public GameObject? StalkerLow;
+    public GameObject? StalkerMedium;
+    public GameObject? StalkerHigh;
+
+    /// <summary>Shows the markers of difficulty 0, 1 or 2; any other value changes nothing.</summary>
+    public void ShowDifficulty(int difficulty)
+    {
+        if (difficulty is < 0 or > 2) return;
+        Set(LowON, difficulty == 0);
+        Set(LowOFF, difficulty != 0);
+        Set(MediumON, difficulty == 1);
+        Set(MediumOFF, difficulty != 1);
+        Set(HihtON, difficulty == 2);
+        Set(HihtOFF, difficulty != 2);
+        Set(StalkerLow, difficulty == 0);
+        Set(StalkerMedium, difficulty == 1);
+        Set(StalkerHigh, difficulty == 2);
+    }
+
+    static void Set(GameObject? go, bool on) => go?.SetActive(on);
+}

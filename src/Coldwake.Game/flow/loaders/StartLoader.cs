@@ -1,0 +1,25 @@
+using System.Collections;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Flow;
+
+/// <summary>
+/// A loader that runs when its scene starts: wait, then load the next scene asynchronously, darkening the
+/// screen at the same moment when the member fades.
+/// </summary>
+public abstract class StartLoader(float delay, string target, bool fades) : Script
+{
+    public float Delay => delay;
+    public string Target => target;
+    public bool Fades => fades;
+
+    protected override void Start() => StartSequence(Run());
+
+    IEnumerator Run()
+    {
+        yield return Wait.Seconds(delay);
+        var load = World.LoadSceneAsync(target);
+        if (fades) FadeInOut.FadeOutAt(SceneLoading.ButtonFadeSpeed);
+        yield return load;
+    }
+}

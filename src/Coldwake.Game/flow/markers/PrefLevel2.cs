@@ -1,0 +1,4 @@
+namespace Coldwake.Game.Flow;
+
+/// <summary>Marker of "Level2": writes "Level" 2.</summary>
+public sealed class PrefLevel2() : LevelMarker(2);

@@ -1,0 +1,4 @@
+namespace Coldwake.Game.Flow;
+
+/// <summary>Older 3D menu: the ultra preset (quality level 5).</summary>
+public sealed class Ultra() : PresetTapButton(5);

@@ -1,0 +1,41 @@
+namespace Coldwake.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var o = LaunchOptions.Parse(new[]
+        {
+            "--headless", "--prefs", "p.json", "--scene=dev/Sequences", "--seconds", "2.5", "--input", "in.txt",
+            "--windowed", "--width", "800", "--height=600", "--frames", "30", "--screenshot", "shot.png", "--skip-intro",
+        }, out var error);
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions
+        {
+            Headless = true, PrefsPath = "p.json", Scene = "dev/Sequences", Seconds = 2.5f, InputPath = "in.txt", Windowed = true,
+            Width = 800, Height = 600, Frames = 30, ScreenshotPath = "shot.png", SkipIntro = true,
+        }, o);
+        Assert.True(LaunchOptions.Parse(new[] { "--help" }, out _)!.Help);
+        Assert.True(LaunchOptions.Parse(new[] { "--version" }, out _)!.Version);
+        Assert.Equal(LaunchOptions.DefaultHeadlessSeconds, LaunchOptions.Parse(Array.Empty<string>(), out _)!.Seconds);
+    }
+
+    [Theory]
+    [InlineData("unknown option \"--fast\"", "--fast")]
+    [InlineData("unexpected argument \"scene\"", "scene")]
+    [InlineData("option --scene needs a value", "--scene")]
+    [InlineData("--seconds needs a positive number of seconds, not \"-1\"", "--seconds", "-1")]
+    [InlineData("--seconds needs a positive number of seconds, not \"NaN\"", "--seconds", "NaN")]
+    [InlineData("--width needs a positive whole number, not \"wide\"", "--width", "wide")]
+    [InlineData("option --headless takes no value", "--headless=yes")]
+    [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
+    public void AMistakeIsNamed(string expected, params string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void AnUnknownFlagExitsWithCodeTwo() => Assert.Equal(2, Program.Main(new[] { "--no-such-flag" }));
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Coldwake.Engine.Tests.Animation;
+
+public class Dial : Script
+{
+    public float level;
+}
+
+public class AnimationTests
+{
+    static AnimationClip Slide(string name, float to, float length = 1f) =>
+        new AnimationClip(name).Track("Leaf", AnimatedProperty.Position, (0f, Vector3.Zero), (length, new Vector3(to, 0, 0)));
+
+    static (Harness h, Engine.Animation anim, Transform leaf) Door(params AnimationClip[] clips)
+    {
+        var h = new Harness();
+        var root = h.world.CreateObject("Door");
+        var leaf = h.world.CreateObject("Leaf", root.transform).transform;
+        var anim = root.AddComponent<Engine.Animation>();
+        anim.playAutomatically = false;
+        anim.clips.AddRange(clips);
+        h.Frames(1);
+        return (h, anim, leaf);
+    }
+
+    [Theory]
+    [InlineData(WrapMode.Once, 0.5f, 1f, true)]
+    [InlineData(WrapMode.Once, 1.5f, 2f, false)]
+    [InlineData(WrapMode.ClampForever, 1.5f, 2f, true)]
+    [InlineData(WrapMode.Loop, 1.25f, 0.5f, true)]
+    [InlineData(WrapMode.PingPong, 1.5f, 1f, true)]
+    public void Clip_moves_the_child_by_its_keys_and_wraps_by_its_mode(WrapMode mode, float seconds, float expectedX, bool stillPlaying)
+    {
+        var (h, anim, leaf) = Door(Slide("Open", 2f));
+        using var _ = h;
+        anim["Open"]!.wrapMode = mode;
+        Assert.True(anim.Play("Open"));
+        h.Seconds(seconds);
+        Assert.Equal(expectedX, leaf.localPosition.X, 2);
+        Assert.Equal(stillPlaying, anim.isPlaying);
+        Assert.Equal(stillPlaying, anim.IsPlaying("Open"));
+    }
+
+    [Fact]
+    public void Default_clip_plays_and_its_length_comes_from_the_last_key()
+    {
+        var (h, anim, leaf) = Door();
+        using var _ = h;
+        anim.clip = Slide("DoorOpen", 1f, 0.8f);
+        Assert.Equal(0.8f, anim.clip.length);
+        Assert.True(anim.Play());
+        h.Seconds(1f);
+        Assert.Equal(1f, leaf.localPosition.X, 3);
+        Assert.False(anim.isPlaying);
+        Assert.False(anim.Play("Missing"));
+    }
+
+    [Fact]
+    public void Frozen_state_shows_its_first_frame_and_keeps_playing()
+    {
+        var (h, anim, leaf) = Door(Slide("Quake", 2f));
+        using var _ = h;
+        anim["Quake"]!.time = 0f;
+        anim["Quake"]!.speed = 0f;
+        leaf.localPosition = new Vector3(9, 9, 9);
+        anim.Play("Quake");
+        h.Frames(30);
+        Assert.Equal(Vector3.Zero, leaf.localPosition);
+        Assert.True(anim.isPlaying);
+    }
+
+    [Fact]
+    public void Cross_fade_blends_toward_the_new_clip_and_stops_the_old_one()
+    {
+        var (h, anim, leaf) = Door(
+            new AnimationClip("A", 1f, WrapMode.Loop).Track("Leaf", AnimatedProperty.Position, (0f, Vector3.Zero), (1f, Vector3.Zero)),
+            new AnimationClip("B", 1f, WrapMode.Loop).Track("Leaf", AnimatedProperty.Position, (0f, new Vector3(10, 0, 0)), (1f, new Vector3(10, 0, 0))));
+        using var _ = h;
+        anim.Play("A");
+        h.Frames(2);
+        anim.CrossFade("B", 0.5f);
+        h.Seconds(0.25f);
+        Assert.InRange(leaf.localPosition.X, 4f, 6f);
+        Assert.True(anim.IsPlaying("A") && anim.IsPlaying("B"));
+        h.Seconds(0.5f);
+        Assert.Equal(10f, leaf.localPosition.X, 3);
+        Assert.False(anim.IsPlaying("A"));
+    }
+
+    [Fact]
+    public void Clip_switches_active_flags_and_drives_float_fields_of_children()
+    {
+        GameTypes.Include(typeof(Dial).Assembly);
+        var clip = new AnimationClip("Blink")
+            .Track("Leaf", AnimatedProperty.Active, (0f, Vector3.One), (0.5f, Vector3.Zero))
+            .FloatTrack("Gauge", nameof(Dial), nameof(Dial.level), (0f, 0f), (1f, 4f));
+        var (h, anim, leaf) = Door(clip);
+        using var _ = h;
+        var dial = h.world.CreateObject("Gauge", anim.transform).AddComponent<Dial>();
+        anim.Play("Blink");
+        h.Seconds(0.25f);
+        Assert.True(leaf.gameObject.activeSelf);
+        Assert.Equal(1f, dial.level, 1);
+        h.Seconds(0.5f);
+        Assert.False(leaf.gameObject.activeSelf);
+        Assert.Equal(3f, dial.level, 1);
+    }
+
+    [Fact]
+    public void Rotation_keys_turn_the_short_way()
+    {
+        var clip = new AnimationClip("Swing").Track("Leaf", AnimatedProperty.Rotation, (0f, new Vector3(0, 0, 0)), (1f, new Vector3(0, 90, 0)));
+        var (h, anim, leaf) = Door(clip);
+        using var _ = h;
+        anim.Play("Swing");
+        h.Seconds(0.5f);
+        Assert.Equal(45f, leaf.localEulerAngles.Y, 0);
+    }
+}
+
+public class AnimatorTests
+{
+    static Animator Walker(Harness h)
+    {
+        var go = h.world.CreateObject("Monster");
+        h.world.CreateObject("Body", go.transform);
+        var a = go.AddComponent<Animator>();
+        a.parameters.Add(new AnimatorParameter { name = "Speed" });
+        a.parameters.Add(new AnimatorParameter { name = "Hit", type = AnimatorParameterType.Trigger });
+        a.states.Add(new AnimatorState { name = "Idle", clip = new AnimationClip("Idle", 2f).Track("Body", AnimatedProperty.Position, (0f, Vector3.Zero)) });
+        a.states.Add(new AnimatorState { name = "Walk", clip = new AnimationClip("Walk", 1f).Track("Body", AnimatedProperty.Position, (0f, new Vector3(0, 0, 4))) });
+        a.states.Add(new AnimatorState { name = "Flinch", loop = false, clip = new AnimationClip("Flinch", 0.5f).Track("Body", AnimatedProperty.Position, (0f, Vector3.UnitY)) });
+        a.transitions.Add(new AnimatorTransition { from = "Idle", to = "Walk", duration = 0f, conditions = { new AnimatorCondition { parameter = "Speed", mode = AnimatorConditionMode.Greater, threshold = 0.1f } } });
+        a.transitions.Add(new AnimatorTransition { from = "Walk", to = "Idle", duration = 0f, conditions = { new AnimatorCondition { parameter = "Speed", mode = AnimatorConditionMode.Less, threshold = 0.1f } } });
+        a.transitions.Add(new AnimatorTransition { to = "Flinch", duration = 0f, conditions = { new AnimatorCondition { parameter = "Hit", mode = AnimatorConditionMode.If } } });
+        a.transitions.Add(new AnimatorTransition { from = "Flinch", to = "Idle", duration = 0f, hasExitTime = true, exitTime = 1f });
+        return a;
+    }
+
+    [Fact]
+    public void Parameters_drive_transitions_and_triggers_are_used_up()
+    {
+        using var h = new Harness();
+        var a = Walker(h);
+        h.Frames(1);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        a.SetFloat("Speed", 2f);
+        h.Frames(1);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+        Assert.Equal(4f, a.transform.Find("Body")!.localPosition.Z, 3);
+        a.SetTrigger("Hit");
+        h.Frames(1);
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Flinch"));
+        h.Seconds(0.6f);
+        // Exit time brings it back to idle, and idle goes on to walking because Speed is still high.
+        Assert.False(a.GetCurrentAnimatorStateInfo(0).IsName("Flinch"));
+        Assert.False(a.GetBool("Hit"));
+    }
+
+    [Fact]
+    public void Damped_float_approaches_its_target_smoothly()
+    {
+        using var h = new Harness();
+        var a = Walker(h);
+        h.Frames(1);
+        a.SetFloat("Speed", 5f, 0.2f, 0.02f);
+        float first = a.GetFloat("Speed");
+        Assert.InRange(first, 0.01f, 2.5f);
+        for (int i = 0; i < 100; i++) a.SetFloat(Animator.StringToHash("Speed"), 5f, 0.2f, 0.02f);
+        Assert.Equal(5f, a.GetFloat("Speed"), 2);
+        a.SetFloat("Speed", 1f, 0f, 0.02f);
+        Assert.Equal(1f, a.GetFloat("Speed"));
+    }
+
+    [Fact]
+    public void Cross_fade_is_a_fraction_of_the_target_length_and_normalized_time_counts_loops()
+    {
+        using var h = new Harness();
+        var a = Walker(h);
+        a.transitions.Clear();
+        h.Frames(1);
+        a.CrossFade("Walk", 0.5f);
+        h.Seconds(0.25f);
+        Assert.True(a.IsInTransition(0));
+        Assert.InRange(a.transform.Find("Body")!.localPosition.Z, 1.5f, 2.5f);
+        h.Seconds(0.3f);
+        Assert.False(a.IsInTransition(0));
+        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+        a.Play("Walk", 0, 0f);
+        h.Seconds(1.5f);
+        Assert.Equal(1.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 1);
+    }
+
+    [Fact]
+    public void Unknown_parameter_is_warned_once_and_ignored()
+    {
+        using var h = new Harness();
+        var a = Walker(h);
+        a.SetFloat("Velocity", 3f);
+        a.SetFloat("Velocity", 3f);
+        Assert.Single(h.logLines, l => l.Contains("Parameter 'Velocity' does not exist"));
+        Assert.Equal(0f, a.GetFloat("Speed"));
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Coldwake.Engine.Tests.Physics;
+
+public class CharacterControllerTests
+{
+    static (Harness h, CharacterController cc, Walker walk) Setup(Vector3 feet)
+    {
+        var h = new Harness();
+        PhysicsScene.Floor(h.world);
+        var cc = PhysicsScene.Player(h.world, feet);
+        var walk = cc.gameObject.AddComponent<Walker>();
+        walk.simple = true;
+        return (h, cc, walk);
+    }
+
+    [Fact]
+    public void It_settles_on_the_floor_walks_and_reports_its_velocity()
+    {
+        var (h, cc, walk) = Setup(new Vector3(0, 1, 0));
+        using (h)
+        {
+            h.Seconds(1f);
+            Assert.True(cc.isGrounded);
+            Assert.Equal(0f, cc.transform.position.Y, 1);
+            walk.velocity = new Vector3(0, 0, -4);
+            h.Seconds(1f);
+            Assert.Equal(-4f, cc.transform.position.Z, 0);
+            Assert.Equal(0f, cc.transform.position.Y, 1);
+            Assert.Equal(-4f, cc.velocity.Z, 1);
+            Assert.True(cc.isGrounded);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(0.5f, false)]
+    public void It_climbs_steps_up_to_the_step_offset(float stepHeight, bool climbs)
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            PhysicsScene.Box(h.world, "Step", new Vector3(0, stepHeight / 2f, -3), new Vector3(4, stepHeight, 2));
+            h.Frames(5);
+            walk.velocity = new Vector3(0, 0, -3);
+            h.Seconds(1.3f);
+            var p = cc.transform.position;
+            if (climbs)
+            {
+                Assert.InRange(p.Y, stepHeight - 0.02f, stepHeight + 0.03f);
+                Assert.True(p.Z < -2.5f, $"at {p}");
+            }
+            else
+            {
+                Assert.Equal(0f, p.Y, 1);
+                Assert.True(p.Z > -2f + 0.35f, $"went through the ledge to {p}");
+                Assert.True((cc.collisionFlags & CollisionFlags.Sides) != 0);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(60f, false)]
+    public void It_walks_up_slopes_below_the_limit_only(float degrees, bool climbs)
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            // A long ramp rising towards -Z from z = -1.
+            var ramp = h.world.CreateObject("Ramp");
+            float angle = degrees * MathF.PI / 180f;
+            ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
+            ramp.transform.position = new Vector3(0, 0, -1) + Vector3.Transform(new Vector3(0, -0.5f, -5f), ramp.transform.rotation);
+            ramp.AddComponent<BoxCollider>().size = new Vector3(4, 1, 10);
+            h.Frames(5);
+            walk.velocity = new Vector3(0, 0, -3);
+            h.Seconds(2f);
+            var p = cc.transform.position;
+            if (climbs)
+            {
+                Assert.True(p.Y > 1.5f, $"only reached {p}");
+                Assert.True(cc.isGrounded);
+            }
+            else Assert.True(p.Y < 0.3f, $"climbed a {degrees} degree slope to {p}");
+        }
+    }
+
+    [Theory]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    [InlineData(40f)]
+    public void Thin_walls_hold_at_any_speed(float speed)
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            PhysicsScene.Box(h.world, "Wall", new Vector3(0, 1.5f, -3), new Vector3(6, 3, 0.1f));
+            h.Frames(3);
+            walk.velocity = new Vector3(0, 0, -speed);
+            h.Seconds(1f);
+            Assert.True(cc.transform.position.Z > -3f + 0.05f + 0.35f, $"tunnelled to {cc.transform.position}");
+        }
+    }
+
+    [Fact]
+    public void A_single_big_move_does_not_pass_a_thin_wall()
+    {
+        var (h, cc, _) = Setup(Vector3.Zero);
+        using (h)
+        {
+            PhysicsScene.Box(h.world, "Wall", new Vector3(0, 1.5f, -3), new Vector3(6, 3, 0.1f));
+            h.Frames(3);
+            var flags = cc.Move(new Vector3(0, 0, -10));
+            Assert.True((flags & CollisionFlags.Sides) != 0);
+            Assert.Equal(-3f + 0.05f + 0.4f, cc.transform.position.Z, 1);
+        }
+    }
+
+    [Fact]
+    public void It_slides_along_a_wall_it_walks_into_at_an_angle()
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            PhysicsScene.Box(h.world, "Wall", new Vector3(0, 1.5f, -1), new Vector3(20, 3, 0.2f));
+            h.Frames(3);
+            walk.velocity = new Vector3(3, 0, -3);
+            h.Seconds(1f);
+            var p = cc.transform.position;
+            Assert.True(p.X > 2.5f, $"stuck at {p}");
+            Assert.True(p.Z > -1f + 0.1f + 0.35f);
+        }
+    }
+
+    [Fact]
+    public void It_pushes_a_light_body_and_is_stopped_by_a_heavy_one()
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            var light = PhysicsScene.Ball(h.world, "Can", new Vector3(0, 0.3f, -2), radius: 0.3f, mass: 2f);
+            var heavy = PhysicsScene.Ball(h.world, "Boulder", new Vector3(3, 0.5f, -2), radius: 0.5f, mass: 500f);
+            h.Seconds(1f);
+            walk.velocity = new Vector3(0, 0, -3);
+            h.Seconds(1.5f);
+            Assert.True(light.transform.position.Z < -3f, $"can at {light.transform.position}");
+
+            cc.transform.position = new Vector3(3, 0, 0);
+            h.Seconds(1.5f);
+            Assert.True(cc.transform.position.Z > -2f + 0.5f + 0.3f, $"walked into the boulder: {cc.transform.position}");
+        }
+    }
+
+    [Fact]
+    public void Falling_bodies_land_on_the_player_and_rays_hit_it()
+    {
+        var (h, cc, _) = Setup(Vector3.Zero);
+        using (h)
+        {
+            var ball = PhysicsScene.Ball(h.world, "Ball", new Vector3(0, 4, 0), radius: 0.2f);
+            h.Seconds(1f);
+            Assert.True(ball.transform.position.Y > 1.5f, $"ball fell through the player to {ball.transform.position}");
+            Assert.True(h.world.Physics.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, out var hit));
+            Assert.Same(cc, hit.collider);
+        }
+    }
+
+    [Fact]
+    public void Zones_see_the_player_walk_in_and_out()
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            var zone = PhysicsScene.Box(h.world, "Zone", new Vector3(0, 1, -4), new Vector3(2, 2, 2), trigger: true).AddComponent<ContactRecorder>();
+            var mine = cc.gameObject.AddComponent<ContactRecorder>();
+            walk.velocity = new Vector3(0, 0, -4);
+            h.Seconds(2.5f);
+            Assert.Equal(1, zone.Count("enter Player"));
+            Assert.Equal(1, zone.Count("exit Player"));
+            Assert.Equal(1, mine.Count("enter Zone"));
+            Assert.True(zone.Count("stay Player") > 10);
+        }
+    }
+}
