@@ -31,8 +31,8 @@ void main()
     vec2 e = min(uv, 1.0 - uv);
     float edge = min(e.x * aspect / max(aspect, 1.0), e.y);
     float rough = fbm(p * 6.0) * 0.22 + fbm(p * 24.0) * 0.06;
-    float reach = clamp(strength, 0.0, 1.0) * 0.55;
-    float cover = smoothstep(reach, reach - 0.12, edge + rough - 0.1);
+    float reach = clamp(strength, 0.0, 1.0) * 0.4;
+    float cover = smoothstep(reach, reach - 0.1, edge + rough * 0.8 - 0.06);
     // Crystals: sharp streaks in the ice.
     float crystals = pow(abs(fbm(p * 40.0) * 2.0 - 1.0), 0.4);
     vec2 bend = (vec2(fbm(p * 30.0), fbm(p * 30.0 + 7.0)) - 0.5) * 0.03 * cover;

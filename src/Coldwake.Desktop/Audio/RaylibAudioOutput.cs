@@ -26,6 +26,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Opens the sound device; null (and one log line) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen(GameLog log)
     {
+        if (SoundHardware.SurelyAbsent())
+        {
+            log.Warning("no audio device: the game runs silent");
+            return null;
+        }
         using (RaylibLog.Capture()) InitAudioDevice();
         if (!IsAudioDeviceReady())
         {

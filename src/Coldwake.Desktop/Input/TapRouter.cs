@@ -33,7 +33,8 @@ internal sealed class TapRouter
         var cam = world.Rendering.mainCamera;
         if (cam == null) return;
         var (origin, dir) = cam.ScreenPointToRay(screenPoint, world.Screen.width, world.Screen.height);
-        var target = world.Physics.TapTarget(origin, dir, reach);
-        if (target != null) world.QueueTap(target);
+        // Taps reach colliders that are triggers too: switches and pickups are often trigger volumes.
+        if (world.Physics.Raycast(origin, dir, out var hit, reach, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+            world.QueueTap(hit.gameObject);
     }
 }

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Coldwake.Engine;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 

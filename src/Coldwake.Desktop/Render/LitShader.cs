@@ -50,7 +50,7 @@ internal sealed unsafe class LitShader
         for (int i = 0; i < n; i++)
         {
             var l = lights[i];
-            types[i] = l.type switch { LightType.Directional => 0, LightType.Point => 1, _ => 2 };
+            types[i] = l.lightType switch { LightType.Directional => 0, LightType.Point => 1, _ => 2 };
             pos[i] = l.transform.position;
             dir[i] = Vector3.Normalize(l.transform.forward);
             col[i] = Rgb(l.color) * MathF.Max(0f, l.intensity);
@@ -87,10 +87,10 @@ internal sealed unsafe class LitShader
         {
             // Slot 10 stays clear of the slots raylib binds material maps to.
             int slot = 10;
-            Rlgl.ActiveTextureSlot(slot);
-            Rlgl.EnableTexture(depth.Id);
-            Rlgl.SetUniform(shadowMap, &slot, (int)Rl.ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
+            Rl.Rlgl.ActiveTextureSlot(slot);
+            Rl.Rlgl.EnableTexture(depth.Id);
+            Rl.Rlgl.SetUniform(shadowMap, &slot, (int)Rl.ShaderUniformDataType.Int, 1);
+            Rl.Rlgl.ActiveTextureSlot(0);
         }
     }
 

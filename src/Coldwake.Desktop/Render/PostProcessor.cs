@@ -103,8 +103,7 @@ internal sealed unsafe class PostProcessor
                     var s = shaders.Get("blur_hole");
                     SetCommon(s, src);
                     Set(s, "radius", h.radius);
-                    SetTexture(s, "texture1", blurred.Texture);
-                    Blit(s, src, dst);
+                    Blit(s, src, dst, blurred.Texture);
                     return dst;
                 }
             case VHSTapeEffect v:
@@ -164,8 +163,7 @@ internal sealed unsafe class PostProcessor
         var combine = shaders.Get("bloom_combine");
         Set(combine, "intensity", intensity);
         Set(combine, "glowTint", tint);
-        SetTexture(combine, "texture1", glow.Texture);
-        Blit(combine, src, dst);
+        Blit(combine, src, dst, glow.Texture);
     }
 
     void Downsample(Rl.RenderTexture2D src, Rl.RenderTexture2D dst) => Blit(shaders.Plain, src, dst);
@@ -215,17 +213,20 @@ internal sealed unsafe class PostProcessor
         if (loc >= 0) SetShaderValue(s, loc, &v, Rl.ShaderUniformDataType.Vec4);
     }
 
-    static void SetTexture(Rl.Shader s, string name, Rl.Texture2D t)
-    {
-        int loc = GetShaderLocation(s, name);
-        if (loc >= 0) SetShaderValueTexture(s, loc, t);
-    }
-
-    /// <summary>Draws src over the whole of dst through the shader (render textures are stored upside down, hence the negative height).</summary>
-    void Blit(Rl.Shader shader, Rl.RenderTexture2D src, Rl.RenderTexture2D dst)
+    /// <summary>
+    /// Draws src over the whole of dst through the shader (render textures are stored upside down, hence the
+    /// negative height). A second input is bound as "texture1" inside the pass: raylib forgets extra samplers
+    /// whenever it flushes, and starting the target flushes.
+    /// </summary>
+    void Blit(Rl.Shader shader, Rl.RenderTexture2D src, Rl.RenderTexture2D dst, Rl.Texture2D? second = null)
     {
         BeginTextureMode(dst);
         BeginShaderMode(shader);
+        if (second is Rl.Texture2D t)
+        {
+            int loc = GetShaderLocation(shader, "texture1");
+            if (loc >= 0) SetShaderValueTexture(shader, loc, t);
+        }
         DrawTexturePro(src.Texture, new Rl.Rectangle(0, 0, src.Texture.Width, -src.Texture.Height),
             new Rl.Rectangle(0, 0, dst.Texture.Width, dst.Texture.Height), Vector2.Zero, 0f, Rl.Color.White);
         EndShaderMode();

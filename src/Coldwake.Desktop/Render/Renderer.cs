@@ -79,7 +79,7 @@ internal sealed class Renderer : IDisposable
         gui.Draw(world, sx, sy);
         if (beforePresent != null)
         {
-            Rlgl.DrawRenderBatchActive();
+            Rl.Rlgl.DrawRenderBatchActive();
             beforePresent();
         }
         EndDrawing();

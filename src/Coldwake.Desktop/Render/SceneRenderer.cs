@@ -87,7 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = Math.Clamp(cam.fieldOfView, 1f, 179f),
             Projection = Rl.CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(Math.Max(cam.nearClipPlane, 0.001f), Math.Max(cam.farClipPlane, cam.nearClipPlane + 0.01f));
+        Rl.Rlgl.SetClipPlanes(Math.Max(cam.nearClipPlane, 0.001f), Math.Max(cam.farClipPlane, cam.nearClipPlane + 0.01f));
         BeginMode3D(view);
         // The shadow map is bound after the shadow pass and the clear, which both change texture state.
         if (shadowIndex >= 0) lit.SetShadow(shadows.LightViewProjection, rw.quality.current.shadowFilter, shadows.Size, MathF.Min(rw.quality.shadowDistance, cam.farClipPlane), shadows.Depth);
@@ -96,9 +96,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
             BeginBlendMode(Rl.BlendMode.Alpha);
-            Rlgl.DisableDepthMask();
+            Rl.Rlgl.DisableDepthMask();
             foreach (var d in transparent) DrawOne(d.r, d.mesh, d.m);
-            Rlgl.EnableDepthMask();
+            Rl.Rlgl.EnableDepthMask();
             EndBlendMode();
         }
         EndMode3D();
@@ -116,10 +116,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 break;
             case CameraClearFlags.Depth:
                 // A colour mask makes the clear touch depth only: the camera draws over the cameras before it.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                Rl.Rlgl.DrawRenderBatchActive();
+                Rl.Rlgl.ColorMask(false, false, false, false);
+                Rl.Rlgl.ClearScreenBuffers();
+                Rl.Rlgl.ColorMask(true, true, true, true);
                 break;
         }
     }

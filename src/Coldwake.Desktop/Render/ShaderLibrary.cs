@@ -37,7 +37,7 @@ internal sealed partial class ShaderLibrary : IDisposable
     public Rl.Shader Plain { get; }
 
     /// <summary>True when the named shader compiled (false: it is the fallback).</summary>
-    public bool IsReal(string name) => loaded.TryGetValue(name, out var s) && s.Id != Plain.Id && s.Id != Rlgl.GetShaderIdDefault();
+    public bool IsReal(string name) => loaded.TryGetValue(name, out var s) && s.Id != Plain.Id && s.Id != Rl.Rlgl.GetShaderIdDefault();
 
     public Rl.Shader Get(string name)
     {
@@ -63,7 +63,7 @@ internal sealed partial class ShaderLibrary : IDisposable
             shader = LoadShaderFromMemory(vs, fs);
             messages = scope.Lines;
         }
-        if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) return shader;
+        if (shader.Id != 0 && shader.Id != Rl.Rlgl.GetShaderIdDefault()) return shader;
         log.Error($"shader \"{name}\" failed to compile: {Describe(messages)}; it is drawn plain");
         return Plain;
     }

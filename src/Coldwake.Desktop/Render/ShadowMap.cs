@@ -1,5 +1,4 @@
 using System.Numerics;
-using Coldwake.Engine;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,17 +23,17 @@ internal sealed class ShadowMap : IDisposable
     {
         if (wanted == size && target.Id != 0) return true;
         Release();
-        uint fbo = Rlgl.LoadFramebuffer();
+        uint fbo = Rl.Rlgl.LoadFramebuffer();
         if (fbo == 0) return false;
-        Rlgl.EnableFramebuffer(fbo);
-        uint depth = Rlgl.LoadTextureDepth(wanted, wanted, false);
-        Rlgl.FramebufferAttach(fbo, depth, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(fbo);
-        Rlgl.DisableFramebuffer();
+        Rl.Rlgl.EnableFramebuffer(fbo);
+        uint depth = Rl.Rlgl.LoadTextureDepth(wanted, wanted, false);
+        Rl.Rlgl.FramebufferAttach(fbo, depth, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rl.Rlgl.FramebufferComplete(fbo);
+        Rl.Rlgl.DisableFramebuffer();
         if (!complete)
         {
-            Rlgl.UnloadFramebuffer(fbo);
-            Rlgl.UnloadTexture(depth);
+            Rl.Rlgl.UnloadFramebuffer(fbo);
+            Rl.Rlgl.UnloadTexture(depth);
             return false;
         }
         target = new Rl.RenderTexture2D
@@ -65,23 +64,23 @@ internal sealed class ShadowMap : IDisposable
         };
         BeginTextureMode(target);
         ClearBackground(Rl.Color.White);
-        Rlgl.SetClipPlanes(0.05, distance * 4.0);
+        Rl.Rlgl.SetClipPlanes(0.05, distance * 4.0);
         BeginMode3D(cam);
-        var view = Rlgl.GetMatrixModelview();
-        var proj = Rlgl.GetMatrixProjection();
-        Rlgl.DisableBackfaceCulling();
+        var view = Rl.Rlgl.GetMatrixModelview();
+        var proj = Rl.Rlgl.GetMatrixProjection();
+        Rl.Rlgl.DisableBackfaceCulling();
         drawCasters();
-        Rlgl.EnableBackfaceCulling();
+        Rl.Rlgl.EnableBackfaceCulling();
         EndMode3D();
         EndTextureMode();
-        LightViewProjection = Raymath.MatrixMultiply(view, proj);
+        LightViewProjection = Rl.Raymath.MatrixMultiply(view, proj);
     }
 
     void Release()
     {
         if (target.Id == 0) return;
-        Rlgl.UnloadTexture(target.Depth.Id);
-        Rlgl.UnloadFramebuffer(target.Id);
+        Rl.Rlgl.UnloadTexture(target.Depth.Id);
+        Rl.Rlgl.UnloadFramebuffer(target.Id);
         target = default;
         size = 0;
     }

@@ -72,20 +72,20 @@ internal sealed class UiPainter
             float k = 1f / MathF.Max(MathF.Abs(d.X) / (r.Width / 2), MathF.Abs(d.Y) / (r.Height / 2));
             return centre + d * k;
         }
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rl.Rlgl.SetTexture(tex.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Triangles);
+        Rl.Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < steps; i++)
         {
             float a0 = MathF.Tau * fill * i / steps, a1 = MathF.Tau * fill * (i + 1) / steps;
             foreach (var p in new[] { centre, Edge(a1), Edge(a0) })
             {
-                Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
-                Rlgl.Vertex2f(p.X, p.Y);
+                Rl.Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+                Rl.Rlgl.Vertex2f(p.X, p.Y);
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
     }
 
     void DrawLabel(UILabel l, float sx, float sy)
