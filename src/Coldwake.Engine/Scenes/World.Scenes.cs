@@ -83,7 +83,7 @@ public sealed partial class World
         pendingScene = null;
         if (blueprint == null) return;
 
-        foreach (var system in systems) system.SceneUnloading();
+        for (int si = 0; si < systems.Count; si++) systems[si].SceneUnloading();
         foreach (var root in roots.ToArray())
             if (!root.persistent) DestroyNow(root);
         ProcessDestroys();
