@@ -90,4 +90,26 @@ public class ScriptedInputTests
         Assert.Contains("input line 3: click on \"Canvas/Hidden\" ignored: the object is inactive", h.logLines);
         Assert.Contains("input line 4: click on \"Ghost\" ignored: no such object", h.logLines);
     }
+
+    [Fact]
+    public void AClickOnAnObjectWhoseCollidersAreAllOffIsIgnored()
+    {
+        using var h = new Harness();
+        var door = h.world.CreateObject("Door");
+        var journal = new List<string>();
+        door.AddComponent<Recorder>().journal = journal;
+        var a = door.AddComponent<BoxCollider>();
+        var b = door.AddComponent<BoxCollider>();
+        a.enabled = false;
+        b.enabled = false;
+        ScriptedInput.Parse("0 click Door", "t", out _)!.Apply(h.world, 0f);
+        h.Frames(1);
+        Assert.DoesNotContain(".OnTap", journal);
+        Assert.Contains("input line 1: click on \"Door\" ignored: its colliders are switched off", h.logLines);
+
+        b.enabled = true;
+        ScriptedInput.Parse("0 click Door", "t", out _)!.Apply(h.world, 0f);
+        h.Frames(1);
+        Assert.Contains(".OnTap", journal);
+    }
 }

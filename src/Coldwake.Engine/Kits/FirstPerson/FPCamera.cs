@@ -17,7 +17,10 @@ public sealed class FPCamera : Script
     public float bobAmount = 0.04f;
     /// <summary>Bob cycles per metre walked.</summary>
     public float bobFrequency = 0.9f;
+    /// <summary>The vertical angle when <see cref="usePlayerFieldOfView"/> is off.</summary>
     public float fieldOfView = 65f;
+    /// <summary>On: the view follows the player's horizontal field-of-view setting at the window's shape.</summary>
+    public bool usePlayerFieldOfView = true;
     public float zoomFieldOfView = 40f;
     public float zoomSpeed = 8f;
     /// <summary>Off when another component (a weapon scope) sets the camera's field of view itself.</summary>
@@ -37,15 +40,22 @@ public sealed class FPCamera : Script
         cam = GetComponent<Camera>();
         controller = GetComponentInParent<FPController>();
         events = GetComponentInParent<PlayerEventHandler>();
-        if (driveFieldOfView && cam != null) cam.fieldOfView = fieldOfView;
+        if (driveFieldOfView && cam != null) cam.fieldOfView = RestFieldOfView;
     }
+
+    /// <summary>The vertical angle when not zoomed.</summary>
+    public float RestFieldOfView => usePlayerFieldOfView
+        ? FieldOfView.VerticalFromHorizontal(GameSettings.FieldOfView.Read(World.Prefs), (float)World.Screen.width / World.Screen.height)
+        : fieldOfView;
 
     protected internal override void LateUpdate()
     {
         float dt = World.Time.deltaTime;
         float speedFactor = MathF.Max(0f, shakeSpeed) / CalmShakeSpeed;
         swayPhase += dt * shakeSpeed * 10f;
-        float amp = shakeAmount * MathF.Min(speedFactor, 6f);
+        // The player may turn the sway and the bob off (motion sickness); the dizzy spell's timing is unchanged.
+        var prefs = World.Prefs;
+        float amp = GameSettings.CameraShake.Read(prefs) ? shakeAmount * MathF.Min(speedFactor, 6f) : 0f;
         var sway = new Vector3(MathF.Sin(swayPhase * 0.9f) * amp * 0.6f, MathF.Sin(swayPhase * 0.55f + 1.3f) * amp * 0.4f, MathF.Sin(swayPhase * 0.7f + 0.4f) * amp);
 
         var v = controller?.velocity ?? Vector3.Zero;
@@ -53,14 +63,15 @@ public sealed class FPCamera : Script
         bool walking = ground > 0.3f && (controller?.isGrounded ?? false);
         bobBlend = MathUtil.MoveTowards(bobBlend, walking ? 1f : 0f, dt * 4f);
         bobPhase += ground * bobFrequency * dt * MathF.Tau;
-        var bob = new Vector3(MathF.Cos(bobPhase * 0.5f) * bobAmount * 0.5f, MathF.Abs(MathF.Sin(bobPhase * 0.5f)) * bobAmount, 0) * bobBlend;
+        float bobSize = GameSettings.HeadBob.Read(prefs) ? bobAmount : 0f;
+        var bob = new Vector3(MathF.Cos(bobPhase * 0.5f) * bobSize * 0.5f, MathF.Abs(MathF.Sin(bobPhase * 0.5f)) * bobSize, 0) * bobBlend;
 
         transform.localPosition = restPosition + bob;
         transform.localRotation = MathUtil.FromEuler(sway);
 
         if (driveFieldOfView && cam != null && events != null)
         {
-            float target = events.Zoom.Active ? zoomFieldOfView : fieldOfView;
+            float target = events.Zoom.Active ? zoomFieldOfView : RestFieldOfView;
             if (MathF.Abs(cam.fieldOfView - target) > 0.01f)
                 cam.fieldOfView = MathUtil.Lerp(cam.fieldOfView, target, dt * zoomSpeed) is var f && MathF.Abs(f - target) < 0.05f ? target : f;
         }

@@ -28,9 +28,6 @@ public sealed class FPController : Script
     public float eyeBelowTop = 0.15f;
     /// <summary>The camera holder, lowered while crouching.</summary>
     public Transform? lookRoot;
-    public Key runKey = Key.LeftShift;
-    public Key crouchKey = Key.LeftControl;
-    public Key crouchKeyAlternative = Key.C;
     public bool canJump = true;
 
     CharacterController? body;
@@ -70,9 +67,9 @@ public sealed class FPController : Script
     {
         float dt = World.Time.deltaTime;
         if (dt <= 0f) return;
-        var input = World.Input;
-        var move = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
-        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        // Keys come from the player's bindings (sprint and crouch may be toggles), walking from keys and stick.
+        var input = World.Actions;
+        var move = input.Move;
 
         UpdateCrouch(input, dt);
         UpdateRun(input, move);
@@ -90,7 +87,7 @@ public sealed class FPController : Script
         if (grounded)
         {
             verticalSpeed = -2f;
-            if (canJump && !isCrouching && input.GetButtonDown("Jump")) verticalSpeed = MathF.Sqrt(2f * gravity * MathF.Max(0f, jumpHeight));
+            if (canJump && !isCrouching && input.GetDown(GameAction.Jump)) verticalSpeed = MathF.Sqrt(2f * gravity * MathF.Max(0f, jumpHeight));
         }
         else verticalSpeed -= gravity * dt;
 
@@ -103,18 +100,18 @@ public sealed class FPController : Script
         else transform.position += motion;
     }
 
-    void UpdateRun(InputState input, Vector2 move)
+    void UpdateRun(InputActions input, Vector2 move)
     {
         var run = eventHandler?.Run;
         if (run == null) return;
-        bool wants = input.GetKey(runKey) && move.Y > 0.1f && !isCrouching;
+        bool wants = input.Get(GameAction.Sprint) && move.Y > 0.1f && !isCrouching;
         if (wants && !run.Active) run.TryStart();
         else if (!wants && run.Active) run.TryStop();
     }
 
-    void UpdateCrouch(InputState input, float dt)
+    void UpdateCrouch(InputActions input, float dt)
     {
-        bool wants = input.GetKey(crouchKey) || input.GetKey(crouchKeyAlternative);
+        bool wants = input.Get(GameAction.Crouch);
         if (!wants && isCrouching && !HeadroomToStand()) wants = true;
         isCrouching = wants;
         float target = wants ? crouchHeight : standHeight;

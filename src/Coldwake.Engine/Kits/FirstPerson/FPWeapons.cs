@@ -14,7 +14,6 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
     public List<FPWeapon> weapons = new();
     /// <summary>The transform shots leave from (the camera).</summary>
     public Transform? aim;
-    public Key reloadKey = Key.R;
     public bool switchWithWheel = true;
     public int startWeaponIndex;
 
@@ -88,26 +87,29 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
 
     public void OnStart_Reload() => events?.Zoom.ForceStop();
 
+    static readonly GameAction[] WeaponKeys = { GameAction.Weapon1, GameAction.Weapon2, GameAction.Weapon3, GameAction.Weapon4, GameAction.Weapon5 };
+
     protected internal override void Update()
     {
         if (events == null) return;
-        var input = World.Input;
-        for (int i = 0; i < 9 && i < weapons.Count; i++)
-            if (input.GetKeyDown(Key.Alpha1 + i)) SelectWeapon(i);
-        if (switchWithWheel && weapons.Count > 1 && MathF.Abs(input.mouseScroll) > 0.01f)
+        // Every key comes from the player's bindings; aim follows its hold or toggle mode.
+        var input = World.Actions;
+        for (int i = 0; i < WeaponKeys.Length && i < weapons.Count; i++)
+            if (input.GetDown(WeaponKeys[i])) SelectWeapon(i);
+        int step = input.GetDown(GameAction.NextWeapon) ? 1 : input.GetDown(GameAction.PreviousWeapon) ? -1 : 0;
+        if (switchWithWheel && weapons.Count > 1 && step != 0)
         {
-            int step = input.mouseScroll > 0 ? -1 : 1;
             for (int k = 1; k < weapons.Count; k++)
                 if (SelectWeapon(((current + step * k) % weapons.Count + weapons.Count) % weapons.Count)) break;
         }
-        if (input.GetKeyDown(reloadKey)) events.Reload.TryStart();
+        if (input.GetDown(GameAction.Reload)) events.Reload.TryStart();
 
-        if (input.GetButton("Fire2")) events.Zoom.TryStart();
+        if (input.Get(GameAction.Aim)) events.Zoom.TryStart();
         else events.Zoom.TryStop();
 
         var attack = events.Attack;
-        if (input.GetButtonDown("Fire1")) attack.TryStart();
-        else if (!input.GetButton("Fire1")) attack.TryStop();
+        if (input.GetDown(GameAction.Fire)) attack.TryStart();
+        else if (!input.Get(GameAction.Fire)) attack.TryStop();
         else if (attack.Active && currentWeapon is { automatic: true } w && w.readyToFire)
         {
             // Each automatic shot is an attack of its own, so everything listening to attacks hears every shot.

@@ -9,14 +9,13 @@ public sealed class PlayerInteractor : Script
 {
     public Transform? view;
     public float interactDistance = 2.5f;
-    public Key useKey = Key.E;
 
     public Interactable? target { get; private set; }
 
     protected internal override void Update()
     {
         target = Look();
-        if (target != null && (World.Input.GetKeyDown(useKey) || World.Input.GetButtonDown("Use") && useKey != Key.E))
+        if (target != null && World.Actions.GetDown(GameAction.Use))
             target.TryInteract(gameObject);
     }
 

@@ -4,9 +4,9 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// Mouse and gamepad look. Yaw turns the player's body (this object), pitch tilts <see cref="lookRoot"/> (the
-/// camera's holder). <see cref="RotationSensitivity"/> is the settings menu's pair (default 0.33 and 0.23): one
-/// raw mouse pixel turns <see cref="degreesPerPixel"/> times it, which makes the default a comfortable desktop
-/// speed; a full stick deflection turns <see cref="stickDegreesPerSecond"/> times it per second.
+/// camera's holder). <see cref="RotationSensitivity"/> is the settings menu's pair (default 0.33 and 0.23); the
+/// player's mouse sensitivity (degrees per raw mouse count at preset 1, no acceleration) and gamepad look speed
+/// multiply it, through <see cref="InputActions.LookDegrees"/>.
 /// </summary>
 public sealed class PlayerLook : Script
 {
@@ -15,11 +15,6 @@ public sealed class PlayerLook : Script
     public Transform? lookRoot;
     public float minPitch = -85f;
     public float maxPitch = 85f;
-    /// <summary>Degrees per mouse pixel at sensitivity 1.</summary>
-    public float degreesPerPixel = 0.3f;
-    /// <summary>Degrees per second at full stick and sensitivity 1.</summary>
-    public float stickDegreesPerSecond = 450f;
-    public float stickDeadzone = 0.15f;
     /// <summary>Hides and locks the pointer while looking (a menu frees it by switching this component off).</summary>
     public bool lockCursor = true;
 
@@ -46,20 +41,10 @@ public sealed class PlayerLook : Script
 
     protected internal override void Update()
     {
-        var input = World.Input;
-        float dt = World.Time.deltaTime;
-        var mouse = input.mouseDelta;
-        float dx = mouse.X * degreesPerPixel * RotationSensitivity.X;
-        // Screen y grows downward: moving the mouse up looks up.
-        float dy = -mouse.Y * degreesPerPixel * RotationSensitivity.Y;
-        float sx = Deadzone(input.GetAxis("RightX")), sy = Deadzone(input.GetAxis("RightY"));
-        dx += sx * stickDegreesPerSecond * RotationSensitivity.X * dt;
-        dy += sy * stickDegreesPerSecond * RotationSensitivity.Y * dt;
-        if (invertY) dy = -dy;
-        Turn(dx, dy);
+        // The player's mouse sensitivity, invert and gamepad settings apply on top of this component's preset.
+        var look = World.Actions.LookDegrees(RotationSensitivity, World.Time.deltaTime);
+        Turn(look.X, invertY ? -look.Y : look.Y);
     }
-
-    float Deadzone(float v) => MathF.Abs(v) < stickDeadzone ? 0f : (v - MathF.Sign(v) * stickDeadzone) / (1f - stickDeadzone);
 
     /// <summary>Turns by degrees: positive yaw to the right, positive pitch up.</summary>
     public void Turn(float yawDegrees, float pitchDegrees)
