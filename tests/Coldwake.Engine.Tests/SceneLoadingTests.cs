@@ -125,6 +125,25 @@ public class SceneLoadingTests
         Assert.Contains("scene \"Nowhere\" is not in the catalogue; the load is refused", h.logLines);
     }
 
+    [Theory]
+    [InlineData("sync")]
+    [InlineData("async")]
+    public void ALaterLoadReplacesAPendingAsyncLoadAndItsWaiterGoesOn(string later)
+    {
+        using var h = new Harness(new CodeSceneCatalog().Add("A", _ => { }).Add("B", w => w.CreateObject("InB")).Add("C", w => w.CreateObject("InC")));
+        h.world.Start("A");
+        var keeper = h.world.CreateObject("Keeper");
+        h.world.DontDestroyOnLoad(keeper);
+        var k = keeper.AddComponent<Keeper>();
+        k.StartSequence(k.LoadAndReport("B"));
+        if (later == "sync") h.world.LoadScene("C");
+        else h.world.LoadSceneAsync("C");
+        h.Frames(3);
+        Assert.Equal("C", h.world.CurrentScene);
+        Assert.Null(h.world.Find("InB"));
+        Assert.Equal(2, k.journal.Count);
+    }
+
     [Fact]
     public void ASceneThatThrowsWhileBuildingIsLoggedAndCounted()
     {
