@@ -58,6 +58,7 @@ public static class HeadlessRunner
             world.Input.BeginFrame();
             world.Tick(FrameSeconds);
             world.Input.EndFrame();
+            if (world.quitRequested) break;
         }
         int exceptions = world.ExceptionCount;
         if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");

@@ -36,7 +36,7 @@ public sealed record LaunchOptions
           --height N           window height in pixels
           --frames N           window: quit after N frames
           --screenshot FILE    window: save a screenshot (PNG) after the last frame
-          --skip-intro         start at the main menu instead of the intro scenes
+          --skip-intro         start at the main menu ("MainMenuS2") instead of the intro scenes
           --help               show this text
           --version            show the version
         """;

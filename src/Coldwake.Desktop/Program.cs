@@ -24,13 +24,6 @@ public static class Program
             return 0;
         }
         if (options.Headless) return HeadlessRunner.Run(options, Console.Out, Console.Error, UserDirectories.ForCurrentUser());
-        return RunWindow(options);
-    }
-
-    /// <summary>The window host plugs in here.</summary>
-    static int RunWindow(LaunchOptions options)
-    {
-        Console.Error.WriteLine($"coldwake: the window host is not built yet; run with --headless (asked for {(options.Fullscreen ? "fullscreen" : "a window")})");
-        return 1;
+        return WindowHost.RunGame(options, UserDirectories.ForCurrentUser());
     }
 }

@@ -31,6 +31,7 @@ public sealed class BindingProbe : Script
     public ProbeSettings settings = new();
     public SceneEvent onDone = new();
     public List<GameObject> targets = new();
+    public ITarget? contract;
     [Serialized] int hidden = 1;
     [NotSerialized] public int runtimeOnly;
     public int Hidden => hidden;
@@ -42,8 +43,11 @@ public sealed class ProbeSettings
     public string note = "";
 }
 
+/// <summary>A contract a component can fulfil; fields of this type take the component that does.</summary>
+public interface ITarget;
+
 /// <summary>Receives wired calls and relayed taps.</summary>
-public sealed class CallSink : Script
+public sealed class CallSink : Script, ITarget
 {
     public readonly List<string> calls = new();
     public void Ping() => calls.Add("Ping");

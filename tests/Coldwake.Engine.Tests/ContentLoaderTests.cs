@@ -23,7 +23,7 @@ public class ContentLoaderTests
               "spawn": { "prefab": "Bullet" }, "picture": "probe-white",
               "settings": { "range": 9 }, "hidden": 5,
               "onDone": { "calls": [ { "target": { "ref": "Target" }, "component": "CallSink", "method": "Say", "argument": "done" } ] },
-              "targets": [ { "ref": "Target" }, { "ref": "Target/Child" } ] }
+              "targets": [ { "ref": "Target" }, { "ref": "Target/Child" } ], "contract": { "ref": "Target" } }
           ] },
         { "name": "Target", "components": [ { "type": "Recorder", "enabled": false }, { "type": "CallSink" } ],
           "children": [ { "name": "Child", "active": false } ] },
@@ -77,6 +77,7 @@ public class ContentLoaderTests
         Assert.False(p.otherRecorder!.enabled);
         Assert.Equal(new[] { target, target.transform.Find("Child")!.gameObject }, p.targets);
         Assert.Same(AssetLibrary.Get<Texture2D>("probe-white"), p.picture);
+        Assert.Same(target.GetComponent<CallSink>(), p.contract);
         Assert.Equal((9f, ""), (p.settings.range, p.settings.note));
         Assert.Equal(5, p.Hidden);
 
@@ -137,6 +138,8 @@ public class ContentLoaderTests
     [InlineData("""{ "type": "BindingProbe", "onDone": { "calls": [ { "target": { "ref": "Bare" }, "method": "Ping" } ] } }""", "onDone.calls[0].method: no script on \"Bare\" has a method \"Ping\"")]
     [InlineData("""{ "type": "TapRelay", "target": { "ref": "Sink" }, "method": "Pong" }""", "method: no script on \"Sink\" has a method \"Pong\"")]
     [InlineData("""{ "type": "Transform" }""", "the transform is given by")]
+    [InlineData("""{ "type": "BindingProbe", "contract": { "ref": "Bare" } }""", "reference \"Bare\": the object has no ITarget")]
+    [InlineData("""{ "type": "BindingProbe", "otherRecorder": { "ref": "Sink", "component": "CallSink" } }""", "otherRecorder.component: CallSink is not a Recorder")]
     [InlineData("""{ "type": "BindingProbe", "enabled": "yes" }""", "enabled: expected true or false")]
     public void AWrongComponentEntryNamesTheFileAndThePathInside(string component, string expected)
     {

@@ -4,9 +4,11 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// A keyframed motion of an object and its children: a set of tracks, a length and a wrap mode.
-/// Scenes write clips as nested data; code builds them with <see cref="Track"/>.
+/// Scenes write clips as nested data; code builds them with <see cref="Track"/>. Because every component holding
+/// a clip holds its own copy, two clips with the same non-empty name are the same clip (a door's opening clip
+/// and the state of that name on the door's animation compare equal).
 /// </summary>
-public sealed class AnimationClip
+public sealed class AnimationClip : IEquatable<AnimationClip>
 {
     public string name = "";
     /// <summary>Seconds; 0 or less takes the time of the last key of any track.</summary>
@@ -52,4 +54,12 @@ public sealed class AnimationClip
         tracks.Add(track);
         return this;
     }
+
+    public bool Equals(AnimationClip? other) =>
+        other is not null && (ReferenceEquals(this, other) || name.Length > 0 && name == other.name);
+
+    public override bool Equals(object? obj) => obj is AnimationClip c && Equals(c);
+    public override int GetHashCode() => name.Length > 0 ? name.GetHashCode(StringComparison.Ordinal) : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+    public static bool operator ==(AnimationClip? a, AnimationClip? b) => a is null ? b is null : a.Equals(b);
+    public static bool operator !=(AnimationClip? a, AnimationClip? b) => !(a == b);
 }

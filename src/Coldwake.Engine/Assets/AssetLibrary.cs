@@ -15,7 +15,9 @@ public static class AssetLibrary
     static readonly object gate = new();
     static readonly Dictionary<(Type, string), Func<Asset>> factories = new();
     static readonly Dictionary<(Type, string), Asset> made = new();
-    static bool scanned;
+    static readonly object scanGate = new();
+    static volatile bool scanned;
+    [ThreadStatic] static bool scanningHere;
 
     public static void Register<T>(string name, Func<T> create) where T : Asset
     {
@@ -58,16 +60,24 @@ public static class AssetLibrary
         return asset;
     }
 
+    // Scene files are read on worker threads too: a second thread must wait until every provider has
+    // registered, or it would find the library half filled and report real assets as unknown.
     static void EnsureProviders()
     {
-        lock (gate)
+        if (scanned || scanningHere) return;
+        lock (scanGate)
         {
             if (scanned) return;
+            scanningHere = true;
+            try
+            {
+                foreach (var type in GameTypes.All)
+                    foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                        if (m.GetCustomAttribute<AssetProviderAttribute>() != null && m.GetParameters().Length == 0)
+                            m.Invoke(null, null);
+            }
+            finally { scanningHere = false; }
             scanned = true;
         }
-        foreach (var type in GameTypes.All)
-            foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                if (m.GetCustomAttribute<AssetProviderAttribute>() != null && m.GetParameters().Length == 0)
-                    m.Invoke(null, null);
     }
 }

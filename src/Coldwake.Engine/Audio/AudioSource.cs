@@ -16,6 +16,10 @@ public sealed class AudioSource : Behaviour
     public float spatialBlend;
     public float minDistance = 1f;
     public float maxDistance = 500f;
+    /// <summary>The mixer group whose volume slider this source follows.</summary>
+    public SoundCategory category = SoundCategory.Effects;
+    /// <summary>Shown as a sound caption each time the source plays, when the player has captions on ("[growl]").</summary>
+    public string caption = "";
 
     internal AudioVoice? main;
 

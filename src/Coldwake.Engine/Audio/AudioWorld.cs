@@ -19,6 +19,9 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
     /// <summary>Master volume 0..1.</summary>
     public float volume = 1f;
 
+    /// <summary>False while the game's window is in the background (the host sets it); the player may mute it then.</summary>
+    public bool windowFocused = true;
+
     /// <summary>Pauses every voice (the pause screen); they resume where they were.</summary>
     public bool paused
     {
@@ -118,6 +121,7 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
 
     AudioVoice StartVoice(AudioVoice v)
     {
+        if (v.source is { caption.Length: > 0 } captioned) SoundCaptions.Of(world).Show(captioned.caption, v.position);
         Mix(v);
         voices.Add(v);
         output?.Start(v);
@@ -181,8 +185,16 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
             attenuation = Attenuation(d, minD, maxD);
             if (d > 1e-4f) pan = Vector3.Dot(offset / d, ears.transform.right);
         }
-        v.gain = Math.Clamp(baseVolume * v.volumeScale * MathUtil.LerpUnclamped(1f, attenuation, blend) * Math.Clamp(volume, 0f, 1f), 0f, 1f);
+        v.gain = Math.Clamp(baseVolume * v.volumeScale * MathUtil.LerpUnclamped(1f, attenuation, blend) * Math.Clamp(volume, 0f, 1f) * PlayerVolume(src), 0f, 1f);
         v.pan = Math.Clamp(pan * blend, -1f, 1f);
+    }
+
+    /// <summary>The player's sliders for the source's group (times master), or silence in the background when asked for.</summary>
+    float PlayerVolume(AudioSource? src)
+    {
+        var prefs = world.Prefs;
+        if (!windowFocused && GameSettings.MuteUnfocused.Read(prefs)) return 0f;
+        return GameSettings.Volume(prefs, src?.category ?? SoundCategory.Effects);
     }
 
     /// <summary>Full volume inside the minimum distance, then falling as min/d (the natural inverse-distance law), silent past the maximum.</summary>

@@ -42,6 +42,9 @@ internal sealed partial class ContentReader
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(type, type.GetGenericArguments()[0], e, w, scope);
         if (type == typeof(GameObject)) return ReadObjectReference(type, e, w, scope, allowPrefab: true);
         if (typeof(Component).IsAssignableFrom(type)) return ReadObjectReference(type, e, w, scope, allowPrefab: false);
+        // A field typed by an interface (a creature contract) takes the component that implements it.
+        if (type.IsInterface && e.ValueKind == JsonValueKind.Object && e.TryGetProperty("ref", out _))
+            return ReadObjectReference(type, e, w, scope, allowPrefab: false);
         if (typeof(Asset).IsAssignableFrom(type)) return ReadAsset(type, e, w);
         if (type == typeof(object)) return ReadLooseValue(e, w, scope);
         if (IsDataType(type)) return ReadData(type, e, w, scope);
@@ -232,7 +235,8 @@ internal sealed partial class ContentReader
             Template(name, w.Key("prefab"));
             return new PrefabValue(name);
         }
-        string shape = typeof(Component).IsAssignableFrom(type) && type != typeof(Transform)
+        bool component = type != typeof(GameObject) && type != typeof(Transform);
+        string shape = component
             ? "{\"ref\": \"Path\"} or {\"ref\": \"Path\", \"component\": \"Type\"}"
             : allowPrefab ? "{\"ref\": \"Path\"} or {\"prefab\": \"Name\"}" : "{\"ref\": \"Path\"}";
         if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("ref", out var path) || path.ValueKind != JsonValueKind.String)
@@ -241,7 +245,7 @@ internal sealed partial class ContentReader
         foreach (var p in e.EnumerateObject())
         {
             if (p.Name == "ref") continue;
-            if (p.Name == "component" && p.Value.ValueKind == JsonValueKind.String && typeof(Component).IsAssignableFrom(type) && type != typeof(Transform))
+            if (p.Name == "component" && p.Value.ValueKind == JsonValueKind.String && component)
             {
                 componentType = GameTypes.ComponentType(p.Value.GetString()!);
                 if (componentType == null) { Error(w.Key("component"), $"unknown component type \"{p.Value.GetString()}\""); return null; }

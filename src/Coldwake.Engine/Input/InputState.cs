@@ -36,9 +36,48 @@ public sealed class InputState
         scrollThisFrame = pendingScroll;
         pendingScroll = 0f;
         anyKeyDown = false;
+        capturedPresses.Clear();
         for (int i = 0; i < KeyCount; i++)
-            if (down[i] && !wasDown[i]) { anyKeyDown = true; break; }
+        {
+            if (!down[i] || wasDown[i]) continue;
+            if (captureOwner != null && Captures((Key)i)) capturedPresses.Add((Key)i);
+            else anyKeyDown = true;
+        }
     }
+
+    // ---- modal capture ----
+    // An open overlay (the options screen, a key being rebound) takes the keys for itself, so that the Escape
+    // that closes it does not also open the pause panel, and the key pressed to rebind Use does not use.
+
+    object? captureOwner;
+    bool captureMouse;
+    readonly List<Key> capturedPresses = new();
+
+    /// <summary>From the next frame on, keys (and mouse buttons too when asked) reach only <paramref name="owner"/>.</summary>
+    public void Capture(object owner, bool includeMouseButtons = false)
+    {
+        captureOwner = owner;
+        captureMouse = includeMouseButtons;
+    }
+
+    public void ReleaseCapture(object owner)
+    {
+        if (captureOwner != owner) return;
+        captureOwner = null;
+        capturedPresses.Clear();
+    }
+
+    public bool IsCapturedBy(object owner) => captureOwner == owner;
+
+    /// <summary>The keys pressed this frame that the capture took; empty for anyone but its owner.</summary>
+    public IReadOnlyList<Key> CapturedPresses(object owner) => owner == captureOwner ? capturedPresses : Array.Empty<Key>();
+
+    /// <summary>Whether a key is held, as the capture's owner sees it.</summary>
+    public bool IsHeldBy(object owner, Key key) => owner == captureOwner && down[(int)key];
+
+    bool Captures(Key key) => captureMouse || key < Key.Mouse0 || key > Key.Mouse4;
+
+    bool Visible(Key key) => captureOwner == null || !Captures(key);
 
     /// <summary>Called by the host after the world's tick: this frame's keys become last frame's.</summary>
     public void EndFrame() => Array.Copy(down, wasDown, KeyCount);
@@ -53,9 +92,9 @@ public sealed class InputState
         gamepadAxes.Clear();
     }
 
-    public bool GetKey(Key key) => down[(int)key];
-    public bool GetKeyDown(Key key) => down[(int)key] && !wasDown[(int)key];
-    public bool GetKeyUp(Key key) => !down[(int)key] && wasDown[(int)key];
+    public bool GetKey(Key key) => down[(int)key] && Visible(key);
+    public bool GetKeyDown(Key key) => down[(int)key] && !wasDown[(int)key] && Visible(key);
+    public bool GetKeyUp(Key key) => !down[(int)key] && wasDown[(int)key] && Visible(key);
 
     public bool GetMouseButton(int button) => GetKey(Key.Mouse0 + button);
     public bool GetMouseButtonDown(int button) => GetKeyDown(Key.Mouse0 + button);

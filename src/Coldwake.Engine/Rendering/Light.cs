@@ -7,7 +7,8 @@ namespace Coldwake.Engine;
 /// </summary>
 public sealed class Light : Behaviour
 {
-    public LightType type = LightType.Point;
+    /// <summary>Named lightType, not type: "type" in a scene file names the component.</summary>
+    public LightType lightType = LightType.Point;
     public Color color = Color.white;
     public float intensity = 1f;
     public float range = 10f;

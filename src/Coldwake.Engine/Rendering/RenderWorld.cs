@@ -65,7 +65,7 @@ public sealed class RenderWorld : IWorldSystem
         foreach (var l in lights)
         {
             if (l.intensity <= 0f) continue;
-            if (l.type == LightType.Directional) { chosen.Add(l); continue; }
+            if (l.lightType == LightType.Directional) { chosen.Add(l); continue; }
             float d = Vector3.Distance(eye, l.transform.position);
             float reach = MathF.Max(l.range, 0.01f);
             // Lights whose sphere is far from the eye matter least; the weight falls with distance beyond the range.
@@ -81,7 +81,7 @@ public sealed class RenderWorld : IWorldSystem
     {
         Light? best = null;
         foreach (var l in lights)
-            if (l.type == LightType.Directional && l.shadows != LightShadows.None && (best == null || l.intensity > best.intensity)) best = l;
+            if (l.lightType == LightType.Directional && l.shadows != LightShadows.None && (best == null || l.intensity > best.intensity)) best = l;
         return best;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class World
         try
         {
             pendingScene = Catalog!.Prepare(name);
-            pendingAsync = null;
+            Supersede();
             return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -44,8 +44,20 @@ public sealed partial class World
         }
         var catalog = Catalog!;
         op.Begin(Task.Run(() => catalog.Prepare(name)));
+        Supersede();
+        pendingScene = null;
         pendingAsync = op;
         return op;
+    }
+
+    /// <summary>
+    /// The last load asked for in a frame wins. An asynchronous load it replaces is finished as failed, so a
+    /// sequence waiting for it goes on instead of waiting for ever.
+    /// </summary>
+    void Supersede()
+    {
+        pendingAsync?.Fail();
+        pendingAsync = null;
     }
 
     bool CheckSceneName(string name)
@@ -83,7 +95,7 @@ public sealed partial class World
         pendingScene = null;
         if (blueprint == null) return;
 
-        foreach (var system in systems) system.SceneUnloading();
+        for (int si = 0; si < systems.Count; si++) systems[si].SceneUnloading();
         foreach (var root in roots.ToArray())
             if (!root.persistent) DestroyNow(root);
         ProcessDestroys();

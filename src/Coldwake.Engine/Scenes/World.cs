@@ -108,7 +108,8 @@ public sealed partial class World : IDisposable
                 try { s.FixedUpdate(); }
                 catch (Exception e) { ReportException(s, nameof(Script.FixedUpdate), e); }
             }
-            foreach (var system in systems) system.FixedStep(fixedDt);
+            // By index: a kit's service may join the world while the others run (it is created on first use).
+            for (int si = 0; si < systems.Count; si++) systems[si].FixedStep(fixedDt);
             Time.LeaveFixedStep();
         }
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
@@ -124,7 +125,7 @@ public sealed partial class World : IDisposable
             try { s.Update(); }
             catch (Exception e) { ReportException(s, nameof(Script.Update), e); }
         }
-        foreach (var system in systems) system.AfterUpdate(Time.deltaTime);
+        for (int si = 0; si < systems.Count; si++) systems[si].AfterUpdate(Time.deltaTime);
 
         Delayed.Run();
         Sequences.ResumeAll();
@@ -142,7 +143,7 @@ public sealed partial class World : IDisposable
         RunGui(GuiEvent.Layout);
         RunGui(GuiEvent.Repaint);
 
-        foreach (var system in systems) system.EndOfFrame(Time.deltaTime);
+        for (int si = 0; si < systems.Count; si++) systems[si].EndOfFrame(Time.deltaTime);
         EndOfFrame();
     }
 

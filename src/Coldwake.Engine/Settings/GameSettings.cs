@@ -52,15 +52,15 @@ public static class GameSettings
         "Set once the first-run photosensitivity warning was answered");
 
     // ---- controls ----
-    public static readonly FloatSetting MouseSensitivity = new("cw.input.mouseSensitivity", 0.25f, 0.02f, 10f,
-        "Mouse look speed, multiplied with the look preset (\"Sen\"); no acceleration");
+    public static readonly FloatSetting MouseSensitivity = new("cw.input.mouseSensitivity", 0.3f, 0.02f, 10f,
+        "Degrees per mouse count at look preset 1, multiplied with the look preset (\"Sen\"); no acceleration");
     public static readonly BoolSetting MouseInvertY = new("cw.input.mouseInvertY", false, "Mouse up looks down");
     public static readonly BoolSetting PadInvertY = new("cw.input.padInvertY", false, "Gamepad stick up looks down");
     public static readonly FloatSetting PadMoveDeadzone = new("cw.input.padMoveDeadzone", 0.15f, 0f, 0.6f,
         "Left stick travel ignored around its centre");
     public static readonly FloatSetting PadLookDeadzone = new("cw.input.padLookDeadzone", 0.15f, 0f, 0.6f,
         "Right stick travel ignored around its centre");
-    public static readonly FloatSetting PadLookSpeed = new("cw.input.padLookSpeed", 160f, 30f, 720f,
+    public static readonly FloatSetting PadLookSpeed = new("cw.input.padLookSpeed", 150f, 30f, 720f,
         "Gamepad look speed in degrees a second at full tilt with the default look preset");
     public static readonly ChoiceSetting<PressMode> SprintMode = new("cw.input.sprintMode", PressMode.Hold, "Sprint: hold or toggle");
     public static readonly ChoiceSetting<PressMode> CrouchMode = new("cw.input.crouchMode", PressMode.Hold, "Crouch: hold or toggle");
@@ -95,6 +95,13 @@ public static class GameSettings
         SoundCategory.Ambience => AmbienceVolume,
         _ => EffectsVolume,
     }).Read(prefs);
+
+    /// <summary>
+    /// Frames per second the host caps at, from the engine's target (which "FPS" sets) and the "uncapped" choice;
+    /// 0 for no cap (v-sync, when on, still holds the display's refresh).
+    /// </summary>
+    public static int FrameCap(PrefStore prefs, int targetFrameRate) =>
+        Uncapped.Read(prefs) || targetFrameRate <= 0 ? 0 : targetFrameRate;
 
     /// <summary>The stored window size, or null for the desktop's own size (nothing stored, or a size too small to play in).</summary>
     public static (int width, int height)? StoredResolution(PrefStore prefs)

@@ -203,3 +203,20 @@ public class AnimatorTests
         Assert.Equal(0f, a.GetFloat("Speed"));
     }
 }
+
+public class AnimationClipIdentityTests
+{
+    [Fact]
+    public void Copies_of_a_named_clip_are_the_same_clip_and_unnamed_clips_only_equal_themselves()
+    {
+        var a = new AnimationClip("DoorOpen", 1f);
+        var copy = new AnimationClip("DoorOpen", 2f);
+        Assert.True(a == copy);
+        Assert.False(a == new AnimationClip("DoorClose"));
+        var unnamed = new AnimationClip();
+        var same = unnamed;
+        Assert.True(unnamed == same);
+        Assert.False(unnamed == new AnimationClip());
+        Assert.False(a == null);
+    }
+}

@@ -160,6 +160,35 @@ public class DialogueKitTests
     }
 
     [Fact]
+    public void Walking_into_the_level_change_trigger_saves_then_loads_its_target_once()
+    {
+        LevelChangeTrigger.ResetSaveEvent();
+        var catalog = new CodeSceneCatalog()
+            .Add("Level2", _ => { })
+            .Add("Level1", w =>
+            {
+                _ = new FirstPersonRig(w, System.Numerics.Vector3.Zero);
+                var exit = w.CreateObject("Exit");
+                exit.transform.position = new System.Numerics.Vector3(0, 1, -4);
+                var box = exit.AddComponent<BoxCollider>();
+                box.size = new System.Numerics.Vector3(4, 2, 1);
+                box.isTrigger = true;
+                exit.AddComponent<LevelChangeTrigger>().targetScene = "Level2";
+            });
+        using var h = new Harness(catalog);
+        h.world.LoadSceneNow("Level1");
+        int saves = 0;
+        LevelChangeTrigger.SaveRequested += () => saves++;
+        h.Frames(5);
+        Assert.Equal(0, saves);
+        h.world.Input.SetKey(Key.W, true);
+        h.Seconds(3f);
+        Assert.Equal(1, saves);
+        Assert.Equal("Level2", h.world.CurrentScene);
+        LevelChangeTrigger.ResetSaveEvent();
+    }
+
+    [Fact]
     public void Text_table_answers_in_the_current_language_and_falls_back_to_its_first()
     {
         var table = LocalizedTextTable.Parse("Menu",

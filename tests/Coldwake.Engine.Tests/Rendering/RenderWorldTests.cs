@@ -61,7 +61,7 @@ public class RenderWorldTests
         Light Make(LightType type, Vector3 at)
         {
             var l = h.world.CreateObject("L").AddComponent<Light>();
-            l.type = type;
+            l.lightType = type;
             l.transform.position = at;
             return l;
         }

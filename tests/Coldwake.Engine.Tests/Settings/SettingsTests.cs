@@ -40,7 +40,7 @@ public class SettingsTests
         Assert.Equal(90f, GameSettings.FieldOfView.Read(prefs)); // stored as an integer: not ours
         Assert.Equal(1f, GameSettings.MasterVolume.Read(prefs));
         Assert.Equal(1f, GameSettings.UiScale.Read(prefs));
-        Assert.Equal(0.25f, GameSettings.MouseSensitivity.Read(prefs));
+        Assert.Equal(0.3f, GameSettings.MouseSensitivity.Read(prefs));
         Assert.Equal(1f, GameSettings.TextSize.Read(prefs));
         Assert.Equal(1f, GameSettings.Gamma.Read(prefs));
         Assert.True(GameSettings.HeadBob.Read(prefs));

@@ -118,8 +118,11 @@ public sealed class InputActions : IWorldSystem
         refreshedFrame = frame;
         NoteDevice();
         float dt = world.Time.unscaledDeltaTime;
-        foreach (var info in ActionCatalog.All)
+        // Indexed, not foreach: this runs every frame, and enumerating the read-only list boxes an enumerator.
+        var all = ActionCatalog.All;
+        for (int a = 0; a < all.Count; a++)
         {
+            var info = all[a];
             int i = (int)info.action;
             wasHeld[i] = held[i];
             bool keyDown = false, keyPressed = false;

@@ -27,9 +27,12 @@ public sealed class SubtitleUI : Script
     public void Show(string speaker, string text, float duration = -1f)
     {
         var settings = DialogueSystem.Of(World).displaySettings.subtitleSettings;
-        if (speakerLabel != null) speakerLabel.text = speaker;
+        var prefs = World.Prefs;
+        if (speakerLabel != null) speakerLabel.text = GameSettings.SubtitleSpeakers.Read(prefs) ? speaker : "";
         if (textLabel != null) textLabel.text = text;
-        waitingForContinue = settings.continueButton && continueButton != null;
+        ApplyLook(prefs);
+        // With subtitles off nothing shows, so nothing may wait for a continue click either.
+        waitingForContinue = settings.continueButton && continueButton != null && GameSettings.Subtitles.Read(prefs);
         hideAt = waitingForContinue ? -1f : World.Time.time + (duration > 0 ? duration : settings.defaultDuration);
         SetShown(true);
     }
@@ -53,10 +56,29 @@ public sealed class SubtitleUI : Script
         if (isShowing && !waitingForContinue && hideAt >= 0f && World.Time.time >= hideAt) Hide();
     }
 
+    int speakerSize = -1, textSize = -1;
+
+    /// <summary>The player's subtitle size and background box, over the sizes the scene gave the labels.</summary>
+    void ApplyLook(PrefStore prefs)
+    {
+        float scale = GameSettings.SubtitleSize.Read(prefs);
+        if (speakerLabel != null)
+        {
+            if (speakerSize < 0) speakerSize = speakerLabel.fontSize;
+            speakerLabel.fontSize = (int)MathF.Round(speakerSize * scale);
+        }
+        if (textLabel != null)
+        {
+            if (textSize < 0) textSize = textLabel.fontSize;
+            textLabel.fontSize = (int)MathF.Round(textSize * scale);
+        }
+        if (panel?.GetComponent<UISprite>() is UISprite box) box.enabled = GameSettings.SubtitleBackground.Read(prefs);
+    }
+
     void SetShown(bool shown)
     {
         isShowing = shown;
-        panel?.SetActive(shown);
+        panel?.SetActive(shown && GameSettings.Subtitles.Read(World.Prefs));
         continueButton?.gameObject.SetActive(shown && waitingForContinue);
     }
 }

@@ -14,6 +14,6 @@ public class UILabel : UIWidget
     /// <summary>A dark copy of the text drawn one pixel down-right, for text over the 3D view.</summary>
     public bool shadow;
 
-    /// <summary>The font size in window pixels.</summary>
-    public float screenFontSize => fontSize * scale;
+    /// <summary>The font size in window pixels, with the player's text size (up to 200%).</summary>
+    public float screenFontSize => fontSize * scale * GameSettings.TextSize.Read(World.Prefs);
 }

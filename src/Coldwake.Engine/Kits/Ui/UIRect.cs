@@ -75,8 +75,11 @@ public class UIRect : Script
         {
             float a = 1f;
             for (var t = transform; t != null; t = t.parent)
-                foreach (var panel in t.gameObject.GetComponents<UIPanel>())
-                    if (panel.enabled) a *= Math.Clamp(panel.alpha, 0f, 1f);
+            {
+                var components = t.gameObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is UIPanel panel && panel.enabled) a *= Math.Clamp(panel.alpha, 0f, 1f);
+            }
             return a;
         }
     }

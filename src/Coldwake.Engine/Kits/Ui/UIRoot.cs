@@ -40,6 +40,9 @@ public sealed class UIRoot : Script
         }
     }
 
+    protected internal override void OnEnable() => UiSystem.Of(World).AddRoot(this);
+    protected internal override void OnDisable() => UiSystem.Of(World).RemoveRoot(this);
+
     /// <summary>The whole window: the parent rectangle of top-level widgets.</summary>
     public Rect screenRect => new(0, 0, World.Screen.width, World.Screen.height);
 }

@@ -17,7 +17,8 @@ namespace Coldwake.Engine;
 public sealed class UiSystem : IWorldSystem
 {
     readonly World world;
-    readonly List<(UIRect rect, int order)> scratch = new();
+    readonly List<(UIRect rect, int panelDepth, int order)> scratch = new();
+    readonly List<UIRoot> roots = new();
     int hoverFrame = -1;
     UIRect? hoverCache;
 
@@ -51,7 +52,7 @@ public sealed class UiSystem : IWorldSystem
     {
         into.Clear();
         Gather();
-        foreach (var (rect, _) in scratch)
+        foreach (var (rect, _, _) in scratch)
             if (rect is UIWidget w && w.isVisible) into.Add(w);
     }
 
@@ -80,24 +81,35 @@ public sealed class UiSystem : IWorldSystem
     {
         scratch.Clear();
         int order = 0;
-        foreach (var root in world.FindObjectsOfType<UIRoot>())
-            Walk(root.gameObject, ref order);
-        scratch.Sort((a, b) =>
+        foreach (var root in roots)
+            if (!root.destroyed && root.isActiveAndEnabled) Walk(root.gameObject, 0, ref order);
+        scratch.Sort(static (a, b) =>
         {
-            int c = a.rect.panelDepth.CompareTo(b.rect.panelDepth);
+            int c = a.panelDepth.CompareTo(b.panelDepth);
             if (c != 0) return c;
             c = a.rect.depth.CompareTo(b.rect.depth);
             return c != 0 ? c : a.order.CompareTo(b.order);
         });
     }
 
-    void Walk(GameObject go, ref int order)
+    void Walk(GameObject go, int panelDepth, ref int order)
     {
         if (!go.activeInHierarchy) return;
-        foreach (var c in go.Components)
-            if (c is UIRect r && r.enabled) scratch.Add((r, order++));
-        foreach (var child in go.transform.Children) Walk(child.gameObject, ref order);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIPanel p && p.enabled) panelDepth = p.depth;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIRect r && r.enabled) scratch.Add((r, panelDepth, order++));
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].gameObject, panelDepth, ref order);
     }
+
+    internal void AddRoot(UIRoot root)
+    {
+        if (!roots.Contains(root)) roots.Add(root);
+    }
+
+    internal void RemoveRoot(UIRoot root) => roots.Remove(root);
 
     void IWorldSystem.SceneUnloading()
     {

@@ -5,7 +5,7 @@ public sealed class BloomEffect : ImageEffect
 {
     /// <summary>Brightness (0..1) above which a pixel glows.</summary>
     public float threshold = 0.6f;
-    public float intensity = 1.2f;
+    public float intensity = 1.5f;
     /// <summary>Glow radius in screen pixels.</summary>
     public float radius = 6f;
     public override bool decorative => true;

@@ -4,6 +4,6 @@ namespace Coldwake.Engine;
 public sealed class MobileBloomEffect : ImageEffect
 {
     public float threshold = 0.65f;
-    public float intensity = 0.9f;
+    public float intensity = 1.2f;
     public override bool decorative => true;
 }

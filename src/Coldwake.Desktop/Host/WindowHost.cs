@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using Coldwake.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Coldwake.Desktop;
+
+/// <summary>
+/// The game in a window: opens it (1280x720 by default, resizable; F11 or Alt+Enter toggles fullscreen), then
+/// each frame reads input, ticks the world with the real frame time, draws and presents. The frame rate follows
+/// the quality settings' target (vsync when unset). F12 saves a screenshot. With --frames N it quits after N
+/// frames, saving --screenshot FILE from the last one.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    World world;
+    readonly GameLog log;
+    readonly UserDirectories dirs;
+    readonly Renderer renderer;
+    readonly RaylibInput input = new();
+    readonly TapRouter taps = new();
+    readonly RaylibAudioOutput? audio;
+    int appliedFrameRate = int.MinValue;
+    bool uncapped;
+
+    /// <summary>Milliseconds from process start to the first frame on screen (the startup figure).</summary>
+    public double FirstFrameMs { get; private set; } = -1;
+    public int FramesDrawn { get; private set; }
+    internal Renderer Renderer => renderer;
+
+    /// <summary>Opens the window for a world that has not started yet; the window's size is known to scenes from their first frame.</summary>
+    public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
+    {
+        this.world = world;
+        this.log = log;
+        this.dirs = dirs;
+        RaylibLog.Attach(log);
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (hidden) flags |= Rl.ConfigFlags.HiddenWindow;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(320, width), Math.Max(200, height), "Coldwake");
+        SetWindowMinSize(320, 200);
+        SetExitKey(Rl.KeyboardKey.Null);
+        if (fullscreen) ToggleFullscreenKeepingSize();
+        world.Screen.SetHostFullScreen(IsWindowFullscreen());
+        UpdateScreenSize();
+        renderer = new Renderer(log, ContentDirectory.Find());
+        audio = RaylibAudioOutput.TryOpen(log);
+        world.Audio.Output = audio;
+    }
+
+    /// <summary>Draws as fast as possible, ignoring the frame-rate target (screenshots, tests, the bench).</summary>
+    public void Uncap()
+    {
+        uncapped = true;
+        ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        SetTargetFPS(0);
+    }
+
+    public static bool WindowOpen => IsWindowReady();
+
+    /// <summary>Hands the window to another world (tests run several worlds through one window, as raylib allows one).</summary>
+    public void Attach(World next)
+    {
+        if (ReferenceEquals(next, world)) return;
+        world.Audio.Output = null;
+        world = next;
+        world.Screen.SetHostFullScreen(IsWindowFullscreen());
+        UpdateScreenSize();
+        world.Audio.Output = audio;
+        appliedFrameRate = int.MinValue;
+    }
+
+    /// <summary>Runs one frame and returns its picture as RGBA rows, top row first.</summary>
+    internal (byte[] rgba, int width, int height) StepAndCapture(float dt)
+    {
+        byte[] pixels = Array.Empty<byte>();
+        int w = 0, h = 0;
+        StepWith(dt, () =>
+        {
+            var image = LoadImageFromScreen();
+            ImageFormat(ref image, Rl.PixelFormat.UncompressedR8G8B8A8);
+            w = image.Width;
+            h = image.Height;
+            pixels = new byte[w * h * 4];
+            unsafe { new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels); }
+            UnloadImage(image);
+        });
+        return (pixels, w, h);
+    }
+
+    /// <summary>Runs frames until the window closes, or for <paramref name="frames"/> frames when given.</summary>
+    public void Run(int? frames = null, string? screenshotPath = null)
+    {
+        while (!WindowShouldClose())
+        {
+            bool last = frames is int n && FramesDrawn + 1 >= n;
+            Step(FrameClock.Clamp(GetFrameTime()), last ? screenshotPath : null);
+            if (last) break;
+        }
+    }
+
+    /// <summary>One frame: input, the world's tick, drawing; a screenshot of it when a path is given.</summary>
+    public void Step(float dt, string? screenshotPath = null) =>
+        StepWith(dt, screenshotPath == null ? null : () => Screenshots.Save(screenshotPath, log));
+
+    void StepWith(float dt, Action? capture)
+    {
+        HandleWindowKeys();
+        if (IsWindowResized()) UpdateScreenSize();
+        ApplyFrameRate();
+        int w = GetRenderWidth(), h = GetRenderHeight();
+        input.Read(world, w, h);
+        world.Input.BeginFrame();
+        taps.Route(world);
+        world.Tick(dt);
+        world.Input.EndFrame();
+        input.ApplyCursor(world);
+        if (capture == null && IsKeyPressed(Rl.KeyboardKey.F12))
+        {
+            string path = Screenshots.InGamePath(dirs);
+            capture = () => Screenshots.Save(path, log);
+        }
+        renderer.RenderFrame(world, w, h, world.Time.realtimeSinceStartup, capture);
+        FramesDrawn++;
+        if (FirstFrameMs < 0)
+        {
+            FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            log.Info($"first frame presented {FirstFrameMs:0} ms after process start");
+        }
+    }
+
+    void HandleWindowKeys()
+    {
+        bool alt = IsKeyDown(Rl.KeyboardKey.LeftAlt) || IsKeyDown(Rl.KeyboardKey.RightAlt);
+        if (IsKeyPressed(Rl.KeyboardKey.F11) || (alt && IsKeyPressed(Rl.KeyboardKey.Enter)))
+        {
+            ToggleFullscreenKeepingSize();
+            world.Screen.SetHostFullScreen(IsWindowFullscreen());
+            UpdateScreenSize();
+        }
+    }
+
+    /// <summary>Fullscreen at the monitor's own size; back to the default window size when leaving it.</summary>
+    static void ToggleFullscreenKeepingSize()
+    {
+        if (!IsWindowFullscreen())
+        {
+            int monitor = GetCurrentMonitor();
+            SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+            ToggleFullscreen();
+        }
+        else
+        {
+            ToggleFullscreen();
+            SetWindowSize(DefaultWidth, DefaultHeight);
+        }
+    }
+
+    void UpdateScreenSize()
+    {
+        int refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+        world.Screen.SetSize(GetRenderWidth(), GetRenderHeight(), refresh > 0 ? refresh : 60);
+    }
+
+    void ApplyFrameRate()
+    {
+        if (uncapped) return;
+        int target = world.Rendering.quality.targetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        if (target > 0)
+        {
+            ClearWindowState(Rl.ConfigFlags.VSyncHint);
+            SetTargetFPS(target);
+        }
+        else
+        {
+            SetTargetFPS(0);
+            SetWindowState(Rl.ConfigFlags.VSyncHint);
+        }
+    }
+
+    public void Dispose()
+    {
+        world.Audio.Output = null;
+        audio?.Dispose();
+        renderer.Dispose();
+        CloseWindow();
+    }
+
+    /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
+    public static int RunGame(LaunchOptions options, UserDirectories dirs)
+    {
+        var log = new GameLog();
+        using var boot = GameBoot.Create(options, log, dirs, null, out var error);
+        if (boot == null)
+        {
+            Console.Error.WriteLine($"coldwake: {error}");
+            log.Dispose();
+            return 2;
+        }
+        using var host = new WindowHost(boot.World, log, dirs, options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Fullscreen && !options.Windowed);
+        if (options.Frames != null) host.Uncap();
+        boot.World.Start(boot.FirstScene);
+        host.Run(options.Frames, options.ScreenshotPath);
+        return 0;
+    }
+}

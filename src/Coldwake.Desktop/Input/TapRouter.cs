@@ -1,0 +1,40 @@
+using System.Numerics;
+using Coldwake.Engine;
+
+namespace Coldwake.Desktop;
+
+/// <summary>
+/// Turns clicks and the use key into taps. With a free cursor (menus) a left click taps the UI control under the
+/// cursor, or else the first collider the cursor's ray hits. With the cursor locked (levels) the use key taps the
+/// collider under the crosshair within reach.
+/// </summary>
+internal sealed class TapRouter
+{
+    /// <summary>How far the player can reach to use something, in metres.</summary>
+    public const float UseReach = 3f;
+
+    public void Route(World world)
+    {
+        var input = world.Input;
+        if (input.cursorMode == CursorMode.Free)
+        {
+            if (!input.GetMouseButtonDown(0)) return;
+            var control = UiSystem.Of(world).ControlAt(input.mousePosition);
+            if (control != null) { world.QueueTap(control.gameObject); return; }
+            TapThrough(world, input.mousePosition, float.PositiveInfinity);
+            return;
+        }
+        if (input.GetButtonDown("Use"))
+            TapThrough(world, new Vector2(world.Screen.width / 2f, world.Screen.height / 2f), UseReach);
+    }
+
+    static void TapThrough(World world, Vector2 screenPoint, float reach)
+    {
+        var cam = world.Rendering.mainCamera;
+        if (cam == null) return;
+        var (origin, dir) = cam.ScreenPointToRay(screenPoint, world.Screen.width, world.Screen.height);
+        // Taps reach colliders that are triggers too: switches and pickups are often trigger volumes.
+        if (world.Physics.Raycast(origin, dir, out var hit, reach, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
+            world.QueueTap(hit.gameObject);
+    }
+}

@@ -1,0 +1,70 @@
+using Coldwake.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Coldwake.Desktop;
+
+/// <summary>
+/// The game's TTF font (content/fonts/DejaVuSans.ttf) with Latin, the Latin-1 accents and Cyrillic, rasterised at
+/// a few sizes on first use; text picks the nearest size at or above the one it needs. Without the file, one log
+/// line and raylib's built-in font (Latin only).
+/// </summary>
+internal sealed class FontBank : IDisposable
+{
+    public const string FileName = "DejaVuSans.ttf";
+    static readonly int[] Sizes = { 14, 20, 28, 40, 56, 80 };
+    static readonly int[] Codepoints = BuildCodepoints();
+
+    readonly string? path;
+    readonly Dictionary<int, Rl.Font> loaded = new();
+    bool missing;
+
+    public FontBank(string? fontsDirectory, GameLog log)
+    {
+        var candidate = fontsDirectory == null ? null : Path.Combine(fontsDirectory, FileName);
+        if (candidate != null && File.Exists(candidate)) path = candidate;
+        else
+        {
+            missing = true;
+            log.Error($"font {FileName} is missing from {fontsDirectory ?? "the content directory"}; using the built-in font (no Cyrillic)");
+        }
+    }
+
+    /// <summary>Whether text shows the game's font (false: the built-in fallback).</summary>
+    public bool HasGameFont => !missing;
+
+    static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
+        // Typography the texts use: dashes, quotes, ellipsis, the numero sign, and the tape captions' marks.
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2026, 0x2116, 0x25BA, 0x25CF });
+        return list.ToArray();
+    }
+
+    public Rl.Font For(float pixelSize)
+    {
+        if (missing) return GetFontDefault();
+        int size = Sizes[^1];
+        foreach (var s in Sizes)
+            if (s >= pixelSize) { size = s; break; }
+        if (loaded.TryGetValue(size, out var f)) return f;
+        f = LoadFontEx(path!, size, Codepoints, Codepoints.Length);
+        if (f.Texture.Id == 0)
+        {
+            missing = true;
+            return GetFontDefault();
+        }
+        SetTextureFilter(f.Texture, Rl.TextureFilter.Bilinear);
+        loaded[size] = f;
+        return f;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in loaded.Values) UnloadFont(f);
+        loaded.Clear();
+    }
+}

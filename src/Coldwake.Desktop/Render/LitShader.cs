@@ -1,0 +1,105 @@
+using System.Numerics;
+using Coldwake.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Coldwake.Desktop;
+
+/// <summary>The lit surface shader and its uniform locations; frame values once per camera, surface values per draw.</summary>
+internal sealed unsafe class LitShader
+{
+    public const int MaxLights = 16;
+    public readonly Rl.Shader shader;
+    readonly int viewPos, ambient, lightCount, lightType, lightPos, lightDir, lightColor, lightRange, lightCone;
+    readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
+    readonly int shadowLight, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar;
+    readonly int emission, unlit, uvOffset, uvScale;
+
+    public LitShader(Rl.Shader shader)
+    {
+        this.shader = shader;
+        int Loc(string name) => GetShaderLocation(shader, name);
+        viewPos = Loc("viewPos"); ambient = Loc("ambient");
+        lightCount = Loc("lightCount"); lightType = Loc("lightType"); lightPos = Loc("lightPos"); lightDir = Loc("lightDir");
+        lightColor = Loc("lightColor"); lightRange = Loc("lightRange"); lightCone = Loc("lightCone");
+        fogMode = Loc("fogMode"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); fogStart = Loc("fogStart"); fogEnd = Loc("fogEnd");
+        shadowLight = Loc("shadowLight"); receiveShadows = Loc("receiveShadows"); shadowMap = Loc("shadowMap"); lightVP = Loc("lightVP");
+        shadowTaps = Loc("shadowTaps"); shadowTexel = Loc("shadowTexel"); shadowFar = Loc("shadowFar");
+        emission = Loc("emission"); unlit = Loc("unlit"); uvOffset = Loc("uvOffset"); uvScale = Loc("uvScale");
+        shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Loc("matModel");
+        shader.Locs[(int)Rl.ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+    }
+
+    void Set(int loc, float v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Float); }
+    void Set(int loc, int v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Int); }
+    void Set(int loc, Vector2 v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Vec2); }
+    void Set(int loc, Vector3 v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Vec3); }
+    static Vector3 Rgb(Engine.Color c) => new(c.r, c.g, c.b);
+
+    public void SetFrame(Vector3 eye, RenderSettings settings, IReadOnlyList<Light> lights, int shadowIndex)
+    {
+        Set(viewPos, eye);
+        Set(ambient, Rgb(settings.ambientLight));
+        int n = Math.Min(lights.Count, MaxLights);
+        var types = stackalloc int[MaxLights];
+        var pos = stackalloc Vector3[MaxLights];
+        var dir = stackalloc Vector3[MaxLights];
+        var col = stackalloc Vector3[MaxLights];
+        var range = stackalloc float[MaxLights];
+        var cone = stackalloc Vector2[MaxLights];
+        for (int i = 0; i < n; i++)
+        {
+            var l = lights[i];
+            types[i] = l.lightType switch { LightType.Directional => 0, LightType.Point => 1, _ => 2 };
+            pos[i] = l.transform.position;
+            dir[i] = Vector3.Normalize(l.transform.forward);
+            col[i] = Rgb(l.color) * MathF.Max(0f, l.intensity);
+            range[i] = MathF.Max(0.01f, l.range);
+            float half = Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad;
+            cone[i] = new Vector2(MathF.Cos(half), MathF.Cos(half * 0.75f));
+        }
+        Set(lightCount, n);
+        if (n > 0)
+        {
+            if (lightType >= 0) SetShaderValueV(shader, lightType, types, Rl.ShaderUniformDataType.Int, n);
+            if (lightPos >= 0) SetShaderValueV(shader, lightPos, pos, Rl.ShaderUniformDataType.Vec3, n);
+            if (lightDir >= 0) SetShaderValueV(shader, lightDir, dir, Rl.ShaderUniformDataType.Vec3, n);
+            if (lightColor >= 0) SetShaderValueV(shader, lightColor, col, Rl.ShaderUniformDataType.Vec3, n);
+            if (lightRange >= 0) SetShaderValueV(shader, lightRange, range, Rl.ShaderUniformDataType.Float, n);
+            if (lightCone >= 0) SetShaderValueV(shader, lightCone, cone, Rl.ShaderUniformDataType.Vec2, n);
+        }
+        int mode = !settings.fog ? 0 : settings.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        Set(fogMode, mode);
+        Set(fogColor, Rgb(settings.fogColor));
+        Set(fogDensity, settings.fogDensity);
+        Set(fogStart, settings.fogStartDistance);
+        Set(fogEnd, settings.fogEndDistance);
+        Set(shadowLight, shadowIndex);
+    }
+
+    public void SetShadow(Matrix4x4 lightViewProjection, int taps, int mapSize, float distance, Rl.Texture2D depth)
+    {
+        if (lightVP >= 0) SetShaderValueMatrix(shader, lightVP, lightViewProjection);
+        Set(shadowTaps, taps);
+        Set(shadowTexel, 1f / Math.Max(1, mapSize));
+        Set(shadowFar, distance);
+        if (shadowMap >= 0)
+        {
+            // Slot 10 stays clear of the slots raylib binds material maps to.
+            int slot = 10;
+            Rl.Rlgl.ActiveTextureSlot(slot);
+            Rl.Rlgl.EnableTexture(depth.Id);
+            Rl.Rlgl.SetUniform(shadowMap, &slot, (int)Rl.ShaderUniformDataType.Int, 1);
+            Rl.Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    public void SetSurface(Engine.Material m, bool receive)
+    {
+        Set(emission, Rgb(m.emissionColor));
+        Set(unlit, m.unlit ? 1 : 0);
+        Set(uvOffset, m.mainTextureOffset);
+        Set(uvScale, m.mainTextureScale);
+        Set(receiveShadows, receive ? 1 : 0);
+    }
+}

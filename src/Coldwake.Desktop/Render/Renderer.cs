@@ -1,0 +1,99 @@
+using System.Numerics;
+using Coldwake.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Coldwake.Desktop;
+
+/// <summary>
+/// One frame on screen: the sun's shadow map, every enabled camera by depth into an off-screen picture at the
+/// render scale, each camera's image effects, anti-aliasing, the picture stretched to the window, then the UI
+/// widgets and the GUI overlays (the fader) on top at window resolution.
+/// </summary>
+internal sealed class Renderer : IDisposable
+{
+    readonly GameLog log;
+    readonly ShaderLibrary shaders;
+    readonly GpuTextures textures;
+    readonly GpuMeshes meshes = new();
+    readonly RenderTargets targets = new();
+    readonly SceneRenderer scene;
+    readonly PostProcessor post;
+    readonly UiPainter ui;
+    readonly GuiPainter gui;
+
+    public FontBank Fonts { get; }
+    public int DrawCalls => scene.DrawCalls;
+    public int EffectPasses => post.Passes;
+    /// <summary>Size of the off-screen picture of the last frame.</summary>
+    public (int width, int height) PictureSize => (targets.Width, targets.Height);
+
+    public Renderer(GameLog log, string? contentDirectory)
+    {
+        this.log = log;
+        shaders = new ShaderLibrary(contentDirectory == null ? null : Path.Combine(contentDirectory, "shaders"), log);
+        textures = new GpuTextures(log);
+        Fonts = new FontBank(contentDirectory == null ? null : Path.Combine(contentDirectory, "fonts"), log);
+        scene = new SceneRenderer(meshes, textures, shaders.Get("lit"));
+        post = new PostProcessor(shaders, Fonts);
+        ui = new UiPainter(textures, Fonts);
+        gui = new GuiPainter(textures);
+    }
+
+    public ShaderLibrary Shaders => shaders;
+    public GpuMeshes Meshes => meshes;
+    public GpuTextures Textures => textures;
+
+    /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on the back buffer (screenshots).</summary>
+    public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null)
+    {
+        var rw = world.Rendering;
+        var q = rw.quality;
+        float scale = Math.Clamp(world.Screen.resolutionScale * q.current.renderScale, 0.25f, 1f);
+        targets.Ensure((int)(windowWidth * scale), (int)(windowHeight * scale));
+        scene.BeginFrame();
+        post.BeginFrame(realtime);
+
+        var current = targets.A;
+        BeginTextureMode(current);
+        ClearBackground(Rl.Color.Black);
+        EndTextureMode();
+
+        var cameras = rw.CamerasInDrawOrder();
+        var main = rw.mainCamera;
+        bool shadows = main != null && scene.PrepareShadows(world, main);
+        foreach (var cam in cameras)
+        {
+            BeginTextureMode(current);
+            scene.Draw(world, cam, targets.Width, targets.Height, shadows);
+            EndTextureMode();
+            current = post.Apply(cam.ActiveEffects(), q.current.decorativeEffects, current, targets);
+        }
+        if (q.antiAliasing > 0) current = post.AntiAlias(current, targets);
+
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        DrawTexturePro(current.Texture, new Rl.Rectangle(0, 0, targets.Width, -targets.Height),
+            new Rl.Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Rl.Color.White);
+        float sx = windowWidth / (float)Math.Max(1, world.Screen.width);
+        float sy = windowHeight / (float)Math.Max(1, world.Screen.height);
+        ui.Draw(world, sx, sy);
+        gui.Draw(world, sx, sy);
+        if (beforePresent != null)
+        {
+            Rl.Rlgl.DrawRenderBatchActive();
+            beforePresent();
+        }
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        targets.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        Fonts.Dispose();
+        shaders.Dispose();
+    }
+}

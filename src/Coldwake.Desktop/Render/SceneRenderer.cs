@@ -1,0 +1,170 @@
+using System.Numerics;
+using Coldwake.Engine;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Coldwake.Desktop;
+
+/// <summary>
+/// Draws the world's mesh renderers as one camera sees them into the current render target: culled by the view
+/// volume, the camera's layers and closed occlusion portals; opaque surfaces first, then transparent ones back to front.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly GpuMeshes meshes;
+    readonly GpuTextures textures;
+    readonly LitShader lit;
+    readonly ShadowMap shadows = new();
+    Rl.Material litMaterial;
+    Rl.Material depthMaterial;
+    readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> opaque = new();
+    readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> transparent = new();
+    static readonly Engine.Material DefaultMaterial = new(new Engine.Color(0.8f, 0.8f, 0.8f));
+
+    /// <summary>Draw calls issued in the last frame (the bench reads it).</summary>
+    public int DrawCalls { get; private set; }
+
+    public SceneRenderer(GpuMeshes meshes, GpuTextures textures, Rl.Shader litShader)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+        lit = new LitShader(litShader);
+        litMaterial = LoadMaterialDefault();
+        litMaterial.Shader = litShader;
+        depthMaterial = LoadMaterialDefault();
+    }
+
+    public void BeginFrame() => DrawCalls = 0;
+
+    /// <summary>The sun's shadow map for this frame, when the quality level and shadow distance allow one.</summary>
+    public bool PrepareShadows(World world, Camera viewer)
+    {
+        var rw = world.Rendering;
+        var q = rw.quality;
+        var sun = rw.ShadowLight();
+        if (sun == null || q.shadowDistance <= 0f || q.current.shadowMapSize <= 0) return false;
+        if (!shadows.Ensure(q.current.shadowMapSize)) return false;
+        float distance = MathF.Min(q.shadowDistance, viewer.farClipPlane);
+        var eye = viewer.transform.position;
+        var focus = eye + viewer.transform.forward * distance * 0.5f;
+        var light = Vector3.Normalize(sun.transform.forward);
+        shadows.Render(light, focus, distance, () =>
+        {
+            foreach (var r in rw.Renderers)
+            {
+                if (!r.castShadows || r.mesh is not Engine.Mesh m || !meshes.TryGet(m, out var gpu)) continue;
+                var b = r.bounds;
+                if (Vector3.Distance(b.center, focus) > distance * 1.8f + b.extents.Length()) continue;
+                DrawMesh(gpu, depthMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+                DrawCalls++;
+            }
+        });
+        return true;
+    }
+
+    public void Draw(World world, Camera cam, int targetWidth, int targetHeight, bool withShadows)
+    {
+        var rw = world.Rendering;
+        var settings = rw.settings;
+        var eye = cam.transform.position;
+        Clear(cam, settings);
+
+        var lights = rw.SelectLights(eye, Math.Min(rw.quality.pixelLightCount, LitShader.MaxLights));
+        if (lights.Count > LitShader.MaxLights) lights.RemoveRange(LitShader.MaxLights, lights.Count - LitShader.MaxLights);
+        var sun = withShadows ? rw.ShadowLight() : null;
+        int shadowIndex = sun == null ? -1 : lights.IndexOf(sun);
+        lit.SetFrame(eye, settings, lights, shadowIndex);
+
+        float aspect = targetWidth / (float)Math.Max(1, targetHeight);
+        var frustum = new Frustum(cam.viewMatrix * cam.ProjectionMatrix(aspect));
+        Collect(rw, cam, eye, frustum);
+
+        var view = new Rl.Camera3D
+        {
+            Position = eye,
+            Target = eye + cam.transform.forward,
+            Up = cam.transform.up,
+            FovY = Math.Clamp(cam.fieldOfView, 1f, 179f),
+            Projection = Rl.CameraProjection.Perspective,
+        };
+        Rl.Rlgl.SetClipPlanes(Math.Max(cam.nearClipPlane, 0.001f), Math.Max(cam.farClipPlane, cam.nearClipPlane + 0.01f));
+        BeginMode3D(view);
+        // The shadow map is bound after the shadow pass and the clear, which both change texture state.
+        if (shadowIndex >= 0) lit.SetShadow(shadows.LightViewProjection, rw.quality.current.shadowFilter, shadows.Size, MathF.Min(rw.quality.shadowDistance, cam.farClipPlane), shadows.Depth);
+        foreach (var d in opaque) DrawOne(d.r, d.mesh, d.m);
+        if (transparent.Count > 0)
+        {
+            transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
+            BeginBlendMode(Rl.BlendMode.Alpha);
+            Rl.Rlgl.DisableDepthMask();
+            foreach (var d in transparent) DrawOne(d.r, d.mesh, d.m);
+            Rl.Rlgl.EnableDepthMask();
+            EndBlendMode();
+        }
+        EndMode3D();
+    }
+
+    static void Clear(Camera cam, RenderSettings settings)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearBackground(ToRl(settings.fog ? settings.fogColor : cam.backgroundColor, 1f));
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearBackground(ToRl(cam.backgroundColor, 1f));
+                break;
+            case CameraClearFlags.Depth:
+                // A colour mask makes the clear touch depth only: the camera draws over the cameras before it.
+                Rl.Rlgl.DrawRenderBatchActive();
+                Rl.Rlgl.ColorMask(false, false, false, false);
+                Rl.Rlgl.ClearScreenBuffers();
+                Rl.Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    void Collect(RenderWorld rw, Camera cam, Vector3 eye, Frustum frustum)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var forward = cam.transform.forward;
+        foreach (var r in rw.Renderers)
+        {
+            if ((cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+            if (r.mesh is not Engine.Mesh m) continue;
+            var b = r.bounds;
+            if (!frustum.Intersects(b) || rw.HiddenByPortal(eye, b)) continue;
+            if (!meshes.TryGet(m, out var gpu)) continue;
+            var mat = r.sharedMaterial ?? DefaultMaterial;
+            float depth = Vector3.Dot(b.center - eye, forward);
+            if (mat.transparent) transparent.Add((r, gpu, mat, depth));
+            else opaque.Add((r, gpu, mat, depth));
+        }
+        // Front to back lets the depth test skip hidden pixels early.
+        opaque.Sort((a, b) => a.depth.CompareTo(b.depth));
+    }
+
+    void DrawOne(MeshRenderer r, Rl.Mesh mesh, Engine.Material m)
+    {
+        lit.SetSurface(m, r.receiveShadows);
+        litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
+        litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(m.color, m.color.a);
+        DrawMesh(mesh, litMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+        DrawCalls++;
+    }
+
+    public static Rl.Color ToRl(Engine.Color c, float alpha) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(alpha * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        shadows.Dispose();
+        // The materials' shaders and textures belong to the libraries; free only the map arrays.
+        MemFree(litMaterial.Maps);
+        MemFree(depthMaterial.Maps);
+    }
+}

@@ -1,0 +1,81 @@
+namespace Coldwake.Engine;
+
+/// <summary>
+/// Something the player does for a while (run, attack, reload, zoom). It starts only when every start
+/// condition agrees and stops only when every stop condition agrees; start and stop callbacks run in the order
+/// they joined. With an automatic duration set (by the time the start callbacks have run) the activity stops
+/// itself that many seconds of game time later, whatever the stop conditions say.
+/// </summary>
+public sealed class Activity
+{
+    readonly List<Func<bool>> startConditions = new();
+    readonly List<Func<bool>> stopConditions = new();
+    readonly List<Action> startCallbacks = new();
+    readonly List<Action> stopCallbacks = new();
+    readonly Func<float> clock;
+    float stopAt = -1f;
+
+    internal Activity(string name, Func<float> clock)
+    {
+        this.name = name;
+        this.clock = clock;
+    }
+
+    public string name { get; }
+    public bool Active { get; private set; }
+    /// <summary>Seconds after a start at which the activity ends by itself; 0 or less for none.</summary>
+    public float autoDuration;
+    /// <summary>Game time of the last start.</summary>
+    public float lastStartTime { get; private set; } = float.NegativeInfinity;
+
+    public void AddStartCondition(Func<bool> condition) => startConditions.Add(condition);
+    public void RemoveStartCondition(Func<bool> condition) => startConditions.Remove(condition);
+    public void AddStopCondition(Func<bool> condition) => stopConditions.Add(condition);
+    public void RemoveStopCondition(Func<bool> condition) => stopConditions.Remove(condition);
+    public void AddStartCallback(Action callback) => startCallbacks.Add(callback);
+    public void RemoveStartCallback(Action callback) => startCallbacks.Remove(callback);
+    public void AddStopCallback(Action callback) => stopCallbacks.Add(callback);
+    public void RemoveStopCallback(Action callback) => stopCallbacks.Remove(callback);
+
+    /// <summary>Starts the activity if it is not running and every start condition agrees.</summary>
+    public bool TryStart()
+    {
+        if (Active) return false;
+        foreach (var c in startConditions.ToArray())
+            if (!c()) return false;
+        Active = true;
+        lastStartTime = clock();
+        foreach (var cb in startCallbacks.ToArray()) cb();
+        stopAt = Active && autoDuration > 0f ? clock() + autoDuration : -1f;
+        return true;
+    }
+
+    /// <summary>Stops the activity if it is running and every stop condition agrees.</summary>
+    public bool TryStop()
+    {
+        if (!Active) return false;
+        foreach (var c in stopConditions.ToArray())
+            if (!c()) return false;
+        Stop();
+        return true;
+    }
+
+    /// <summary>Stops the activity without asking the stop conditions.</summary>
+    public void ForceStop()
+    {
+        if (Active) Stop();
+    }
+
+    void Stop()
+    {
+        Active = false;
+        stopAt = -1f;
+        foreach (var cb in stopCallbacks.ToArray()) cb();
+    }
+
+    /// <summary>Ends an activity whose automatic duration ran out; the handler calls it every frame.</summary>
+    internal void Tick()
+    {
+        if (Active && stopAt >= 0f && clock() + 1e-5f >= stopAt) Stop();
+    }
+}

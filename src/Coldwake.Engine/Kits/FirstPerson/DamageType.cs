@@ -1,0 +1,3 @@
+namespace Coldwake.Engine;
+
+public enum DamageType { Unknown, Bullet, Melee, Hazard, Fall, Explosion }

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// The player camera's life: a slow sway that breathes at <see cref="shakeSpeed"/> (0.1 is calm; a dizzy
+/// spell raises it and the sway grows and quickens with it), a head bob while walking, and the zoom of the
+/// field of view while the Zoom activity runs. It moves the camera's own local pose, so the look above it is untouched.
+/// </summary>
+public sealed class FPCamera : Script
+{
+    public const float CalmShakeSpeed = 0.1f;
+
+    public float shakeSpeed = CalmShakeSpeed;
+    /// <summary>Sway in degrees at the calm speed.</summary>
+    public float shakeAmount = 0.4f;
+    public float bobAmount = 0.04f;
+    /// <summary>Bob cycles per metre walked.</summary>
+    public float bobFrequency = 0.9f;
+    /// <summary>The vertical angle when <see cref="usePlayerFieldOfView"/> is off.</summary>
+    public float fieldOfView = 65f;
+    /// <summary>On: the view follows the player's horizontal field-of-view setting at the window's shape.</summary>
+    public bool usePlayerFieldOfView = true;
+    public float zoomFieldOfView = 40f;
+    public float zoomSpeed = 8f;
+    /// <summary>Off when another component (a weapon scope) sets the camera's field of view itself.</summary>
+    public bool driveFieldOfView = true;
+
+    Vector3 restPosition;
+    float swayPhase;
+    float bobPhase;
+    float bobBlend;
+    Camera? cam;
+    FPController? controller;
+    PlayerEventHandler? events;
+
+    protected internal override void Start()
+    {
+        restPosition = transform.localPosition;
+        cam = GetComponent<Camera>();
+        controller = GetComponentInParent<FPController>();
+        events = GetComponentInParent<PlayerEventHandler>();
+        if (driveFieldOfView && cam != null) cam.fieldOfView = RestFieldOfView;
+    }
+
+    /// <summary>The vertical angle when not zoomed.</summary>
+    public float RestFieldOfView => usePlayerFieldOfView
+        ? FieldOfView.VerticalFromHorizontal(GameSettings.FieldOfView.Read(World.Prefs), (float)World.Screen.width / World.Screen.height)
+        : fieldOfView;
+
+    protected internal override void LateUpdate()
+    {
+        float dt = World.Time.deltaTime;
+        float speedFactor = MathF.Max(0f, shakeSpeed) / CalmShakeSpeed;
+        swayPhase += dt * shakeSpeed * 10f;
+        // The player may turn the sway and the bob off (motion sickness); the dizzy spell's timing is unchanged.
+        var prefs = World.Prefs;
+        float amp = GameSettings.CameraShake.Read(prefs) ? shakeAmount * MathF.Min(speedFactor, 6f) : 0f;
+        var sway = new Vector3(MathF.Sin(swayPhase * 0.9f) * amp * 0.6f, MathF.Sin(swayPhase * 0.55f + 1.3f) * amp * 0.4f, MathF.Sin(swayPhase * 0.7f + 0.4f) * amp);
+
+        var v = controller?.velocity ?? Vector3.Zero;
+        float ground = new Vector2(v.X, v.Z).Length();
+        bool walking = ground > 0.3f && (controller?.isGrounded ?? false);
+        bobBlend = MathUtil.MoveTowards(bobBlend, walking ? 1f : 0f, dt * 4f);
+        bobPhase += ground * bobFrequency * dt * MathF.Tau;
+        float bobSize = GameSettings.HeadBob.Read(prefs) ? bobAmount : 0f;
+        var bob = new Vector3(MathF.Cos(bobPhase * 0.5f) * bobSize * 0.5f, MathF.Abs(MathF.Sin(bobPhase * 0.5f)) * bobSize, 0) * bobBlend;
+
+        transform.localPosition = restPosition + bob;
+        transform.localRotation = MathUtil.FromEuler(sway);
+
+        if (driveFieldOfView && cam != null && events != null)
+        {
+            float target = events.Zoom.Active ? zoomFieldOfView : RestFieldOfView;
+            if (MathF.Abs(cam.fieldOfView - target) > 0.01f)
+                cam.fieldOfView = MathUtil.Lerp(cam.fieldOfView, target, dt * zoomSpeed) is var f && MathF.Abs(f - target) < 0.05f ? target : f;
+        }
+    }
+}

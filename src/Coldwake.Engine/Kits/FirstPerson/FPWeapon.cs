@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// One hitscan gun: a magazine and a reserve, a fire rate, spread, recoil, a muzzle flash light and impact marks.
+/// A shot is a ray from the aim transform (the camera) along its forward axis: what it hits is hurt through
+/// <see cref="IDamagable.Damage"/> (with the shooter's transform), else <see cref="IDestroyable.GetDamage"/> (with
+/// the point), else by the "Damage" message; a rigid body it hits is pushed. The player's <see cref="FPWeapons"/>
+/// decides when to shoot.
+/// </summary>
+public sealed class FPWeapon : Script
+{
+    public string weaponName = "Pistol";
+    public float damage = 25f;
+    /// <summary>Shots per second at most.</summary>
+    public float fireRate = 4f;
+    /// <summary>Keeps firing while the trigger is held.</summary>
+    public bool automatic;
+    public float range = 150f;
+    public int magazineSize = 12;
+    public int bulletsInMagazine = 12;
+    public int reserveAmmo = 48;
+    public int maxReserveAmmo = 120;
+    /// <summary>Degrees of random deviation from the hip, and while zoomed.</summary>
+    public float spread = 1.2f;
+    public float zoomSpread = 0.2f;
+    /// <summary>Degrees the view kicks up per shot, and at most sideways.</summary>
+    public float recoil = 1.2f;
+    public float recoilSide = 0.35f;
+    public float impactForce = 3f;
+    public LayerMask hitMask = new(FPController.RaycastMask);
+    public Light? muzzleFlash;
+    public float muzzleFlashTime = 0.05f;
+    public AudioSource? audioSource;
+    public AudioClip? fireSound;
+    public AudioClip? emptySound;
+    /// <summary>The visible gun; it carries the animation with the reload clip.</summary>
+    public GameObject? model;
+    public Material? impactMaterial;
+    public float impactLifetime = 12f;
+    public int maxImpacts = 24;
+    public SceneEvent onFire = new();
+
+    readonly Queue<GameObject> impacts = new();
+    float nextShotTime;
+    float flashOffAt = -1f;
+
+    public bool isFull => bulletsInMagazine >= magazineSize;
+    public bool canReload => !isFull && reserveAmmo > 0;
+    public bool readyToFire => World.Time.time + 1e-5f >= nextShotTime;
+
+    /// <summary>The last shot's hit, when it hit something.</summary>
+    public RaycastHit? lastHit { get; private set; }
+
+    protected internal override void OnEnable()
+    {
+        if (muzzleFlash != null) muzzleFlash.enabled = false;
+    }
+
+    /// <summary>Fires one shot if a bullet is loaded and the fire rate allows; true when it fired.</summary>
+    public bool Fire(Transform aim, Transform shooter, bool zoomed)
+    {
+        if (!readyToFire) return false;
+        if (bulletsInMagazine <= 0)
+        {
+            nextShotTime = World.Time.time + 0.25f;
+            if (emptySound != null) audioSource?.PlayOneShot(emptySound);
+            return false;
+        }
+        bulletsInMagazine--;
+        nextShotTime = World.Time.time + 1f / MathF.Max(0.01f, fireRate);
+        if (fireSound != null) audioSource?.PlayOneShot(fireSound);
+        if (muzzleFlash != null)
+        {
+            muzzleFlash.enabled = true;
+            flashOffAt = World.Time.time + muzzleFlashTime;
+        }
+        var direction = Deviate(aim.forward, zoomed ? zoomSpread : spread);
+        lastHit = null;
+        if (World.Physics.Raycast(aim.position, direction, out var hit, range, hitMask.value, QueryTriggerInteraction.Ignore)
+            && !hit.transform.IsChildOf(shooter))
+        {
+            lastHit = hit;
+            Hurt(hit, shooter, direction);
+            LeaveMark(hit);
+        }
+        onFire.Invoke(World);
+        return true;
+    }
+
+    Vector3 Deviate(Vector3 forward, float degrees)
+    {
+        if (degrees <= 0f) return forward;
+        var r = World.Random.insideUnitCircle * degrees * MathUtil.Deg2Rad;
+        var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY) is var c && c.LengthSquared() > 1e-6f ? c : Vector3.UnitX);
+        var up = Vector3.Cross(right, forward);
+        return Vector3.Normalize(forward + right * r.X + up * r.Y);
+    }
+
+    void Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
+    {
+        var target = hit.collider.gameObject;
+        var damagable = target.GetComponentInParent<IDamagable>();
+        if (damagable != null) damagable.Damage(damage, shooter);
+        else if (target.GetComponentInParent<IDestroyable>() is { } destroyable) destroyable.GetDamage(damage, hit.point);
+        else target.SendMessage("Damage", damage);
+        hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
+    }
+
+    void LeaveMark(RaycastHit hit)
+    {
+        if (impactMaterial == null || maxImpacts <= 0) return;
+        var mark = World.CreateObject("Impact");
+        mark.transform.SetPositionAndRotation(hit.point + hit.normal * 0.005f, MathUtil.LookRotation(-hit.normal, MathF.Abs(hit.normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY));
+        mark.transform.localScale = new Vector3(0.07f, 0.07f, 0.002f);
+        mark.AddComponent<MeshFilter>().mesh = AssetLibrary.Get<Mesh>("cube");
+        var renderer = mark.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = impactMaterial;
+        renderer.castShadows = false;
+        if (hit.collider.attachedRigidbody != null) mark.transform.SetParent(hit.collider.transform, true);
+        World.Destroy(mark, impactLifetime);
+        impacts.Enqueue(mark);
+        while (impacts.Count > maxImpacts) World.Destroy(impacts.Dequeue());
+    }
+
+    /// <summary>Moves bullets from the reserve into the magazine; returns how many.</summary>
+    public int Refill(int most = int.MaxValue)
+    {
+        int n = Math.Min(Math.Min(magazineSize - bulletsInMagazine, reserveAmmo), Math.Max(0, most));
+        if (n <= 0) return 0;
+        bulletsInMagazine += n;
+        reserveAmmo -= n;
+        return n;
+    }
+
+    /// <summary>Adds to the reserve up to its maximum; returns how many were taken.</summary>
+    public int AddAmmo(int amount)
+    {
+        int n = Math.Clamp(maxReserveAmmo - reserveAmmo, 0, Math.Max(0, amount));
+        reserveAmmo += n;
+        return n;
+    }
+
+    protected internal override void Update()
+    {
+        if (flashOffAt >= 0f && World.Time.time >= flashOffAt)
+        {
+            flashOffAt = -1f;
+            if (muzzleFlash != null) muzzleFlash.enabled = false;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Flow;
+
+/// <summary>
+/// The first-run language choice: the door opens and the camera flies through it; only when the flight is over
+/// is the choice stored (with easy difficulty and a 60 fps cap) and the story begins. Quitting during the
+/// flight leaves the choice unmade, so the next run asks again.
+/// </summary>
+public sealed class RUSButtonL : Script
+{
+    public const float FlightSeconds = 16f;
+
+    public GameObject? DoorAnimationRoot;
+    public AnimationClip? DoorOpen;
+    public GameObject? CameraAnimationRoot;
+    public AnimationClip? CameraOpen;
+    public GameObject? MenuLeng;
+
+    public void RUS() => Choose(1);
+    public void ENG() => Choose(2);
+    public void POR() => Choose(3);
+    public void ESP() => Choose(4);
+
+    void Choose(int language) => StartSequence(Run(language));
+
+    IEnumerator Run(int language)
+    {
+        World.Prefs.SetInt(PrefKeys.Fps, FrameRateCap.Cap60);
+        SceneLoading.Hide(MenuLeng);
+        LegacyAnimation.Play(DoorAnimationRoot, DoorOpen);
+        LegacyAnimation.Play(CameraAnimationRoot, CameraOpen);
+        yield return Wait.Seconds(FlightSeconds);
+        World.Prefs.SetInt(PrefKeys.LevelHard, 0);
+        World.Prefs.SetInt(PrefKeys.NewLeng, language);
+        World.Prefs.SetInt(PrefKeys.LengSett, 1);
+        var load = World.LoadSceneAsync("Papa");
+        FadeInOut.FadeOutAt(SceneLoading.ButtonFadeSpeed);
+        yield return load;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Flow;
+
+/// <summary>
+/// Stores the dialogue kit's save string one second into the level, so whatever the scene's start-up put into
+/// the kit in that second is part of the save.
+/// </summary>
+public sealed class SaveOnStart : Script
+{
+    public string savedGameName = PrefKeys.SavedGame;
+
+    protected override void Start() => StartSequence(Run());
+
+    IEnumerator Run()
+    {
+        World.Log.Info("LEVEL START. CurrentWeaponIndex = " + CurrentWeaponIndex());
+        yield return Wait.Seconds(1f);
+        SaveNow();
+    }
+
+    public void SaveNow()
+    {
+        World.Log.Info("SAVING GAME...");
+        World.Prefs.SetString(savedGameName, DialogueSystem.Of(World).GetSaveData());
+        World.Log.Info("SAVED GAME. CurrentWeaponIndex = " + CurrentWeaponIndex());
+    }
+
+    int CurrentWeaponIndex() => DialogueSystem.Of(World).database.GetActorField("Player", "CurrentWeaponIndex").AsInt;
+}

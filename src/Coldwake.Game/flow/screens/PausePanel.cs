@@ -1,0 +1,72 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Flow;
+
+/// <summary>
+/// The in-level pause: Escape opens the settings and missions panel and stops game time; Escape again or
+/// "resume" closes it. Leaving for the menu starts game time again first, since the way out waits in game time.
+/// </summary>
+public sealed class PausePanel : Script
+{
+    /// <summary>The panel shown while paused.</summary>
+    public GameObject? Panel;
+    /// <summary>The in-level settings and missions pages, opened on the missions page.</summary>
+    public UiMenuG? Pages;
+    /// <summary>Things that must not react while paused (the player's look and weapons).</summary>
+    public List<Behaviour> disableWhilePaused = new();
+    /// <summary>Carries the way out to the menu.</summary>
+    public ExiteUi? Exit;
+
+    public bool isPaused { get; private set; }
+
+    protected override void Start() => SceneLoading.Hide(Panel);
+
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(Key.Escape)) Toggle();
+    }
+
+    public void Toggle()
+    {
+        if (isPaused) Resume();
+        else Pause();
+    }
+
+    public void Pause()
+    {
+        if (isPaused) return;
+        isPaused = true;
+        World.Time.timeScale = 0f;
+        World.Input.cursorMode = CursorMode.Free;
+        foreach (var b in disableWhilePaused)
+            if (b != null) b.enabled = false;
+        SceneLoading.Show(Panel);
+        Pages?.MissionS();
+    }
+
+    public void Resume()
+    {
+        if (!isPaused) return;
+        isPaused = false;
+        World.Time.timeScale = 1f;
+        foreach (var b in disableWhilePaused)
+            if (b != null) b.enabled = true;
+        SceneLoading.Hide(Panel);
+    }
+
+    public void Settings() => Pages?.Setup();
+    public void Missions() => Pages?.MissionS();
+
+    public void QuitToMenu()
+    {
+        Resume();
+        if (Exit != null) Exit.MainMenu();
+        else World.LoadScene("LoadMenu");
+    }
+
+    // a level left while paused (death, a level end) must not leave the next scene frozen
+    protected override void OnDestroy()
+    {
+        if (isPaused) World.Time.timeScale = 1f;
+    }
+}

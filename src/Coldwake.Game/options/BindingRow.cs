@@ -1,0 +1,35 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Options;
+
+/// <summary>
+/// An action's three keys. Left/Right choose the column; Enter waits for the next key, mouse button, wheel notch
+/// or gamepad button and binds it there (Escape cancels, Backspace empties the slot).
+/// </summary>
+public sealed class BindingRow(GameAction action) : OptionRow(ActionCatalog.Of(action).label)
+{
+    public GameAction action { get; } = action;
+    public BindingSlot column { get; private set; }
+
+    public override string Value(OptionsScreen screen)
+    {
+        var bindings = screen.World.Actions.Bindings;
+        var cells = new string[3];
+        for (int s = 0; s < 3; s++)
+        {
+            var slot = (BindingSlot)s;
+            string text = screen.IsWaitingFor(action, slot) ? "press a key…" : KeyNames.Display(bindings.Get(action, slot));
+            cells[s] = screen.IsFocused(this) && slot == column ? $"[{text}]" : text;
+        }
+        return string.Join("   ", cells);
+    }
+
+    public override void Step(OptionsScreen screen, int direction) =>
+        column = (BindingSlot)Math.Clamp((int)column + direction, 0, 2);
+
+    public override void Activate(OptionsScreen screen)
+    {
+        if (ActionCatalog.Of(action).rebindable) screen.BeginRebind(action, column);
+        else screen.ShowMessage($"{label} always uses {KeyNames.Display(ActionCatalog.Of(action).primary)} and {KeyNames.Display(ActionCatalog.Of(action).gamepad)}");
+    }
+}

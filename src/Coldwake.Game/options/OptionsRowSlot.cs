@@ -1,0 +1,18 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Options;
+
+/// <summary>One visible line of the options screen; a click on it reaches the screen with the line's number.</summary>
+public sealed class OptionsRowSlot : Script
+{
+    public OptionsScreen? screen;
+    public int index;
+    public UISprite? highlight;
+    public UILabel? caption;
+    public UILabel? value;
+    public UISprite? track;
+    public UISprite? fill;
+
+    // The button on this object sends it when the player clicks the line.
+    public void OnClick() => screen?.ClickSlot(index);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Coldwake.Engine;
+
+namespace Coldwake.Content.Tests;
+
+/// <summary>The kits' shooting range plays headless: the player stands, shoots, reloads; the soldier patrols.</summary>
+public class RangeSceneTests
+{
+    static readonly ContentCatalog Catalog = new(ContentDirectory.FindSourceTree()!);
+    const float Frame = 1f / 60f;
+
+    static void Frames(World world, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            world.Input.BeginFrame();
+            world.Tick(Frame);
+            world.Input.EndFrame();
+        }
+    }
+
+    static World Range(List<string> errors)
+    {
+        var log = GameLog.Quiet();
+        log.AddListener((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
+        var world = new World(new WorldOptions { Log = log, Catalog = Catalog, Seed = 3 });
+        world.Start("dev/Range");
+        Frames(world, 30);
+        return world;
+    }
+
+    [Fact]
+    public void Player_and_hud_come_from_their_prefabs_and_the_player_stands_on_the_floor()
+    {
+        var errors = new List<string>();
+        using var world = Range(errors);
+        var player = world.FindWithTag("Player");
+        Assert.NotNull(player);
+        Assert.Equal("Main Player", player!.name);
+        Assert.NotNull(world.FindWithTag("HudRoot")?.GetComponent<UIRoot>());
+        Assert.True(player.GetComponent<FPController>()!.isGrounded);
+        Assert.InRange(player.transform.position.Y, -0.05f, 0.1f);
+        var widgets = new List<UIWidget>();
+        UiSystem.Of(world).CollectWidgets(widgets);
+        Assert.Contains(widgets, w => w is UILabel l && l.text == "12 / 48");
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_shot_down_the_range_knocks_a_target_and_a_reload_refills_the_pistol()
+    {
+        var errors = new List<string>();
+        using var world = Range(errors);
+        var player = world.FindWithTag("Player")!;
+        var target = world.Find("Target2")!.GetComponent<TacticalHealth>()!;
+        var look = player.GetComponent<PlayerLook>()!;
+        var camera = player.transform.Find("Look/Main Camera")!;
+        // Aim at the target's face.
+        var to = target.transform.position + new Vector3(0, 1.3f, 0) - camera.position;
+        float yaw = MathF.Atan2(-to.X, -to.Z) * MathUtil.Rad2Deg;
+        float pitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * MathUtil.Rad2Deg;
+        look.Turn(-MathUtil.DeltaAngle(look.currentYaw, yaw), pitch - look.currentPitch);
+        var pistol = player.GetComponent<FPWeapons>()!.currentWeapon!;
+        pistol.spread = 0f;
+        pistol.recoil = 0f;
+        pistol.recoilSide = 0f;
+        for (int shot = 0; shot < 2; shot++)
+        {
+            world.Input.SetKey(Key.Mouse0, true);
+            Frames(world, 1);
+            world.Input.SetKey(Key.Mouse0, false);
+            Frames(world, 20);
+        }
+        Assert.True(target.IsDead);
+        Assert.Equal(10, pistol.bulletsInMagazine);
+
+        world.Input.SetKey(Key.R, true);
+        Frames(world, 1);
+        world.Input.SetKey(Key.R, false);
+        Frames(world, 100);
+        Assert.Equal(12, pistol.bulletsInMagazine);
+        Assert.Equal(46, pistol.reserveAmmo);
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void The_soldier_walks_its_patrol()
+    {
+        var errors = new List<string>();
+        using var world = Range(errors);
+        var soldier = world.Find("Soldier")!;
+        var start = soldier.transform.position;
+        Frames(world, 60 * 6);
+        Assert.True(Vector3.Distance(start, soldier.transform.position) > 2f);
+        Assert.Equal(TacticalAgentState.Patrol, soldier.GetComponent<TacticalAgent>()!.state);
+        Assert.Empty(errors);
+    }
+}
