@@ -45,6 +45,8 @@ internal sealed class Renderer : IDisposable
     }
 
     public ShaderLibrary Shaders => shaders;
+    public GpuMeshes Meshes => meshes;
+    public GpuTextures Textures => textures;
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on the back buffer (screenshots).</summary>
     public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null)
