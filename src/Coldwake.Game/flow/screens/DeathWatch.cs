@@ -1,0 +1,28 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Flow;
+
+/// <summary>
+/// Connects the player's death to the level's death object: when the first-person kit's damage handler on the
+/// object tagged "Player" reports the death, <see cref="DeadLevel"/> is switched on (its component then runs
+/// the death sequence).
+/// </summary>
+public sealed class DeathWatch : Script
+{
+    public GameObject? DeadLevel;
+
+    FPDamageHandler? watched;
+
+    protected override void Start()
+    {
+        watched = World.FindWithTag("Player")?.GetComponentInChildren<FPDamageHandler>(includeInactive: true);
+        if (watched != null) watched.Died += OnDied;
+    }
+
+    void OnDied() => DeadLevel?.SetActive(true);
+
+    protected override void OnDestroy()
+    {
+        if (watched != null) watched.Died -= OnDied;
+    }
+}
