@@ -282,6 +282,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     internal void AgentsChanged() => revision++;
 
+    /// <summary>Every collider taking part in the world (the navigation bake reads the level from them).</summary>
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
     // ---- stepping ----
 
     void IWorldSystem.FixedStep(float dt)

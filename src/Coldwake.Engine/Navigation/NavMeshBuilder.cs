@@ -1,0 +1,606 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// Bakes walkable space from the level's static colliders: rasterise them into a heightfield, keep span tops
+/// that are flat enough with room above for the agent, link neighbours within the climb height, erode by the
+/// agent's radius, flood regions and cut the surface into rectangles with portals between them.
+/// </summary>
+internal static class NavMeshBuilder
+{
+    const int MaxColumns = 8_000_000;
+
+    static readonly int[] BoxTriangles =
+    [
+        0, 1, 3, 0, 3, 2, 4, 6, 7, 4, 7, 5, 0, 4, 5, 0, 5, 1,
+        2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 5, 7, 1, 7, 3,
+    ];
+
+    public static NavMeshData Build(PhysicsWorld physics, NavMeshBuildSettings settings, GameLog log)
+    {
+        physics.Sync();
+        var s = Sanitized(settings);
+        var sources = new List<Collider>();
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        foreach (var c in physics.Colliders)
+        {
+            if (c.isTrigger || c is CharacterController || c.shapes.Count == 0) continue;
+            if ((unchecked((uint)s.layerMask) & (1u << c.gameObject.layer)) == 0) continue;
+            if (physics.IsMover(c)) continue; // bodies, agents and the player are not level geometry
+            sources.Add(c);
+            foreach (var shape in c.shapes)
+            {
+                lo = Vector3.Min(lo, shape.WorldBoundingBox.Min);
+                hi = Vector3.Max(hi, shape.WorldBoundingBox.Max);
+            }
+        }
+        if (s.bounds is Bounds limit)
+        {
+            lo = Vector3.Max(lo, limit.min);
+            hi = Vector3.Min(hi, limit.max);
+        }
+        float cs = s.cellSize;
+        if (sources.Count == 0 || hi.X <= lo.X || hi.Z <= lo.Z)
+        {
+            log.Warning("navigation bake: no static geometry to walk on; the mesh is empty");
+            return Empty(s);
+        }
+        long columns = (long)MathF.Ceiling((hi.X - lo.X) / cs) * (long)MathF.Ceiling((hi.Z - lo.Z) / cs);
+        if (columns > MaxColumns)
+        {
+            cs *= MathF.Sqrt(columns / (float)MaxColumns);
+            log.Warning($"navigation bake: the level is too large for cells of {s.cellSize} m; baking with {cs:0.###} m");
+        }
+        int width = Math.Max(1, (int)MathF.Ceiling((hi.X - lo.X) / cs));
+        int depth = Math.Max(1, (int)MathF.Ceiling((hi.Z - lo.Z) / cs));
+        float cosSlope = MathF.Cos(s.agentSlope * MathUtil.Deg2Rad);
+        var hf = new Heightfield(width, depth, lo.X, lo.Z, cs, s.agentClimb);
+        foreach (var c in sources) Rasterize(hf, c, cosSlope, lo.Y - 1f, hi.Y + 1f);
+        return Cells(hf, s);
+    }
+
+    static NavMeshBuildSettings Sanitized(NavMeshBuildSettings s) => new()
+    {
+        agentRadius = Clamp(s.agentRadius, 0f, 10f, 0.5f),
+        agentHeight = Clamp(s.agentHeight, 0.1f, 50f, 2f),
+        agentClimb = Clamp(s.agentClimb, 0f, 10f, 0.4f),
+        agentSlope = Clamp(s.agentSlope, 0f, 89f, 45f),
+        cellSize = Clamp(s.cellSize, 0.02f, 5f, 0.2f),
+        layerMask = s.layerMask,
+        maxRegionCells = Math.Clamp(s.maxRegionCells, 1, 256),
+        bounds = s.bounds,
+    };
+
+    static float Clamp(float v, float min, float max, float fallback) => float.IsFinite(v) ? Math.Clamp(v, min, max) : fallback;
+
+    // ---- rasterising ----
+
+    static void Rasterize(Heightfield hf, Collider c, float cosSlope, float floor, float ceiling)
+    {
+        switch (c)
+        {
+            case BoxCollider box:
+                {
+                    var m = c.transform.localToWorldMatrix;
+                    Span<Vector3> corners = stackalloc Vector3[8];
+                    var half = box.size * 0.5f;
+                    for (int i = 0; i < 8; i++)
+                    {
+                        var local = box.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+                        corners[i] = Vector3.Transform(local, m);
+                    }
+                    for (int t = 0; t < BoxTriangles.Length; t += 3)
+                        Triangle(hf, corners[BoxTriangles[t]], corners[BoxTriangles[t + 1]], corners[BoxTriangles[t + 2]], cosSlope);
+                    break;
+                }
+            default:
+                foreach (var shape in c.shapes)
+                {
+                    if (shape is TriangleShape tri)
+                    {
+                        tri.GetWorldVertices(out var a, out var b, out var cc);
+                        Triangle(hf, a, b, cc, cosSlope);
+                    }
+                    else Convex(hf, shape, cosSlope, floor, ceiling);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Spheres and capsules: a ray down and a ray up through each column's centre give the solid interval.</summary>
+    static void Convex(Heightfield hf, RigidBodyShape shape, float cosSlope, float floor, float ceiling)
+    {
+        var box = shape.WorldBoundingBox;
+        float cs = hf.cellSize;
+        int x0 = Math.Max(0, (int)MathF.Floor((box.Min.X - hf.originX) / cs));
+        int x1 = Math.Min(hf.width - 1, (int)MathF.Floor((box.Max.X - hf.originX) / cs));
+        int z0 = Math.Max(0, (int)MathF.Floor((box.Min.Z - hf.originZ) / cs));
+        int z1 = Math.Min(hf.depth - 1, (int)MathF.Floor((box.Max.Z - hf.originZ) / cs));
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var top = new Vector3(hf.originX + (x + 0.5f) * cs, ceiling, hf.originZ + (z + 0.5f) * cs);
+                if (!shape.RayCast(top, -Vector3.UnitY, out var n, out float t)) continue;
+                var bottom = new Vector3(top.X, floor, top.Z);
+                if (!shape.RayCast(bottom, Vector3.UnitY, out _, out float u)) continue;
+                hf.Add(x, z, floor + u, ceiling - t, n.Y >= cosSlope);
+            }
+    }
+
+    static void Triangle(Heightfield hf, Vector3 a, Vector3 b, Vector3 c, float cosSlope)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        float len = n.Length();
+        if (len < 1e-12f) return;
+        // Either face may be the top: a box's bottom face merges under its top, whose flag wins.
+        bool walkable = MathF.Abs(n.Y / len) >= cosSlope;
+        float cs = hf.cellSize;
+        float minZ = MathF.Min(a.Z, MathF.Min(b.Z, c.Z)), maxZ = MathF.Max(a.Z, MathF.Max(b.Z, c.Z));
+        float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)), maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
+        int z0 = (int)MathF.Floor((minZ - hf.originZ) / cs), z1 = (int)MathF.Floor((maxZ - hf.originZ) / cs);
+        int xa = (int)MathF.Floor((minX - hf.originX) / cs), xb = (int)MathF.Floor((maxX - hf.originX) / cs);
+        if (z1 < 0 || z0 >= hf.depth || xb < 0 || xa >= hf.width) return;
+        z0 = Math.Max(z0, 0);
+        z1 = Math.Min(z1, hf.depth - 1);
+        Span<Vector3> poly = stackalloc Vector3[12];
+        Span<Vector3> row = stackalloc Vector3[12];
+        Span<Vector3> rest = stackalloc Vector3[12];
+        Span<Vector3> cell = stackalloc Vector3[12];
+        Span<Vector3> rowRest = stackalloc Vector3[12];
+        poly[0] = a; poly[1] = b; poly[2] = c;
+        int polyCount = 3;
+        for (int z = (int)MathF.Floor((minZ - hf.originZ) / cs); z <= z1; z++)
+        {
+            float edge = hf.originZ + (z + 1) * cs;
+            Divide(poly[..polyCount], row, out int rowCount, rest, out int restCount, edge, axisZ: true);
+            rest[..restCount].CopyTo(poly);
+            polyCount = restCount;
+            if (z < z0 || rowCount < 3) continue;
+            float rx0 = float.MaxValue, rx1 = float.MinValue;
+            for (int i = 0; i < rowCount; i++) { rx0 = MathF.Min(rx0, row[i].X); rx1 = MathF.Max(rx1, row[i].X); }
+            int x0 = (int)MathF.Floor((rx0 - hf.originX) / cs), x1 = Math.Min((int)MathF.Floor((rx1 - hf.originX) / cs), hf.width - 1);
+            for (int x = x0; x <= x1; x++)
+            {
+                float xEdge = hf.originX + (x + 1) * cs;
+                Divide(row[..rowCount], cell, out int cellCount, rowRest, out int rowRestCount, xEdge, axisZ: false);
+                rowRest[..rowRestCount].CopyTo(row);
+                rowCount = rowRestCount;
+                if (x < 0 || cellCount < 3) continue;
+                float lo = float.MaxValue, hi = float.MinValue;
+                for (int i = 0; i < cellCount; i++) { lo = MathF.Min(lo, cell[i].Y); hi = MathF.Max(hi, cell[i].Y); }
+                hf.Add(x, z, lo, hi, walkable);
+            }
+            if (polyCount < 3) break;
+        }
+    }
+
+    /// <summary>Splits a convex polygon by the line x = edge (or z = edge) into the part below and the part above.</summary>
+    static void Divide(ReadOnlySpan<Vector3> input, Span<Vector3> below, out int belowCount, Span<Vector3> above, out int aboveCount, float edge, bool axisZ)
+    {
+        belowCount = aboveCount = 0;
+        int n = input.Length;
+        if (n == 0) return;
+        for (int i = 0, j = n - 1; i < n; j = i, i++)
+        {
+            float di = (axisZ ? input[i].Z : input[i].X) - edge;
+            float dj = (axisZ ? input[j].Z : input[j].X) - edge;
+            bool iBelow = di < 0f, jBelow = dj < 0f;
+            if (iBelow != jBelow)
+            {
+                float t = dj / (dj - di);
+                var p = input[j] + (input[i] - input[j]) * t;
+                if (belowCount < below.Length) below[belowCount++] = p;
+                if (aboveCount < above.Length) above[aboveCount++] = p;
+            }
+            if (iBelow) { if (belowCount < below.Length) below[belowCount++] = input[i]; }
+            else if (aboveCount < above.Length) above[aboveCount++] = input[i];
+            if (di == 0f && belowCount < below.Length) below[belowCount++] = input[i];
+        }
+    }
+
+    // ---- cells, links, erosion ----
+
+    static NavMeshData Cells(Heightfield hf, NavMeshBuildSettings s)
+    {
+        int columns = hf.width * hf.depth;
+        var colStart = new int[columns + 1];
+        var ys = new List<float>();
+        var ceils = new List<float>();
+        var cols = new List<int>();
+        for (int c = 0; c < columns; c++)
+        {
+            colStart[c] = ys.Count;
+            for (int span = hf.First(c); span >= 0; span = hf.Next(span))
+            {
+                if (!hf.Walkable(span)) continue;
+                int above = hf.Next(span);
+                float floorY = hf.Max(span);
+                float ceil = above >= 0 ? hf.Min(above) : float.PositiveInfinity;
+                if (ceil - floorY < s.agentHeight) continue;
+                ys.Add(floorY);
+                ceils.Add(ceil);
+                cols.Add(c);
+            }
+        }
+        colStart[columns] = ys.Count;
+        var y = ys.ToArray();
+        var ceiling = ceils.ToArray();
+        var col = cols.ToArray();
+        var links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+
+        // Erode by the agent radius: a cell stays if its distance to the nearest edge leaves room for the body.
+        var dist = DistanceField(hf.width, colStart, links, col);
+        int keepFrom = (int)MathF.Ceiling(2f * s.agentRadius / hf.cellSize - 1f - 1e-4f);
+        var keep = new bool[y.Length];
+        for (int i = 0; i < y.Length; i++) keep[i] = dist[i] >= keepFrom;
+        Compact(ref colStart, ref y, ref ceiling, ref col, keep);
+        links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+        // Crumbs left by erosion (the crossing of two wall tops) are no place to stand.
+        keep = DropCrumbs(links, y.Length);
+        if (Array.IndexOf(keep, false) >= 0)
+        {
+            Compact(ref colStart, ref y, ref ceiling, ref col, keep);
+            links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+        }
+
+        var data = Partition(hf, s, colStart, y, col, links);
+        return data;
+    }
+
+    const int MinRegionCells = 4;
+
+    static bool[] DropCrumbs(int[] links, int n)
+    {
+        var keep = new bool[n];
+        var seen = new bool[n];
+        var members = new List<int>();
+        var stack = new Stack<int>();
+        for (int i = 0; i < n; i++)
+        {
+            if (seen[i]) continue;
+            members.Clear();
+            seen[i] = true;
+            stack.Push(i);
+            while (stack.Count > 0)
+            {
+                int c = stack.Pop();
+                members.Add(c);
+                for (int d = 0; d < 4; d++)
+                {
+                    int m = links[c * 4 + d];
+                    if (m < 0 || seen[m]) continue;
+                    seen[m] = true;
+                    stack.Push(m);
+                }
+            }
+            bool big = members.Count >= MinRegionCells;
+            foreach (int c in members) keep[c] = big;
+        }
+        return keep;
+    }
+
+    static int[] Link(int width, int depth, int[] colStart, float[] y, float[] ceiling, int[] col, NavMeshBuildSettings s)
+    {
+        var links = new int[y.Length * 4];
+        Array.Fill(links, NavMeshData.NoLink);
+        for (int i = 0; i < y.Length; i++)
+        {
+            int x = col[i] % width, z = col[i] / width;
+            for (int d = 0; d < 4; d++)
+            {
+                int nx = x + NavMeshData.DirX[d], nz = z + NavMeshData.DirZ[d];
+                if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
+                int nc = nz * width + nx;
+                int best = NavMeshData.NoLink;
+                float bestDy = float.MaxValue;
+                for (int j = colStart[nc]; j < colStart[nc + 1]; j++)
+                {
+                    float dy = MathF.Abs(y[j] - y[i]);
+                    if (dy > s.agentClimb) continue;
+                    if (MathF.Min(ceiling[i], ceiling[j]) - MathF.Max(y[i], y[j]) < s.agentHeight) continue;
+                    if (dy < bestDy) { bestDy = dy; best = j; }
+                }
+                links[i * 4 + d] = best;
+            }
+        }
+        return links;
+    }
+
+    /// <summary>Chamfer distance (2 a side step, 3 a diagonal one) from the nearest cell that misses a neighbour.</summary>
+    static int[] DistanceField(int width, int[] colStart, int[] links, int[] col)
+    {
+        int n = col.Length;
+        var dist = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            bool inner = true;
+            for (int d = 0; d < 4 && inner; d++)
+            {
+                inner &= links[i * 4 + d] != NavMeshData.NoLink;
+                // The diagonal too: a cell beside the corner of a wall has all four sides but not its corner.
+                int side = (d + 1) & 3;
+                inner &= Step(links, Step(links, i, d), side) >= 0 || Step(links, Step(links, i, side), d) >= 0;
+            }
+            dist[i] = inner ? int.MaxValue / 2 : 0;
+        }
+        for (int i = 0; i < n; i++) Relax(dist, links, i, 0, 3, 3, 2);
+        for (int i = n - 1; i >= 0; i--) Relax(dist, links, i, 2, 1, 1, 0);
+        return dist;
+    }
+
+    static int Step(int[] links, int cell, int dir) => cell < 0 ? -1 : links[cell * 4 + dir];
+
+    static void Relax(int[] dist, int[] links, int i, int dirA, int diagA, int dirB, int diagB)
+    {
+        int a = links[i * 4 + dirA];
+        if (a >= 0)
+        {
+            dist[i] = Math.Min(dist[i], dist[a] + 2);
+            int aa = links[a * 4 + diagA];
+            if (aa >= 0) dist[i] = Math.Min(dist[i], dist[aa] + 3);
+        }
+        int b = links[i * 4 + dirB];
+        if (b >= 0)
+        {
+            dist[i] = Math.Min(dist[i], dist[b] + 2);
+            int bb = links[b * 4 + diagB];
+            if (bb >= 0) dist[i] = Math.Min(dist[i], dist[bb] + 3);
+        }
+    }
+
+    static void Compact(ref int[] colStart, ref float[] y, ref float[] ceiling, ref int[] col, bool[] keep)
+    {
+        int columns = colStart.Length - 1;
+        var ns = new int[columns + 1];
+        var ny = new List<float>(y.Length);
+        var nc = new List<float>(y.Length);
+        var ncol = new List<int>(y.Length);
+        for (int c = 0; c < columns; c++)
+        {
+            ns[c] = ny.Count;
+            for (int i = colStart[c]; i < colStart[c + 1]; i++)
+            {
+                if (!keep[i]) continue;
+                ny.Add(y[i]);
+                nc.Add(ceiling[i]);
+                ncol.Add(col[i]);
+            }
+        }
+        ns[columns] = ny.Count;
+        colStart = ns;
+        y = ny.ToArray();
+        ceiling = nc.ToArray();
+        col = ncol.ToArray();
+    }
+
+    // ---- regions, rectangles, portals ----
+
+    static NavMeshData Partition(Heightfield hf, NavMeshBuildSettings s, int[] colStart, float[] y, int[] col, int[] links)
+    {
+        int n = y.Length;
+        int width = hf.width;
+        var region = new int[n];
+        Array.Fill(region, -1);
+        var stack = new Stack<int>();
+        int regions = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (region[i] >= 0) continue;
+            region[i] = regions;
+            stack.Push(i);
+            while (stack.Count > 0)
+            {
+                int c = stack.Pop();
+                for (int d = 0; d < 4; d++)
+                {
+                    int m = links[c * 4 + d];
+                    if (m < 0 || region[m] >= 0) continue;
+                    region[m] = regions;
+                    stack.Push(m);
+                }
+            }
+            regions++;
+        }
+
+        var rect = new int[n];
+        Array.Fill(rect, -1);
+        var rx0 = new List<int>(); var rz0 = new List<int>(); var rx1 = new List<int>(); var rz1 = new List<int>();
+        var rreg = new List<int>(); var rcenter = new List<Vector3>();
+        int max = s.maxRegionCells;
+        var row = new List<int>(max);
+        var next = new List<int>(max);
+        var rows = new List<int[]>();
+        for (int i = 0; i < n; i++)
+        {
+            if (rect[i] >= 0) continue;
+            int id = rx0.Count;
+            row.Clear();
+            row.Add(i);
+            rect[i] = id;
+            for (int cur = i; row.Count < max;)
+            {
+                int m = links[cur * 4 + 2];
+                if (m < 0 || rect[m] >= 0) break;
+                row.Add(m);
+                rect[m] = id;
+                cur = m;
+            }
+            rows.Clear();
+            rows.Add(row.ToArray());
+            while (rows.Count < max)
+            {
+                next.Clear();
+                var last = rows[^1];
+                bool ok = true;
+                for (int k = 0; k < last.Length && ok; k++)
+                {
+                    int m = links[last[k] * 4 + 1];
+                    if (m < 0 || rect[m] >= 0 || (k > 0 && links[next[k - 1] * 4 + 2] != m)) ok = false;
+                    else next.Add(m);
+                }
+                if (!ok) break;
+                foreach (int m in next) rect[m] = id;
+                rows.Add(next.ToArray());
+            }
+            int x0 = col[i] % width, z0 = col[i] / width;
+            rx0.Add(x0); rz0.Add(z0);
+            rx1.Add(x0 + row.Count - 1); rz1.Add(z0 + rows.Count - 1);
+            rreg.Add(region[i]);
+            var mid = rows[rows.Count / 2][row.Count / 2];
+            rcenter.Add(new Vector3(hf.originX + (col[mid] % width + 0.5f) * hf.cellSize, y[mid], hf.originZ + (col[mid] / width + 0.5f) * hf.cellSize));
+        }
+
+        var data = new NavMeshData
+        {
+            settings = s,
+            width = width,
+            depth = hf.depth,
+            originX = hf.originX,
+            originZ = hf.originZ,
+            cellSize = hf.cellSize,
+            columnStart = colStart,
+            cellY = y,
+            cellColumn = col,
+            links = links,
+            cellArea = new byte[n],
+            cellRegion = region,
+            cellRect = rect,
+            rectX0 = rx0.ToArray(),
+            rectZ0 = rz0.ToArray(),
+            rectX1 = rx1.ToArray(),
+            rectZ1 = rz1.ToArray(),
+            rectArea = new byte[rx0.Count],
+            rectRegion = rreg.ToArray(),
+            rectCenter = rcenter.ToArray(),
+            portalStart = new int[rx0.Count + 1],
+            portalTo = [],
+            portalA = [],
+            portalB = [],
+            portalMid = [],
+            regionCount = regions,
+        };
+        Portals(data);
+        return data;
+    }
+
+    static void Portals(NavMeshData m)
+    {
+        var to = new List<int>();
+        var pa = new List<Vector3>();
+        var pb = new List<Vector3>();
+        float cs = m.cellSize;
+        for (int r = 0; r < m.rectCount; r++)
+        {
+            m.portalStart[r] = to.Count;
+            for (int d = 0; d < 4; d++)
+            {
+                bool alongZ = d == 0 || d == 2; // the side runs along z
+                int fixedIndex = d == 0 ? m.rectX0[r] : d == 2 ? m.rectX1[r] : d == 1 ? m.rectZ1[r] : m.rectZ0[r];
+                int from = alongZ ? m.rectZ0[r] : m.rectX0[r];
+                int until = alongZ ? m.rectZ1[r] : m.rectX1[r];
+                int runStart = -1, runTarget = -1;
+                float runStartY = 0f;
+                for (int k = from; k <= until + 1; k++)
+                {
+                    int target = -1;
+                    float cellY = 0f;
+                    if (k <= until)
+                    {
+                        int x = alongZ ? fixedIndex : k, z = alongZ ? k : fixedIndex;
+                        int cell = CellOfRect(m, x, z, r);
+                        int nb = cell >= 0 ? m.Link(cell, d) : -1;
+                        if (nb >= 0 && m.cellRect[nb] != r)
+                        {
+                            target = m.cellRect[nb];
+                            cellY = (m.cellY[cell] + m.cellY[nb]) * 0.5f;
+                        }
+                    }
+                    if (target != runTarget)
+                    {
+                        if (runTarget >= 0)
+                        {
+                            float edge = d == 0 ? m.originX + fixedIndex * cs : d == 2 ? m.originX + (fixedIndex + 1) * cs
+                                : d == 1 ? m.originZ + (fixedIndex + 1) * cs : m.originZ + fixedIndex * cs;
+                            float s0 = (alongZ ? m.originZ : m.originX) + runStart * cs;
+                            float s1 = (alongZ ? m.originZ : m.originX) + k * cs;
+                            float endY = PreviousY(m, alongZ, fixedIndex, k - 1, r, d);
+                            to.Add(runTarget);
+                            pa.Add(alongZ ? new Vector3(edge, runStartY, s0) : new Vector3(s0, runStartY, edge));
+                            pb.Add(alongZ ? new Vector3(edge, endY, s1) : new Vector3(s1, endY, edge));
+                        }
+                        runTarget = target;
+                        runStart = k;
+                        runStartY = cellY;
+                    }
+                }
+            }
+        }
+        m.portalStart[m.rectCount] = to.Count;
+        m.portalTo = to.ToArray();
+        // Cells are kept when their centres clear the agent's radius; their outer edges come half a cell closer.
+        // Pulling the portal ends in by half a cell puts the path's corners back on cell centres.
+        for (int i = 0; i < to.Count; i++)
+        {
+            var a = pa[i];
+            var b = pb[i];
+            float len = Vector3.Distance(a, b);
+            var mid = (a + b) * 0.5f;
+            if (len <= cs) { pa[i] = pb[i] = mid; continue; }
+            var dir = (b - a) / len;
+            pa[i] = a + dir * (cs * 0.5f);
+            pb[i] = b - dir * (cs * 0.5f);
+        }
+        m.portalA = pa.ToArray();
+        m.portalB = pb.ToArray();
+        m.portalMid = new Vector3[to.Count];
+        for (int i = 0; i < to.Count; i++) m.portalMid[i] = (m.portalA[i] + m.portalB[i]) * 0.5f;
+    }
+
+    static float PreviousY(NavMeshData m, bool alongZ, int fixedIndex, int k, int r, int d)
+    {
+        int x = alongZ ? fixedIndex : k, z = alongZ ? k : fixedIndex;
+        int cell = CellOfRect(m, x, z, r);
+        int nb = cell >= 0 ? m.Link(cell, d) : -1;
+        return cell < 0 ? 0f : nb < 0 ? m.cellY[cell] : (m.cellY[cell] + m.cellY[nb]) * 0.5f;
+    }
+
+    internal static int CellOfRect(NavMeshData m, int x, int z, int r)
+    {
+        int c = z * m.width + x;
+        for (int i = m.columnStart[c]; i < m.columnStart[c + 1]; i++)
+            if (m.cellRect[i] == r) return i;
+        return -1;
+    }
+
+    static NavMeshData Empty(NavMeshBuildSettings s) => new()
+    {
+        settings = s,
+        width = 0,
+        depth = 0,
+        originX = 0,
+        originZ = 0,
+        cellSize = s.cellSize,
+        columnStart = [0],
+        cellY = [],
+        cellColumn = [],
+        links = [],
+        cellArea = [],
+        cellRegion = [],
+        cellRect = [],
+        rectX0 = [],
+        rectZ0 = [],
+        rectX1 = [],
+        rectZ1 = [],
+        rectArea = [],
+        rectRegion = [],
+        rectCenter = [],
+        portalStart = [0],
+        portalTo = [],
+        portalA = [],
+        portalB = [],
+        portalMid = [],
+    };
+}
