@@ -11,11 +11,8 @@ namespace Coldwake.Desktop;
 /// </summary>
 internal sealed class RaylibInput
 {
-    /// <summary>
-    /// Stick travel below this is noise, not the player. Only a floor: the player's own dead zones (a setting) are
-    /// applied on top by the input actions, so this one stays small enough not to eat into them.
-    /// </summary>
-    public const float StickDeadzone = 0.05f;
+    /// <summary>Stick travel below this is the stick resting, not the player; the player's own dead zones (settings) come on top.</summary>
+    public const float StickDeadzone = 0.2f;
     public const float TriggerDeadzone = 0.1f;
 
     readonly (Key key, Rl.KeyboardKey raylib)[] keys;

@@ -305,6 +305,20 @@ public class FirstPersonKitTests
     }
 
     [Fact]
+    public void Recoil_kicks_the_view_up_and_settles_back_to_where_the_player_aimed()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var lookRoot = rig.controller.lookRoot!;
+        rig.look.Kick(5f, 0f);
+        h.Frames(1);
+        Assert.InRange(MathUtil.AngleBetween(lookRoot.localRotation, System.Numerics.Quaternion.Identity), 4f, 5.1f);
+        h.Seconds(0.6f);
+        Assert.Equal(0f, rig.look.currentRecoil);
+        Assert.Equal(0f, MathUtil.AngleBetween(lookRoot.localRotation, System.Numerics.Quaternion.Identity), 1);
+    }
+
+    [Fact]
     public void Controller_jumps_and_lands()
     {
         var (h, rig) = Rig();
