@@ -22,7 +22,7 @@ public class DesktopComfortTests
             var go = w.CreateObject("Cinematic");
             target = go.AddComponent<SkipTarget>();
             skip = go.AddComponent<HoldToSkip>();
-            skip.onSkip.calls.Add(new SceneCall { target = go, component = nameof(SkipTarget), method = nameof(SkipTarget.Skip) });
+            skip.onSkip.calls.Add(new SceneCall { target = go, method = nameof(SkipTarget.Skip) });
             skip.prompt = w.CreateObject("Prompt", go.transform).AddComponent<UILabel>();
         });
         h.Start("Sinema");
