@@ -471,7 +471,7 @@ def diffic():
         obj("Markers", [comp("DiffLevelStart", **refs)]),
         obj("Load", [comp("LoadLevelStarBass", levelName="IntroLevel1", LoadDelay=1)], active=False),
         ui([texts("Title", L("Сложность", "Difficulty", "Dificuldade", "Dificultad"), offset=(0, -280), font=44, parent="UI"),
-            texts("Body", descriptions, offset=(0, 250), size=(1000, 120), font=20, parent="UI"),
+            texts("Body", descriptions, offset=(0, -195), size=(1000, 100), font=20, parent="UI"),
             choice("Easy", "Easy", -300, "Low", "low"),
             choice("Medium", "Normal", 0, "Medium", "med"),
             choice("Hard", "Hard", 300, "Hiht", "hi"),
@@ -722,6 +722,7 @@ def level_room(scene, marker, next_scene, task):
         mesh("WallRight", "cube", "flow/wall", (6, 1.5, 0), (0.4, 3, 14)),
         mesh("WallFrontLeft", "cube", "flow/wall", (-3.6, 1.5, -7), (4.8, 3, 0.4)),
         mesh("WallFrontRight", "cube", "flow/wall", (3.6, 1.5, -7), (4.8, 3, 0.4)),
+        mesh("Lintel", "cube", "flow/wall", (0, 2.7, -7), (2.4, 0.6, 0.4)),
         mesh("Crate", "cube", "kit/crate", (-3, 0.5, 2), (1, 1, 1)),
         mesh("Barrel", "cylinder", "flow/rust", (3.5, 1, -2), (0.8, 1, 0.8)),
     ]
@@ -765,7 +766,7 @@ def level_room(scene, marker, next_scene, task):
         obj("Dialogue", [comp("DialogueManager"), comp("PlayerSynchronizer")]),
         obj("Level", level_comps),
         obj("DeadLevel", [comp("DeadLevel")], active=False),
-        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", "temporary room", (-20, -20), (400, 30), 16, anchor="BottomRight",
+        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", "temporary room", (-220, 30), (400, 30), 16, anchor="TopRight",
                                                       color=(1, 1, 1, 0.35), align="Right")]),
         pause,
     ])

@@ -101,7 +101,7 @@ public sealed class WindowHost : IDisposable
         {
             bool last = frames is int n && FramesDrawn + 1 >= n;
             Step(FrameClock.Clamp(GetFrameTime()), last ? screenshotPath : null);
-            if (last) break;
+            if (last || world.quitRequested) break;
         }
     }
 

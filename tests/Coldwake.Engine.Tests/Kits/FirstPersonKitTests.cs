@@ -361,6 +361,36 @@ public class FirstPersonKitTests
         Assert.True(go.destroyed);
     }
 
+    sealed class Switch : Interactable
+    {
+        public GameObject? usedBy;
+        public override bool TryInteract(GameObject player)
+        {
+            usedBy = player;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void The_use_key_works_what_the_player_looks_at_from_close_by_only()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var go = h.world.CreateObject("Switch");
+        go.transform.position = rig.camera.position + new Vector3(0, 0, -4f);
+        go.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.2f);
+        var sw = go.AddComponent<Switch>();
+        h.Frames(2);
+        FirstPersonRig.Press(h, Key.E);
+        Assert.Null(sw.usedBy);
+
+        go.transform.position = rig.camera.position + new Vector3(0, 0, -1.5f);
+        h.Frames(2);
+        Assert.Same(sw, rig.player.GetComponent<PlayerInteractor>()!.target);
+        FirstPersonRig.Press(h, Key.E);
+        Assert.Same(rig.player, sw.usedBy);
+    }
+
     [Fact]
     public void Camera_sway_grows_with_the_shake_speed()
     {
