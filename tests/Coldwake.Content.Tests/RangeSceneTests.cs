@@ -96,3 +96,32 @@ public class RangeSceneTests
         Assert.Empty(errors);
     }
 }
+
+public class RangeExitTests
+{
+    [Fact]
+    public void Leaving_through_the_exit_reloads_the_range_with_the_weapon_in_hand_and_one_dialogue_manager()
+    {
+        var log = GameLog.Quiet();
+        var errors = new List<string>();
+        log.AddListener((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
+        using var world = new World(new WorldOptions { Log = log, Catalog = new ContentCatalog(ContentDirectory.FindSourceTree()!), Seed = 3 });
+        world.Start("dev/Range");
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++) { world.Input.BeginFrame(); world.Tick(1f / 60f); world.Input.EndFrame(); }
+        }
+        Frames(10);
+        var player = world.FindWithTag("Player")!;
+        player.GetComponent<FPWeapons>()!.SelectWeapon(1);
+        player.GetComponent<FPDamageHandler>()!.Damage(40f);
+        world.Find("Exit")!.GetComponent<LevelChangeTrigger>()!.ChangeLevel();
+        Frames(5);
+        var again = world.FindWithTag("Player")!;
+        Assert.NotSame(player, again);
+        Assert.Equal(1, again.GetComponent<FPWeapons>()!.currentWeaponIndex);
+        Assert.Equal(60f, again.GetComponent<FPDamageHandler>()!.health, 3);
+        Assert.Single(world.FindObjectsOfType<DialogueManager>());
+        Assert.Empty(errors);
+    }
+}

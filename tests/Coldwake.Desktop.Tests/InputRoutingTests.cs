@@ -91,9 +91,9 @@ public sealed class InputRoutingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.1f, 0.1f, 0f)]
+    [InlineData(RaylibInput.StickDeadzone * 0.6f, RaylibInput.StickDeadzone * 0.6f, 0f)]
     [InlineData(1f, 0f, 1f)]
-    [InlineData(0.6f, 0f, 0.5f)]
+    [InlineData((1f + RaylibInput.StickDeadzone) / 2f, 0f, 0.5f)]
     public void SticksHaveARadialDeadzone(float x, float y, float expectedLength)
     {
         Assert.Equal(expectedLength, RaylibInput.Stick(x, y).Length(), 3);

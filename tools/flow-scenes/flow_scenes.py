@@ -203,6 +203,7 @@ CAPTIONS = {
     "Quit": L("Выйти из игры", "Quit the game", "Sair do jogo", "Salir del juego"),
     "StartOver": L("Начать заново", "Start over", "Recomeçar", "Empezar de nuevo"),
     "Next": L("Далее", "Next", "Seguir", "Siguiente"),
+    "MoreGames": L("Другие игры", "More games", "Mais jogos", "Más juegos"),
     "Go": L("Вперёд", "Go", "Avançar", "Adelante"),
     "Russian": L("Русский", "Русский", "Русский", "Русский"),
     "English": L("English", "English", "English", "English"),
@@ -471,7 +472,7 @@ def diffic():
         obj("Markers", [comp("DiffLevelStart", **refs)]),
         obj("Load", [comp("LoadLevelStarBass", levelName="IntroLevel1", LoadDelay=1)], active=False),
         ui([texts("Title", L("Сложность", "Difficulty", "Dificuldade", "Dificultad"), offset=(0, -280), font=44, parent="UI"),
-            texts("Body", descriptions, offset=(0, 250), size=(1000, 120), font=20, parent="UI"),
+            texts("Body", descriptions, offset=(0, -195), size=(1000, 100), font=20, parent="UI"),
             choice("Easy", "Easy", -300, "Low", "low"),
             choice("Medium", "Normal", 0, "Medium", "med"),
             choice("Hard", "Hard", 300, "Hiht", "hi"),
@@ -595,7 +596,7 @@ def older_menus():
                                   button("Graphics", "Graphics", (0, -50), [call("Settings", "OptionsUi", "option")]),
                                   button("Russian", "Russian", (-170, 20), [call("Settings", "RUSENGOptions", "rus")], size=(300, 54)),
                                   button("English", "English", (170, 20), [call("Settings", "RUSENGOptions", "eng")], size=(300, 54)),
-                                  button("MoreGames", "About", (0, 90), [call("Settings", "OptionsUi", "moregame")]),
+                                  button("MoreGames", "MoreGames", (0, 90), [call("Settings", "OptionsUi", "moregame")]),
                                   button("BackToMenu", "Back", (0, 160), [call("Settings", "LoadBaseUi", "base")], key="Escape")])]),
                           obj("Page2", [comp("UIRect", anchor="Stretch")], [obj("Buttons", [], [
                               button("Low", "Low", (0, -160), [call("Settings", "OptionsUi", "low")]),
@@ -722,6 +723,7 @@ def level_room(scene, marker, next_scene, task):
         mesh("WallRight", "cube", "flow/wall", (6, 1.5, 0), (0.4, 3, 14)),
         mesh("WallFrontLeft", "cube", "flow/wall", (-3.6, 1.5, -7), (4.8, 3, 0.4)),
         mesh("WallFrontRight", "cube", "flow/wall", (3.6, 1.5, -7), (4.8, 3, 0.4)),
+        mesh("Lintel", "cube", "flow/wall", (0, 2.7, -7), (2.4, 0.6, 0.4)),
         mesh("Crate", "cube", "kit/crate", (-3, 0.5, 2), (1, 1, 1)),
         mesh("Barrel", "cylinder", "flow/rust", (3.5, 1, -2), (0.8, 1, 0.8)),
     ]
@@ -765,7 +767,7 @@ def level_room(scene, marker, next_scene, task):
         obj("Dialogue", [comp("DialogueManager"), comp("PlayerSynchronizer")]),
         obj("Level", level_comps),
         obj("DeadLevel", [comp("DeadLevel")], active=False),
-        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", "temporary room", (-20, -20), (400, 30), 16, anchor="BottomRight",
+        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", "temporary room", (-220, 30), (400, 30), 16, anchor="TopRight",
                                                       color=(1, 1, 1, 0.35), align="Right")]),
         pause,
     ])

@@ -43,20 +43,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     SoundEntry SoundFor(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var e)) return e;
-        e = new SoundEntry();
-        fixed (float* data = clip.data)
-        {
-            var wave = new Rl.Wave
-            {
-                SampleCount = (uint)clip.samples,
-                SampleRate = (uint)clip.frequency,
-                SampleSize = 32,
-                Channels = (uint)clip.channels,
-                Data = data,
-            };
-            // Raylib copies (and resamples) the wave, so the pinned buffer is only needed for this call.
-            e.sound = LoadSoundFromWave(wave);
-        }
+        e = new SoundEntry { sound = Load(clip, 0) };
         e.valid = IsSoundValid(e.sound);
         if (!e.valid) log.Warning($"sound \"{clip.name}\" could not be loaded; it stays silent");
         sounds.Add(clip, e);
@@ -64,23 +51,56 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
         return e;
     }
 
+    /// <summary>What a playing voice holds: an alias of the clip's sound, or its own sound when it starts part-way in.</summary>
+    sealed record Playing(Rl.Sound sound, bool ownSound);
+
     public void Start(AudioVoice voice)
     {
         Stop(voice);
         var e = SoundFor(voice.clip);
         // An alias of an invalid sound crashes raylib, so check first.
         if (!e.valid) return;
-        var alias = LoadSoundAlias(e.sound);
-        if (!IsSoundValid(alias)) return;
-        voice.outputState = alias;
-        Apply(alias, voice);
-        PlaySound(alias);
-        if (voice.paused) PauseSound(alias);
+        int offset = (int)(voice.time * voice.clip.frequency);
+        Playing playing;
+        if (offset <= 0 || offset >= voice.clip.samples)
+        {
+            var alias = LoadSoundAlias(e.sound);
+            if (!IsSoundValid(alias)) return;
+            playing = new Playing(alias, false);
+        }
+        else
+        {
+            // Raylib cannot start a sound part-way, so a seek (or a loop coming round mid-frame) plays the rest of the clip as a sound of its own.
+            var rest = Load(voice.clip, offset);
+            if (!IsSoundValid(rest)) return;
+            playing = new Playing(rest, true);
+        }
+        voice.outputState = playing;
+        Apply(playing.sound, voice);
+        PlaySound(playing.sound);
+        if (voice.paused) PauseSound(playing.sound);
+    }
+
+    static Rl.Sound Load(AudioClip clip, int fromFrame)
+    {
+        fixed (float* data = clip.data)
+        {
+            var wave = new Rl.Wave
+            {
+                SampleCount = (uint)(clip.samples - fromFrame),
+                SampleRate = (uint)clip.frequency,
+                SampleSize = 32,
+                Channels = (uint)clip.channels,
+                Data = data + fromFrame * clip.channels,
+            };
+            // Raylib copies (and resamples) the wave, so the pinned buffer is only needed for this call.
+            return LoadSoundFromWave(wave);
+        }
     }
 
     public void Update(AudioVoice voice)
     {
-        if (voice.outputState is Rl.Sound s) Apply(s, voice);
+        if (voice.outputState is Playing p) Apply(p.sound, voice);
     }
 
     static void Apply(Rl.Sound s, AudioVoice v)
@@ -93,16 +113,17 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public void SetPaused(AudioVoice voice, bool paused)
     {
-        if (voice.outputState is not Rl.Sound s) return;
-        if (paused) PauseSound(s);
-        else ResumeSound(s);
+        if (voice.outputState is not Playing p) return;
+        if (paused) PauseSound(p.sound);
+        else ResumeSound(p.sound);
     }
 
     public void Stop(AudioVoice voice)
     {
-        if (voice.outputState is not Rl.Sound s) return;
-        StopSound(s);
-        UnloadSoundAlias(s);
+        if (voice.outputState is not Playing p) return;
+        StopSound(p.sound);
+        if (p.ownSound) UnloadSound(p.sound);
+        else UnloadSoundAlias(p.sound);
         voice.outputState = null;
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Coldwake.Engine;
+using Coldwake.Game.Options;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -24,6 +25,7 @@ public sealed class WindowHost : IDisposable
     readonly TapRouter taps = new();
     readonly RaylibAudioOutput? audio;
     int appliedFrameRate = int.MinValue;
+    DisplayModes? display;
     bool uncapped;
 
     /// <summary>Milliseconds from process start to the first frame on screen (the startup figure).</summary>
@@ -99,7 +101,7 @@ public sealed class WindowHost : IDisposable
         {
             bool last = frames is int n && FramesDrawn + 1 >= n;
             Step(FrameClock.Clamp(GetFrameTime()), last ? screenshotPath : null);
-            if (last) break;
+            if (last || world.quitRequested) break;
         }
     }
 
@@ -111,7 +113,9 @@ public sealed class WindowHost : IDisposable
     {
         HandleWindowKeys();
         if (IsWindowResized()) UpdateScreenSize();
+        display?.Follow(world);
         ApplyFrameRate();
+        world.Audio.windowFocused = IsWindowFocused();
         int w = GetRenderWidth(), h = GetRenderHeight();
         input.Read(world, w, h);
         world.Input.BeginFrame();
@@ -119,7 +123,7 @@ public sealed class WindowHost : IDisposable
         world.Tick(dt);
         world.Input.EndFrame();
         input.ApplyCursor(world);
-        if (capture == null && IsKeyPressed(Rl.KeyboardKey.F12))
+        if (capture == null && world.Actions.GetDown(GameAction.Screenshot))
         {
             string path = Screenshots.InGamePath(dirs);
             capture = () => Screenshots.Save(path, log);
@@ -138,6 +142,12 @@ public sealed class WindowHost : IDisposable
         bool alt = IsKeyDown(Rl.KeyboardKey.LeftAlt) || IsKeyDown(Rl.KeyboardKey.RightAlt);
         if (IsKeyPressed(Rl.KeyboardKey.F11) || (alt && IsKeyPressed(Rl.KeyboardKey.Enter)))
         {
+            // Following the settings, the key changes the stored window mode and the next frame applies it.
+            if (display != null)
+            {
+                display.SwitchFullscreen(world);
+                return;
+            }
             ToggleFullscreenKeepingSize();
             world.Screen.SetHostFullScreen(IsWindowFullscreen());
             UpdateScreenSize();
@@ -166,22 +176,19 @@ public sealed class WindowHost : IDisposable
         world.Screen.SetSize(GetRenderWidth(), GetRenderHeight(), refresh > 0 ? refresh : 60);
     }
 
+    /// <summary>The cap from the engine's target ("FPS") unless the player chose uncapped, and v-sync as the player set it.</summary>
     void ApplyFrameRate()
     {
         if (uncapped) return;
-        int target = world.Rendering.quality.targetFrameRate;
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        if (target > 0)
-        {
-            ClearWindowState(Rl.ConfigFlags.VSyncHint);
-            SetTargetFPS(target);
-        }
-        else
-        {
-            SetTargetFPS(0);
-            SetWindowState(Rl.ConfigFlags.VSyncHint);
-        }
+        var prefs = world.Prefs;
+        int cap = GameSettings.FrameCap(prefs, world.Rendering.quality.targetFrameRate);
+        bool vsync = GameSettings.VSync.Read(prefs);
+        int applied = cap * 2 + (vsync ? 1 : 0);
+        if (applied == appliedFrameRate) return;
+        appliedFrameRate = applied;
+        SetTargetFPS(cap);
+        if (vsync) SetWindowState(Rl.ConfigFlags.VSyncHint);
+        else ClearWindowState(Rl.ConfigFlags.VSyncHint);
     }
 
     public void Dispose()
@@ -203,10 +210,33 @@ public sealed class WindowHost : IDisposable
             log.Dispose();
             return 2;
         }
-        using var host = new WindowHost(boot.World, log, dirs, options.Width ?? DefaultWidth, options.Height ?? DefaultHeight, options.Fullscreen && !options.Windowed);
+        var start = DisplayModes.AtStart(options, boot.World.Prefs);
+        using var host = new WindowHost(boot.World, log, dirs, start.width, start.height, fullscreen: false);
+        host.display = new DisplayModes(start, boot.World.Prefs);
+        host.display.ApplyNow(boot.World);
         if (options.Frames != null) host.Uncap();
+        // only absolute http(s) addresses get this far (World.OpenWebPage checks), so this never runs a program
+        boot.World.WebPageRequested += uri =>
+        {
+            try { Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }); }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+            {
+                log.Warning($"web page {uri} could not be opened: {e.Message}");
+            }
+        };
         boot.World.Start(boot.FirstScene);
-        host.Run(options.Frames, options.ScreenshotPath);
+        // Automated runs (--frames) are never stopped by the first-run questions.
+        if (options.Frames == null) FirstRunScreens.Offer(boot.World);
+        try
+        {
+            host.Run(options.Frames, options.ScreenshotPath);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"the game stopped: {e}");
+            Console.Error.WriteLine($"coldwake: the game stopped ({e.GetType().Name}: {e.Message}); the log is {log.FilePath ?? "not open"}");
+            return 1;
+        }
         return 0;
     }
 }

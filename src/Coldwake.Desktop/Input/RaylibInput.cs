@@ -11,7 +11,7 @@ namespace Coldwake.Desktop;
 /// </summary>
 internal sealed class RaylibInput
 {
-    /// <summary>Stick travel below this is the stick resting, not the player.</summary>
+    /// <summary>Stick travel below this is the stick resting, not the player; the player's own dead zones (settings) come on top.</summary>
     public const float StickDeadzone = 0.2f;
     public const float TriggerDeadzone = 0.1f;
 

@@ -21,6 +21,9 @@ internal sealed class Renderer : IDisposable
     readonly PostProcessor post;
     readonly UiPainter ui;
     readonly GuiPainter gui;
+    readonly FlashGuard flashGuard;
+    bool guardedBefore;
+    float lastRealtime = -1f;
 
     public FontBank Fonts { get; }
     public int DrawCalls => scene.DrawCalls;
@@ -38,6 +41,7 @@ internal sealed class Renderer : IDisposable
         post = new PostProcessor(shaders, Fonts);
         ui = new UiPainter(textures, Fonts);
         gui = new GuiPainter(textures);
+        flashGuard = new FlashGuard(shaders);
     }
 
     public ShaderLibrary Shaders => shaders;
@@ -71,14 +75,23 @@ internal sealed class Renderer : IDisposable
         }
         if (q.antiAliasing > 0) current = post.AntiAlias(current, targets);
 
-        BeginDrawing();
+        // Reduce flashing: the whole frame goes off screen first, so that fades and blinks count with the lights.
+        bool guarded = GameSettings.Photosensitive.Read(world.Prefs);
+        if (guarded) flashGuard.Begin(windowWidth, windowHeight);
+        else
+        {
+            if (guardedBefore) flashGuard.Reset();
+            BeginDrawing();
+        }
+        guardedBefore = guarded;
         ClearBackground(Rl.Color.Black);
-        DrawTexturePro(current.Texture, new Rl.Rectangle(0, 0, targets.Width, -targets.Height),
-            new Rl.Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Rl.Color.White);
+        DrawPicture(world, current, windowWidth, windowHeight);
         float sx = windowWidth / (float)Math.Max(1, world.Screen.width);
         float sy = windowHeight / (float)Math.Max(1, world.Screen.height);
         ui.Draw(world, sx, sy);
         gui.Draw(world, sx, sy);
+        if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
+        lastRealtime = realtime;
         if (beforePresent != null)
         {
             Rl.Rlgl.DrawRenderBatchActive();
@@ -87,8 +100,29 @@ internal sealed class Renderer : IDisposable
         EndDrawing();
     }
 
+    /// <summary>The scene's picture stretched to the window, through the player's brightness (gamma) when it is not 1.</summary>
+    unsafe void DrawPicture(World world, Rl.RenderTexture2D picture, int windowWidth, int windowHeight)
+    {
+        float gamma = GameSettings.Gamma.Read(world.Prefs);
+        bool curve = MathF.Abs(gamma - 1f) > 0.001f;
+        var shader = shaders.Get("gamma");
+        if (curve)
+        {
+            BeginShaderMode(shader);
+            int loc = GetShaderLocation(shader, "gamma");
+            if (loc >= 0) SetShaderValue(shader, loc, &gamma, Rl.ShaderUniformDataType.Float);
+        }
+        DrawTexturePro(picture.Texture, new Rl.Rectangle(0, 0, targets.Width, -targets.Height),
+            new Rl.Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Rl.Color.White);
+        if (curve) EndShaderMode();
+    }
+
+    /// <summary>The reduce-flashing pass (for the window tests).</summary>
+    internal FlashGuard FlashGuard => flashGuard;
+
     public void Dispose()
     {
+        flashGuard.Dispose();
         scene.Dispose();
         targets.Dispose();
         meshes.Dispose();

@@ -4,7 +4,7 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// The surfaces of the kits' prefabs and dev scenes, by name: "kit/gunmetal", "kit/grip", "kit/impact",
-/// "kit/target", "kit/soldier", "kit/skin", "kit/floor", "kit/wall", "kit/crate", "kit/ammo", "kit/medkit".
+/// "kit/target", "kit/soldier", "kit/skin", "kit/floor", "kit/wall", "kit/crate", "kit/ammo", "kit/medkit", "kit/flash".
 /// </summary>
 public static class KitMaterials
 {
@@ -21,6 +21,7 @@ public static class KitMaterials
         Add("kit/wall", new Color(0.6f, 0.58f, 0.55f), "concrete", tiles: 6f);
         Add("kit/crate", new Color(0.75f, 0.6f, 0.4f), "wood");
         Add("kit/ammo", new Color(0.45f, 0.5f, 0.3f), "metal");
+        AssetLibrary.Register("kit/flash", () => new Material(new Color(1f, 0.72f, 0.3f, 0.8f)) { emissionColor = new Color(1f, 0.7f, 0.3f), unlit = true });
         Add("kit/medkit", new Color(0.85f, 0.85f, 0.85f), null, emission: new Color(0.25f, 0.02f, 0.02f));
     }
 

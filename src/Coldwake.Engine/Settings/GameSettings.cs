@@ -56,10 +56,10 @@ public static class GameSettings
         "Degrees per mouse count at look preset 1, multiplied with the look preset (\"Sen\"); no acceleration");
     public static readonly BoolSetting MouseInvertY = new("cw.input.mouseInvertY", false, "Mouse up looks down");
     public static readonly BoolSetting PadInvertY = new("cw.input.padInvertY", false, "Gamepad stick up looks down");
-    public static readonly FloatSetting PadMoveDeadzone = new("cw.input.padMoveDeadzone", 0.15f, 0f, 0.6f,
-        "Left stick travel ignored around its centre");
-    public static readonly FloatSetting PadLookDeadzone = new("cw.input.padLookDeadzone", 0.15f, 0f, 0.6f,
-        "Right stick travel ignored around its centre");
+    public static readonly FloatSetting PadMoveDeadzone = new("cw.input.padMoveDeadzone", 0.05f, 0f, 0.6f,
+        "Left stick travel ignored around its centre, on top of the pad's own rest zone");
+    public static readonly FloatSetting PadLookDeadzone = new("cw.input.padLookDeadzone", 0.05f, 0f, 0.6f,
+        "Right stick travel ignored around its centre, on top of the pad's own rest zone");
     public static readonly FloatSetting PadLookSpeed = new("cw.input.padLookSpeed", 150f, 30f, 720f,
         "Gamepad look speed in degrees a second at full tilt with the default look preset");
     public static readonly ChoiceSetting<PressMode> SprintMode = new("cw.input.sprintMode", PressMode.Hold, "Sprint: hold or toggle");

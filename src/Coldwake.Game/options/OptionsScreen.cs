@@ -54,8 +54,18 @@ public sealed class OptionsScreen : Script
     public void Open(OptionsMode first, params OptionsMode[] then)
     {
         foreach (var m in then) pendingModes.Enqueue(m);
+        // The first-run questions come before anything plays: the scene below waits, in game time, for the answers.
+        if (first != OptionsMode.Settings && !holdingTime)
+        {
+            holdingTime = true;
+            heldTimeScale = World.Time.timeScale;
+            World.Time.timeScale = 0f;
+        }
         Show(first);
     }
+
+    bool holdingTime;
+    float heldTimeScale = 1f;
 
     public void OpenGammaCheck() => Show(OptionsMode.BrightnessCheck);
 
@@ -79,6 +89,11 @@ public sealed class OptionsScreen : Script
         if (mode == OptionsMode.BrightnessCheck && returnToSettings) { returnToSettings = false; Show(OptionsMode.Settings); return; }
         World.Input.ReleaseCapture(this);
         gameObject.SetActive(false);
+        if (holdingTime)
+        {
+            holdingTime = false;
+            World.Time.timeScale = heldTimeScale;
+        }
         Closed?.Invoke();
     }
 

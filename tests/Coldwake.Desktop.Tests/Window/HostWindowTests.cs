@@ -47,11 +47,11 @@ public sealed class HostWindowTests(WindowFixture window) : IDisposable
     {
         var world = window.Start(LitCube);
         world.Rendering.quality.SetQualityLevel(5);
-        window.Frames(2);
+        window.Frames(2).SaveForInspection("quality-5");
         var full = window.Host.Renderer.PictureSize;
         int richCalls = window.Host.Renderer.DrawCalls;
         world.Rendering.quality.SetQualityLevel(0);
-        window.Frames(2);
+        window.Frames(2).SaveForInspection("quality-0");
         var small = window.Host.Renderer.PictureSize;
         Assert.Equal((WindowFixture.Width, WindowFixture.Height), full);
         Assert.True(small.width < full.width * 0.7f, $"level 0 drew {small}");

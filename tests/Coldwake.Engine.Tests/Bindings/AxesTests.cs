@@ -14,6 +14,7 @@ public class AxesTests
     public void The_left_stick_dead_zone_is_round_and_rescaled(float tilt, float expected)
     {
         using var h = new Harness();
+        GameSettings.PadMoveDeadzone.Write(h.world.Prefs, 0.15f);
         h.world.Input.SetGamepadAxis("LeftY", tilt);
         h.Frames(1);
         Assert.Equal(expected, h.world.Actions.Move.Y, 3);

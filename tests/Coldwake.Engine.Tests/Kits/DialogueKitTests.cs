@@ -254,3 +254,36 @@ public class ShippedTextTableTests
             LocalizedTextTable.Parse(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
     }
 }
+
+[Collection(KitStatics.Name)]
+public class UiLanguageTests
+{
+    [Fact]
+    public void Language_popup_lists_the_known_languages_and_a_pick_sets_the_ui_language()
+    {
+        UILocalization.Reset();
+        try
+        {
+            using var h = new Harness();
+            var root = h.world.CreateObject("UI");
+            root.AddComponent<UIRoot>();
+            var go = h.world.CreateObject("Language", root.transform);
+            go.AddComponent<UISprite>();
+            var popup = go.AddComponent<UIPopupList>();
+            go.AddComponent<UILanguageSelection>();
+            string? changed = null;
+            UILocalization.LanguageChanged += l => changed = l;
+            h.Frames(1);
+            Assert.Equal(UILocalization.knownLanguages, popup.items);
+            Assert.Equal("English", popup.value);
+
+            h.world.QueueTap(go);
+            h.Frames(1);
+            h.world.QueueTap(go.transform.Find("Popup Entries/Русский")!.gameObject);
+            h.Frames(1);
+            Assert.Equal("Русский", UILocalization.language);
+            Assert.Equal("Русский", changed);
+        }
+        finally { UILocalization.Reset(); }
+    }
+}

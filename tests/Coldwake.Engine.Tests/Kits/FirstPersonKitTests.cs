@@ -305,6 +305,20 @@ public class FirstPersonKitTests
     }
 
     [Fact]
+    public void Recoil_kicks_the_view_up_and_settles_back_to_where_the_player_aimed()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var lookRoot = rig.controller.lookRoot!;
+        rig.look.Kick(5f, 0f);
+        h.Frames(1);
+        Assert.InRange(MathUtil.AngleBetween(lookRoot.localRotation, System.Numerics.Quaternion.Identity), 4f, 5.1f);
+        h.Seconds(0.6f);
+        Assert.Equal(0f, rig.look.currentRecoil);
+        Assert.Equal(0f, MathUtil.AngleBetween(lookRoot.localRotation, System.Numerics.Quaternion.Identity), 1);
+    }
+
+    [Fact]
     public void Controller_jumps_and_lands()
     {
         var (h, rig) = Rig();
@@ -345,6 +359,36 @@ public class FirstPersonKitTests
         kit.accept = true;
         h.Frames(5);
         Assert.True(go.destroyed);
+    }
+
+    sealed class Switch : Interactable
+    {
+        public GameObject? usedBy;
+        public override bool TryInteract(GameObject player)
+        {
+            usedBy = player;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void The_use_key_works_what_the_player_looks_at_from_close_by_only()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var go = h.world.CreateObject("Switch");
+        go.transform.position = rig.camera.position + new Vector3(0, 0, -4f);
+        go.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.2f);
+        var sw = go.AddComponent<Switch>();
+        h.Frames(2);
+        FirstPersonRig.Press(h, Key.E);
+        Assert.Null(sw.usedBy);
+
+        go.transform.position = rig.camera.position + new Vector3(0, 0, -1.5f);
+        h.Frames(2);
+        Assert.Same(sw, rig.player.GetComponent<PlayerInteractor>()!.target);
+        FirstPersonRig.Press(h, Key.E);
+        Assert.Same(rig.player, sw.usedBy);
     }
 
     [Fact]

@@ -149,4 +149,32 @@ public class LoaderTests
         Assert.Equal("B", h.Current);
         h.FramesUntilScene("Start", 0.2f);
     }
+
+    [Theory]
+    [InlineData("Load2", "IntroLevel2")]
+    [InlineData("Load7", "IntroLevel7")]
+    [InlineData("Load12", "IntroLevel12")]
+    public void Level_loading_scenes_play_the_tape_look_from_6_to_9_seconds_then_load_the_intro(string loader, string target)
+    {
+        VCRTapeEffect? effect = null;
+        using var h = new FlowHarness().Scene("S", w =>
+        {
+            var cam = w.Obj("Camera").AddComponent<Camera>();
+            effect = cam.gameObject.AddComponent<VCRTapeEffect>();
+            effect.enabled = false;
+            ((VcrTapeLoader)AddByName(w, loader)).PlayerCamera = cam;
+        }).Scene(target);
+        h.Start("S");
+        h.Seconds(5.95f);
+        Assert.False(effect!.enabled);
+        h.Seconds(0.1f);
+        Assert.True(effect.enabled);
+        h.Seconds(2.9f);
+        Assert.True(effect.enabled);
+        Assert.Equal("S", h.Current);
+        h.Seconds(0.1f);
+        Assert.False(effect.enabled);
+        Assert.Equal(1, FadeInOut.fadeDir);
+        h.FramesUntilScene(target, 0.1f);
+    }
 }

@@ -127,4 +127,46 @@ public class SavingTests
         Assert.Equal(0.25f, prefs.GetFloat("PlayerHealth"));
         Assert.Equal(2, prefs.GetInt("PlayerWeaponIndex"));
     }
+
+    [Fact]
+    public void A_clean_start_button_waits_its_delay_after_the_click_and_leaves_the_player_fresh_at_the_next_load()
+    {
+        using var h = new FlowHarness().Scene("Menu", w =>
+        {
+            var go = w.Obj("Play");
+            go.AddComponent<UIButton>();
+            var load = go.AddComponent<LoadLevelOnClick_1>();
+            load.levelName = "Level1";
+            load.LoadDelay = 0.5f;
+            w.Obj("Sync").AddComponent<PlayerSynchronizer>();
+        }).Scene("Level1");
+        h.Start("Menu");
+        h.Frames();
+        h.Tap("Play");
+        h.Seconds(0.4f);
+        Assert.Equal("Menu", h.Current);
+        var sync = h.world.FindObjectOfType<PlayerSynchronizer>()!;
+        h.Seconds(0.15f);
+        Assert.True(sync.dontApplyPlayerDataNextLoad);
+        h.Frames();
+        Assert.Equal("Level1", h.Current);
+    }
+
+    [Fact]
+    public void Two_frames_in_the_dialogue_managers_synchroniser_is_told_to_leave_the_player_fresh()
+    {
+        using var h = new FlowHarness().Scene("S", w =>
+        {
+            var kit = w.Obj("Dialogue");
+            kit.AddComponent<DialogueManager>();
+            kit.AddComponent<PlayerSynchronizer>();
+            w.Obj("Fresh").AddComponent<DontApplyScriptNextLoadLevel>();
+        });
+        h.Start("S");
+        var sync = h.world.FindObjectOfType<PlayerSynchronizer>()!;
+        h.Frames(2);
+        Assert.False(sync.dontApplyPlayerDataNextLoad);
+        h.Frames(1);
+        Assert.True(sync.dontApplyPlayerDataNextLoad);
+    }
 }

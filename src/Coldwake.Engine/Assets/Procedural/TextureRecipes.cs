@@ -31,11 +31,14 @@ public static class TextureRecipes
     {
         var big = new ValueNoise(seed, 4);
         var fine = new ValueNoise(seed + 1, 64);
-        var pores = new ValueNoise(seed + 2, 32);
+        var pores = new ValueNoise(seed + 2, 128);
+        var stains = new ValueNoise(seed + 3, 2);
         return Paint(Size, (u, v) =>
         {
             float g = 0.45f + 0.18f * (big.Fractal(u * 4f, v * 4f, 3) - 0.5f) + 0.12f * (fine.Sample(u * 64f, v * 64f) - 0.5f);
-            if (pores.Sample(u * 32f, v * 32f) > 0.86f) g *= 0.6f;
+            // Pores are single dark pits; stains are broad damp patches.
+            if (pores.Sample(u * 128f, v * 128f) > 0.93f) g *= 0.72f;
+            g *= 0.85f + 0.15f * MathF.Min(1f, stains.Fractal(u * 2f, v * 2f, 4) * 1.6f);
             return new Color(g, g * 0.98f, g * 0.95f);
         });
     }

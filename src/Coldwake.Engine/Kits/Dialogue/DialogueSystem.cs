@@ -68,7 +68,7 @@ public sealed class DialogueSystem : IWorldSystem
             try { p.RecordData(database); }
             catch (Exception e) when (e is not OutOfMemoryException) { world.ReportException(p, nameof(PersistentDataComponent.RecordData), e); }
         }
-        world.FindObjectOfType<PlayerSynchronizer>()?.RecordPlayer(database);
+        Synchronizer()?.RecordPlayer(database);
     }
 
     /// <summary>Every persistent-data component of the scene takes its recorded state back from the store.</summary>
@@ -143,11 +143,15 @@ public sealed class DialogueSystem : IWorldSystem
         database.Overlay(data.json);
     }
 
+    // The manager's own synchroniser carries the skip flag across the load; a scene's spare one is only a fallback.
+    PlayerSynchronizer? Synchronizer() =>
+        (manager != null ? manager.GetComponent<PlayerSynchronizer>() : null) ?? world.FindObjectOfType<PlayerSynchronizer>();
+
     void OnSceneStarted(string scene)
     {
         dialogueUI = null;
         ApplyToScene();
-        world.FindObjectOfType<PlayerSynchronizer>()?.LevelLoaded(database);
+        Synchronizer()?.LevelLoaded(database);
     }
 
     void IWorldSystem.SceneUnloading()

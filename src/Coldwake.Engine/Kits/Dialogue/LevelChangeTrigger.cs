@@ -15,11 +15,8 @@ public sealed class LevelChangeTrigger : Script
     /// <summary>Raised just before a level change loads the next scene.</summary>
     public static event Action? SaveRequested;
 
-    /// <summary>Forgets every subscriber (a new world starts without the old one's).</summary>
+    /// <summary>Forgets every subscriber (tests; in the game every subscriber leaves when it is destroyed).</summary>
     public static void ResetSaveEvent() => SaveRequested = null;
-
-    [RunAtApplicationStart(order = -100)]
-    static void ResetAtStart(World world) => ResetSaveEvent();
 
     protected internal override void OnTriggerEnter(Collider other)
     {

@@ -30,7 +30,8 @@ public sealed class FPWeapon : Script
     public float recoilSide = 0.35f;
     public float impactForce = 3f;
     public LayerMask hitMask = new(FPController.RaycastMask);
-    public Light? muzzleFlash;
+    /// <summary>Shown for <see cref="muzzleFlashTime"/> after each shot: a light and a glowing flash model.</summary>
+    public GameObject? muzzleFlash;
     public float muzzleFlashTime = 0.05f;
     public AudioSource? audioSource;
     public AudioClip? fireSound;
@@ -55,7 +56,7 @@ public sealed class FPWeapon : Script
 
     protected internal override void OnEnable()
     {
-        if (muzzleFlash != null) muzzleFlash.enabled = false;
+        muzzleFlash?.SetActive(false);
     }
 
     /// <summary>Fires one shot if a bullet is loaded and the fire rate allows; true when it fired.</summary>
@@ -73,7 +74,7 @@ public sealed class FPWeapon : Script
         if (fireSound != null) audioSource?.PlayOneShot(fireSound);
         if (muzzleFlash != null)
         {
-            muzzleFlash.enabled = true;
+            muzzleFlash.SetActive(true);
             flashOffAt = World.Time.time + muzzleFlashTime;
         }
         var direction = Deviate(aim.forward, zoomed ? zoomSpread : spread);
@@ -147,7 +148,7 @@ public sealed class FPWeapon : Script
         if (flashOffAt >= 0f && World.Time.time >= flashOffAt)
         {
             flashOffAt = -1f;
-            if (muzzleFlash != null) muzzleFlash.enabled = false;
+            muzzleFlash?.SetActive(false);
         }
     }
 }

@@ -17,11 +17,16 @@ public sealed class PlayerLook : Script
     public float maxPitch = 85f;
     /// <summary>Hides and locks the pointer while looking (a menu frees it by switching this component off).</summary>
     public bool lockCursor = true;
+    /// <summary>Degrees per second at which a weapon's kick settles back, so a burst does not end in the sky.</summary>
+    public float recoilRecovery = 10f;
 
     float yaw;
     float pitch;
+    float recoilPitch;
 
+    /// <summary>Where the player aims up or down (without the recoil still settling).</summary>
     public float currentPitch => pitch;
+    public float currentRecoil => recoilPitch;
     public float currentYaw => yaw;
 
     protected internal override void OnEnable()
@@ -43,6 +48,7 @@ public sealed class PlayerLook : Script
     {
         // The player's mouse sensitivity, invert and gamepad settings apply on top of this component's preset.
         var look = World.Actions.LookDegrees(RotationSensitivity, World.Time.deltaTime);
+        recoilPitch = MathUtil.MoveTowards(recoilPitch, 0f, recoilRecovery * World.Time.deltaTime);
         Turn(look.X, invertY ? -look.Y : look.Y);
     }
 
@@ -53,9 +59,13 @@ public sealed class PlayerLook : Script
         yaw = MathUtil.Wrap360(yaw - yawDegrees);
         pitch = Math.Clamp(pitch + pitchDegrees, minPitch, maxPitch);
         transform.localRotation = MathUtil.FromEuler(0, yaw, 0);
-        if (lookRoot != null) lookRoot.localRotation = MathUtil.FromEuler(pitch, 0, 0);
+        if (lookRoot != null) lookRoot.localRotation = MathUtil.FromEuler(Math.Clamp(pitch + recoilPitch, minPitch, maxPitch), 0, 0);
     }
 
-    /// <summary>Kicks the view up (weapon recoil).</summary>
-    public void Kick(float upDegrees, float sideDegrees) => Turn(sideDegrees, upDegrees);
+    /// <summary>Kicks the view (weapon recoil): the upward part settles back at <see cref="recoilRecovery"/>, the sideways part stays.</summary>
+    public void Kick(float upDegrees, float sideDegrees)
+    {
+        recoilPitch = Math.Clamp(recoilPitch + upDegrees, 0f, 15f);
+        Turn(sideDegrees, 0f);
+    }
 }

@@ -29,6 +29,6 @@ public sealed class HudCrosshair : Script
             widget.alpha = (events?.Zoom.Active ?? false) || (health?.IsDead ?? false) ? 0f : 1f;
             widget.color = target != null ? overUsable : normal;
         }
-        if (promptLabel != null) promptLabel.text = target != null ? $"[E] {target.prompt}" : "";
+        if (promptLabel != null) promptLabel.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {target.prompt}" : "";
     }
 }

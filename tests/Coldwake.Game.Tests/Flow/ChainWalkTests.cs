@@ -1,0 +1,138 @@
+using Coldwake.Engine;
+using Coldwake.Game.Flow;
+
+namespace Coldwake.Game.Tests.Flow;
+
+/// <summary>The flow as a player walks it, in the shipped scenes.</summary>
+public class ChainWalkTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "coldwake-flow-" + Guid.NewGuid().ToString("N"));
+    string Prefs => Path.Combine(dir, "prefs.json");
+
+    public ChainWalkTests() => Directory.CreateDirectory(dir);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_first_run_chooses_a_language_reaches_Papa_then_the_menu_and_a_second_run_goes_straight_to_the_menu()
+    {
+        var firstSeen = new Dictionary<string, int>();
+        using (var run = new GameRun(Prefs, "2 click LangRU"))
+        {
+            run.Seconds(32f, () =>
+            {
+                foreach (var key in new[] { PrefKeys.Fps, PrefKeys.LevelHard, PrefKeys.NewLeng, PrefKeys.LengSett })
+                    if (run.world.Prefs.HasKey(key)) firstSeen.TryAdd(key, run.world.Time.frameCount);
+            });
+            Assert.Equal(new[] { "LoadIntro", "Leng", "Papa", "MainMenuS2" }, run.scenes);
+            Assert.Equal(0, run.world.ExceptionCount);
+        }
+        // "FPS" at the click, the other three together once the door flight (16 s) is over
+        Assert.Equal(16f, (firstSeen[PrefKeys.LengSett] - firstSeen[PrefKeys.Fps]) * GameRun.Frame, 1);
+        Assert.Equal(firstSeen[PrefKeys.LevelHard], firstSeen[PrefKeys.NewLeng]);
+        Assert.Equal(firstSeen[PrefKeys.NewLeng], firstSeen[PrefKeys.LengSett]);
+        var stored = PrefStore.Open(Prefs, GameLog.Quiet());
+        Assert.Equal((2, 0, 1, 1), (stored.GetInt("FPS"), stored.GetInt("levelhard"), stored.GetInt("NewLeng"), stored.GetInt("LengSett")));
+
+        using var second = new GameRun(Prefs);
+        second.Seconds(3f);
+        Assert.Equal(new[] { "LoadIntro", "MainMenuS2" }, second.scenes);
+        // the Russian copies of the menu's texts are the ones showing
+        Assert.NotNull(second.world.Find("UI/MainPanel/Title/RU"));
+        Assert.Null(second.world.Find("UI/MainPanel/Title/EN"));
+        Assert.Equal("Новая игра", second.world.Find("UI/MainPanel/NewGame/Caption")!.GetComponent<UILabel>()!.text);
+    }
+
+    const string NewGameToLevel1 = """
+        3 click NewGame
+        5 click StartButton
+        7.5 click Medium
+        9 click Start
+        11.5 click StartButton
+        """;
+
+    [Fact]
+    public void A_new_game_goes_through_the_difficulty_choice_to_Level1_stores_the_difficulty_and_saves()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, NewGameToLevel1);
+        run.Seconds(18f);
+        Assert.Equal(new[] { "LoadIntro", "MainMenuS2", "LoadP", "Diffic", "IntroLevel1", "Load1", "Level1" }, run.scenes);
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.LevelHard));
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.Con));
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.Level));
+        Assert.Contains("\"scene\":\"Level1\"", run.world.Prefs.GetString(PrefKeys.SavedGame));
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Fact]
+    public void With_a_game_started_a_new_game_is_warned_first_and_yes_leads_to_the_difficulty_choice()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":3,"CON":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "3 click NewGame\n5 click StartButton\n7 click Yes");
+        run.Seconds(9.5f);
+        Assert.Equal(new[] { "LoadIntro", "MainMenuS2", "LoadP", "ContinueStop", "Diffic" }, run.scenes);
+    }
+
+    [Fact]
+    public void Continue_from_the_menu_lands_in_the_saved_level_and_death_offers_it_again()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2},"float":{},"string":{}}""");
+        using (var start = new GameRun(Prefs, NewGameToLevel1 + "\n20 click LevelExit\n33 click StartButton"))
+        {
+            start.Seconds(40f);
+            Assert.Equal("Level2", start.world.CurrentScene);
+        }
+        using var run = new GameRun(Prefs, "3 click Continue");
+        run.Seconds(6f);
+        Assert.Equal(new[] { "LoadIntro", "MainMenuS2", "LoadContinue", "Level2" }, run.scenes);
+        Assert.Contains(run.log, l => l.StartsWith("Loading game: {"));
+
+        run.world.FindWithTag("Player")!.GetComponent<FPDamageHandler>()!.Damage(1000f);
+        run.Seconds(2.2f);
+        Assert.Equal("Ded", run.world.CurrentScene);
+        Assert.Null(run.world.FindWithTag("Player"));
+        run.Seconds(12f);
+        Assert.NotNull(run.world.Find("UI/CUB/Continue"));
+        run.world.QueueTap(run.world.Find("UI/CUB/Continue")!);
+        run.Seconds(3f);
+        Assert.Equal(new[] { "Ded", "LoadContinue", "Level2" }, run.scenes.TakeLast(3));
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Fact]
+    public void Escape_in_a_level_pauses_game_time_and_resume_starts_it_again()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "1 key Escape\n3 click Resume", firstScene: "Level3");
+        run.Seconds(2f);
+        Assert.Equal(0f, run.world.Time.timeScale);
+        Assert.NotNull(run.world.Find("PauseUI/Panel"));
+        float gameTime = run.world.Time.time;
+        run.Seconds(0.5f);
+        Assert.Equal(gameTime, run.world.Time.time);
+        run.Seconds(1f);
+        Assert.Equal(1f, run.world.Time.timeScale);
+        Assert.Null(run.world.Find("PauseUI/Panel"));
+    }
+
+    [Fact]
+    public void Every_load_in_the_shipped_scenes_names_a_scene_that_exists()
+    {
+        var catalog = ContentCatalog.OpenDefault();
+        var names = new HashSet<string>(catalog.Names);
+        var targets = new List<string>();
+        foreach (var type in GameTypes.All.Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.Namespace == "Coldwake.Game.Flow"))
+        {
+            if (type.GetConstructor(Type.EmptyTypes) == null) continue;
+            var component = Activator.CreateInstance(type);
+            foreach (var name in new[] { "Target" })
+                if (type.GetProperty(name)?.GetValue(component) is string t) targets.Add(t);
+        }
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(catalog.Root, "scenes"), "*.scene.json"))
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file),
+                         "\"(?:LoadLevel|newLevelName|levelName|nextScene)\": \"([^\"]+)\""))
+                targets.Add(m.Groups[1].Value);
+        Assert.NotEmpty(targets);
+        Assert.Empty(targets.Where(t => !names.Contains(t)).Distinct());
+    }
+}
