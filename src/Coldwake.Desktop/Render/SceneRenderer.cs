@@ -147,7 +147,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawOne(MeshRenderer r, Rl.Mesh mesh, Engine.Material m)
     {
-        lit.SetSurface(m, r.receiveShadows);
+        lit.SetSurface(m, r.receiveShadows, r.transform.lossyScale);
         litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
         litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(m.color, m.color.a);
         DrawMesh(mesh, litMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
