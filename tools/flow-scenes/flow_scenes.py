@@ -203,6 +203,7 @@ CAPTIONS = {
     "Quit": L("Выйти из игры", "Quit the game", "Sair do jogo", "Salir del juego"),
     "StartOver": L("Начать заново", "Start over", "Recomeçar", "Empezar de nuevo"),
     "Next": L("Далее", "Next", "Seguir", "Siguiente"),
+    "MoreGames": L("Другие игры", "More games", "Mais jogos", "Más juegos"),
     "Go": L("Вперёд", "Go", "Avançar", "Adelante"),
     "Russian": L("Русский", "Русский", "Русский", "Русский"),
     "English": L("English", "English", "English", "English"),
@@ -595,7 +596,7 @@ def older_menus():
                                   button("Graphics", "Graphics", (0, -50), [call("Settings", "OptionsUi", "option")]),
                                   button("Russian", "Russian", (-170, 20), [call("Settings", "RUSENGOptions", "rus")], size=(300, 54)),
                                   button("English", "English", (170, 20), [call("Settings", "RUSENGOptions", "eng")], size=(300, 54)),
-                                  button("MoreGames", "About", (0, 90), [call("Settings", "OptionsUi", "moregame")]),
+                                  button("MoreGames", "MoreGames", (0, 90), [call("Settings", "OptionsUi", "moregame")]),
                                   button("BackToMenu", "Back", (0, 160), [call("Settings", "LoadBaseUi", "base")], key="Escape")])]),
                           obj("Page2", [comp("UIRect", anchor="Stretch")], [obj("Buttons", [], [
                               button("Low", "Low", (0, -160), [call("Settings", "OptionsUi", "low")]),

@@ -215,6 +215,15 @@ public sealed class WindowHost : IDisposable
         host.display = new DisplayModes(start, boot.World.Prefs);
         host.display.ApplyNow(boot.World);
         if (options.Frames != null) host.Uncap();
+        // only absolute http(s) addresses get this far (World.OpenWebPage checks), so this never runs a program
+        boot.World.WebPageRequested += uri =>
+        {
+            try { Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }); }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+            {
+                log.Warning($"web page {uri} could not be opened: {e.Message}");
+            }
+        };
         boot.World.Start(boot.FirstScene);
         // Automated runs (--frames) are never stopped by the first-run questions.
         if (options.Frames == null) FirstRunScreens.Offer(boot.World);
