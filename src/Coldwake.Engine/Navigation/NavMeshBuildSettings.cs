@@ -14,7 +14,7 @@ public sealed class NavMeshBuildSettings
     /// <summary>Layers whose static colliders are level geometry.</summary>
     public int layerMask = PhysicsWorld.AllLayers;
     /// <summary>Largest rectangle of the mesh, in cells a side: smaller ones make path costs more exact.</summary>
-    public int maxRegionCells = 16;
+    public int maxRegionCells = 32;
     /// <summary>When set, only this box of the level is baked (otherwise the box around all geometry).</summary>
     public Bounds? bounds;
 }

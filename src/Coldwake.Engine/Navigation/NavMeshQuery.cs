@@ -9,6 +9,14 @@ namespace Coldwake.Engine;
 /// </summary>
 internal sealed class NavMeshQuery
 {
+    /// <summary>
+    /// The heuristic's weight. Costs run between portal midpoints, which zig-zag a little longer than the
+    /// straight line the heuristic measures; a weight a bit above one makes up for that and keeps the search
+    /// narrow. The string pulling afterwards makes the chosen corridor's path tight.
+    /// </summary>
+    const float HeuristicWeight = 1.3f;
+    /// <summary>Islands at least this large are searched from the target outwards when the target is elsewhere.</summary>
+    const int LargeIsland = 2000;
     public readonly NavMeshData mesh;
     readonly float[] g;
     readonly Vector3[] entry;
@@ -23,6 +31,9 @@ internal sealed class NavMeshQuery
     internal readonly List<LinkEdge> linkEdges = new();
     int[] linkHead;
     readonly List<int> linkNext = new();
+    /// <summary>Regions joined by links share an island; no path leaves its island, so a target on another one is known unreachable at once.</summary>
+    readonly int[] islandOfRegion;
+    readonly int[] islandCells;
 
     internal readonly record struct LinkEdge(OffMeshLink link, int fromRect, int toRect, Vector3 from, Vector3 to, float cost, int area);
 
@@ -39,6 +50,9 @@ internal sealed class NavMeshQuery
         linkHead = new int[n];
         Array.Fill(linkHead, -1);
         Array.Copy(costs, areaCost, 32);
+        islandOfRegion = new int[mesh.regionCount];
+        islandCells = new int[mesh.regionCount];
+        FinishLinks();
     }
 
     static bool InMask(int areaMask, int area) => (unchecked((uint)areaMask) & (1u << area)) != 0;
@@ -59,10 +73,32 @@ internal sealed class NavMeshQuery
         linkHead[edge.fromRect] = linkEdges.Count - 1;
     }
 
+    /// <summary>Joins the islands of regions that links connect (union-find, either direction).</summary>
+    public void FinishLinks()
+    {
+        for (int i = 0; i < islandOfRegion.Length; i++) islandOfRegion[i] = i;
+        foreach (var e in linkEdges)
+        {
+            int a = Root(mesh.rectRegion[e.fromRect]), b = Root(mesh.rectRegion[e.toRect]);
+            if (a != b) islandOfRegion[Math.Max(a, b)] = Math.Min(a, b);
+        }
+        for (int i = 0; i < islandOfRegion.Length; i++) islandOfRegion[i] = Root(i);
+        Array.Clear(islandCells);
+        foreach (int region in mesh.cellRegion) islandCells[islandOfRegion[region]]++;
+    }
+
+    int Root(int r)
+    {
+        while (islandOfRegion[r] != r) r = islandOfRegion[r] = islandOfRegion[islandOfRegion[r]];
+        return r;
+    }
+
+    int IslandOf(int cell) => islandOfRegion[mesh.cellRegion[cell]];
+
     // ---- sampling ----
 
     /// <summary>The nearest cell point to <paramref name="p"/> within <paramref name="maxDistance"/> (3D), searching rings of columns outwards.</summary>
-    public bool Sample(Vector3 p, float maxDistance, int areaMask, out int bestCell, out Vector3 bestPoint)
+    public bool Sample(Vector3 p, float maxDistance, int areaMask, out int bestCell, out Vector3 bestPoint, int island = -1)
     {
         bestCell = -1;
         bestPoint = default;
@@ -88,7 +124,7 @@ internal sealed class NavMeshQuery
                 for (int dx = -ring; dx <= ring; dx += edgeRow ? 1 : 2 * ring)
                 {
                     int x = cx + dx;
-                    if ((uint)x < (uint)mesh.width) SampleColumn(z * mesh.width + x, x, z, p, areaMask, ref best, ref bestCell, ref bestPoint);
+                    if ((uint)x < (uint)mesh.width) SampleColumn(z * mesh.width + x, x, z, p, areaMask, island, ref best, ref bestCell, ref bestPoint);
                     if (ring == 0) break;
                 }
             }
@@ -96,7 +132,7 @@ internal sealed class NavMeshQuery
         return bestCell >= 0;
     }
 
-    void SampleColumn(int column, int x, int z, Vector3 p, int areaMask, ref float best, ref int bestCell, ref Vector3 bestPoint)
+    void SampleColumn(int column, int x, int z, Vector3 p, int areaMask, int island, ref float best, ref int bestCell, ref Vector3 bestPoint)
     {
         int start = mesh.columnStart[column], end = mesh.columnStart[column + 1];
         if (start == end) return;
@@ -105,7 +141,7 @@ internal sealed class NavMeshQuery
         var q = new Vector3(Math.Clamp(p.X, x0, x0 + cs), 0f, Math.Clamp(p.Z, z0, z0 + cs));
         for (int i = start; i < end; i++)
         {
-            if (!InMask(areaMask, mesh.cellArea[i])) continue;
+            if (!InMask(areaMask, mesh.cellArea[i]) || (island >= 0 && IslandOf(i) != island)) continue;
             q.Y = mesh.HeightAt(i, q);
             float d = Vector3.Distance(p, q);
             if (d <= best)
@@ -127,10 +163,20 @@ internal sealed class NavMeshQuery
         if (!Sample(source, reach, areaMask, out int startCell, out var startPoint)) return false;
         bool targetOnMesh = Sample(target, reach, areaMask, out int goalCell, out var goalPoint);
         if (!targetOnMesh && !Sample(target, float.PositiveInfinity, areaMask, out goalCell, out goalPoint)) return false;
-        int startRect = mesh.cellRect[startCell], goalRect = mesh.cellRect[goalCell];
+        int island = IslandOf(startCell);
+        bool sameIsland = IslandOf(goalCell) == island;
+        // A target on another island: walk to the nearest point of our own island instead. A large island
+        // has a point near the target, found by searching outwards from it; a small one is searched whole
+        // (no goal), which ends at its rectangle nearest to the target.
+        int goalRect = -1;
+        if (sameIsland) goalRect = mesh.cellRect[goalCell];
+        else if (islandCells[island] >= LargeIsland && Sample(target, float.PositiveInfinity, areaMask, out goalCell, out goalPoint, island))
+            goalRect = mesh.cellRect[goalCell];
+        int startRect = mesh.cellRect[startCell];
         bool reached = Search(startRect, startPoint, goalRect, goalPoint, areaMask, dijkstra, out int endRect);
         var endPoint = goalPoint;
         if (!reached) endPoint = ClosestInRect(endRect, target);
+        reached &= sameIsland;
         BuildChain(endRect);
         PullString(startPoint, endPoint, path);
         path.status = reached && targetOnMesh ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
@@ -151,7 +197,7 @@ internal sealed class NavMeshQuery
         parent[start] = -1;
         via[start] = int.MinValue;
         seen[start] = stamp;
-        heap.Push(dijkstra ? 0f : Vector3.Distance(startPoint, goalPoint), start);
+        heap.Push(dijkstra ? 0f : Vector3.Distance(startPoint, goalPoint) * HeuristicWeight, start);
         end = start;
         float bestH = float.MaxValue;
         while (heap.Count > 0)
@@ -200,7 +246,7 @@ internal sealed class NavMeshQuery
         entry[t] = at;
         parent[t] = from;
         via[t] = how;
-        heap.Push(dijkstra ? cost : cost + Vector3.Distance(at, goalPoint), t);
+        heap.Push(dijkstra ? cost : cost + Vector3.Distance(at, goalPoint) * HeuristicWeight, t);
     }
 
     void BuildChain(int end)

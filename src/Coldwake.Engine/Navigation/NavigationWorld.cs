@@ -190,6 +190,7 @@ public sealed class NavigationWorld : IWorldSystem
             query.AddLinkEdge(new NavMeshQuery.LinkEdge(l, mesh.cellRect[a], mesh.cellRect[b], pa, pb, cost, area));
             if (l.biDirectional) query.AddLinkEdge(new NavMeshQuery.LinkEdge(l, mesh.cellRect[b], mesh.cellRect[a], pb, pa, cost, area));
         }
+        query.FinishLinks();
     }
 
     // ---- agents ----

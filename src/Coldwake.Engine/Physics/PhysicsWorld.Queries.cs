@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
             hit = new RaycastHit { point = origin + direction * lambda, normal = normal, distance = lambda, collider = ColliderOf(proxy)! };
             found = true;
         }
-        CollectRayCandidates(origin, direction, best);
+        CollectRayCandidates(origin, direction, best, trianglesOnly: true);
         foreach (var p in queryCandidates)
         {
             if (p is not TriangleShape tri || !Accepts(ColliderOf(tri))) continue;
@@ -130,7 +130,7 @@ public sealed partial class PhysicsWorld
         hitScratch.Clear();
         if (!PrepareRay(origin, ref direction, ref maxDistance)) return;
         BeginQuery(layerMask, q, null);
-        CollectRayCandidates(origin, direction, maxDistance);
+        CollectRayCandidates(origin, direction, maxDistance, trianglesOnly: false);
         foreach (var p in queryCandidates)
         {
             if (p is not RigidBodyShape shape) continue;
@@ -149,12 +149,14 @@ public sealed partial class PhysicsWorld
             }
             if (t <= 0f || t > maxDistance) continue;
             var hit = new RaycastHit { point = origin + direction * t, normal = n, distance = t, collider = c! };
-            int existing = hitScratch.FindIndex(h => ReferenceEquals(h.collider, c));
+            int existing = -1;
+            for (int k = 0; k < hitScratch.Count && existing < 0; k++)
+                if (ReferenceEquals(hitScratch[k].collider, c)) existing = k;
             if (existing < 0) hitScratch.Add(hit);
             else if (t < hitScratch[existing].distance) hitScratch[existing] = hit;
         }
         queryCandidates.Clear();
-        hitScratch.Sort((x, y) => x.distance.CompareTo(y.distance));
+        hitScratch.Sort(static (x, y) => x.distance.CompareTo(y.distance));
     }
 
     static bool PrepareRay(Vector3 origin, ref Vector3 direction, ref float maxDistance)
@@ -167,15 +169,22 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    void CollectRayCandidates(Vector3 origin, Vector3 direction, float length)
+    void CollectRayCandidates(Vector3 origin, Vector3 direction, float length, bool trianglesOnly)
     {
         queryCandidates.Clear();
-        var min = Vector3.Min(origin, origin + direction * length);
-        var max = Vector3.Max(origin, origin + direction * length);
-        var box = new JBoundingBox(min, max);
-        jitter.DynamicTree.Query(queryCandidates, box);
-        // The box of a long diagonal ray holds much it never touches; keep what the ray itself crosses.
-        queryCandidates.RemoveAll(p => !RayCrossesBox(origin, direction, length, p.WorldBoundingBox));
+        if (trianglesOnly && triangleShapes == 0) return;
+        JVector o = origin, d = direction;
+        jitter.DynamicTree.Query(queryCandidates, o, d);
+        // Keep what the ray crosses within its length (and, for the first-hit ray, only triangles).
+        int kept = 0;
+        for (int i = 0; i < queryCandidates.Count; i++)
+        {
+            var p = queryCandidates[i];
+            if (trianglesOnly && p is not TriangleShape) continue;
+            if (!RayCrossesBox(origin, direction, length, p.WorldBoundingBox)) continue;
+            queryCandidates[kept++] = p;
+        }
+        queryCandidates.RemoveRange(kept, queryCandidates.Count - kept);
     }
 
     static bool RayCrossesBox(Vector3 o, Vector3 d, float length, in JBoundingBox box)

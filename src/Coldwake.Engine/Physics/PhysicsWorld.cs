@@ -9,12 +9,12 @@ namespace Coldwake.Engine;
 /// <summary>
 /// The world's physics: bodies, colliders, triggers and queries. The game's fixed step (0.02 s) stays the
 /// unit of play; Jitter advises steps of 1/60 s or less, so each fixed step runs <see cref="substeps"/> Jitter
-/// steps. Everything runs on the main thread: Jitter steps single-threaded, so contact events and filters
+/// substeps. Everything runs on the main thread: Jitter steps single-threaded, so contact events and filters
 /// never race the scripts.
 /// </summary>
 public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {
-    /// <summary>Jitter steps per fixed step: 0.02 s / 2 = 0.01 s each.</summary>
+    /// <summary>Solver substeps per fixed step: 0.02 s / 2 = 0.01 s each.</summary>
     public int substeps = 2;
 
     internal readonly JWorld jitter;
@@ -25,6 +25,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<RigidBodyShape> shapeScratch = new();
     readonly uint[] layerMatrix = new uint[32];
+    /// <summary>Mesh triangles in the world; rays test them with their own edge-inclusive test.</summary>
+    int triangleShapes;
     bool disposed;
 
     /// <summary>Bumps whenever bodies, controllers or agents come or go; colliders re-check whether they count as moving.</summary>
@@ -35,7 +37,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     public PhysicsWorld(World world)
     {
         World = world;
-        jitter = new JWorld { SubstepCount = 1 };
+        jitter = new JWorld();
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         Array.Fill(layerMatrix, uint.MaxValue);
     }
@@ -216,6 +218,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         {
             c.shapes.Add(s);
             colliderByShape[s.ShapeId] = c;
+            if (s is TriangleShape) triangleShapes++;
         }
         if (rb != null) rb.appliedMass = float.NaN;
         shapeScratch.Clear();
@@ -235,7 +238,11 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     {
         var cb = c.body;
         c.body = null;
-        foreach (var s in c.shapes) colliderByShape.Remove(s.ShapeId);
+        foreach (var s in c.shapes)
+        {
+            colliderByShape.Remove(s.ShapeId);
+            if (s is TriangleShape) triangleShapes--;
+        }
         if (cb == null) { c.shapes.Clear(); return; }
         if (cb.lone != null || cb.controller != null)
         {
@@ -292,14 +299,12 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         Sync();
         SyncControllers();
         foreach (var rb in rigidbodies) ApplySettings(rb);
-        int n = Math.Max(1, substeps);
-        float h = dt / n;
-        for (int i = 0; i < n; i++)
-        {
-            foreach (var rb in rigidbodies) BeforeSubstep(rb, h, dt, i == 0);
-            jitter.Step(h, false);
-            foreach (var rb in rigidbodies) AfterSubstep(rb);
-        }
+        // One Jitter step per fixed step, its solver split into substeps: contacts are found once per
+        // fixed step and each substep stays under 1/60 s.
+        jitter.SubstepCount = Math.Max(1, substeps);
+        foreach (var rb in rigidbodies) BeforeStep(rb, dt);
+        jitter.Step(dt, false);
+        foreach (var rb in rigidbodies) AfterStep(rb);
         foreach (var rb in rigidbodies) WriteBack(rb);
         AfterControllersStep();
         RaiseCollisions();
@@ -344,7 +349,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         return m;
     }
 
-    void BeforeSubstep(Rigidbody rb, float h, float dt, bool first)
+    void BeforeStep(Rigidbody rb, float dt)
     {
         var jb = rb.body!.body;
         if (rb.isKinematic)
@@ -352,29 +357,25 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             // A kinematic body travels to its target with a velocity, so what it meets is pushed, not teleported through.
             var target = rb.moveTarget ?? rb.transform.position;
             var targetRot = rb.rotateTarget ?? rb.transform.rotation;
-            int left = Math.Max(1, (int)MathF.Round((dt - (first ? 0f : h)) / h));
-            jb.Velocity = (target - (Vector3)jb.Position) / (h * left);
-            jb.AngularVelocity = AngularVelocityTowards(jb.Orientation, targetRot, h * left);
+            jb.Velocity = (target - (Vector3)jb.Position) / dt;
+            jb.AngularVelocity = AngularVelocityTowards(jb.Orientation, targetRot, dt);
             return;
         }
-        if (first)
+        // Forces become velocity changes over the whole fixed step: Jitter drops the force of a step in
+        // which a body wakes up, and a velocity set on a sleeping body survives its waking.
+        float invMass = 1f / MathF.Max(rb.appliedMass is float m && m > 0f ? m : rb.mass, 1e-6f);
+        var dv = rb.pendingVelocityChange + rb.pendingForce * (invMass * dt);
+        var dw = rb.pendingAngularChange;
+        if (rb.pendingTorque != Vector3.Zero) dw += (Vector3)JVector.Transform(rb.pendingTorque, jb.InverseInertia) * dt;
+        if (dv != Vector3.Zero || dw != Vector3.Zero)
         {
-            // Forces become velocity changes over the whole fixed step: Jitter drops the force of a step in
-            // which a body wakes up, and a velocity set on a sleeping body survives its waking.
-            float invMass = 1f / MathF.Max(rb.appliedMass is float m && m > 0f ? m : rb.mass, 1e-6f);
-            var dv = rb.pendingVelocityChange + rb.pendingForce * (invMass * dt);
-            var dw = rb.pendingAngularChange;
-            if (rb.pendingTorque != Vector3.Zero) dw += (Vector3)JVector.Transform(rb.pendingTorque, jb.InverseInertia) * dt;
-            if (dv != Vector3.Zero || dw != Vector3.Zero)
-            {
-                jb.Velocity = (Vector3)jb.Velocity + dv;
-                jb.AngularVelocity = (Vector3)jb.AngularVelocity + dw;
-                jb.SetActivationState(true);
-            }
-            rb.pendingVelocityChange = rb.pendingAngularChange = rb.pendingForce = rb.pendingTorque = Vector3.Zero;
+            jb.Velocity = (Vector3)jb.Velocity + dv;
+            jb.AngularVelocity = (Vector3)jb.AngularVelocity + dw;
+            jb.SetActivationState(true);
         }
-        // Drags are per second; Jitter damps per step.
-        jb.Damping = (DampingPerStep(rb.drag, h), DampingPerStep(rb.angularDrag, h));
+        rb.pendingVelocityChange = rb.pendingAngularChange = rb.pendingForce = rb.pendingTorque = Vector3.Zero;
+        // Drags are per second; Jitter damps once per step.
+        jb.Damping = (DampingPerStep(rb.drag, dt), DampingPerStep(rb.angularDrag, dt));
     }
 
     static float DampingPerStep(float perSecond, float h) =>
@@ -390,7 +391,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         return new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / time);
     }
 
-    static void AfterSubstep(Rigidbody rb)
+    static void AfterStep(Rigidbody rb)
     {
         var jb = rb.body!.body;
         float max = rb.maxAngularVelocity;

@@ -44,6 +44,22 @@ public class OffMeshLinkTests
         }
     }
 
+    [Theory]
+    [InlineData(NavMeshAreas.AllAreas, NavMeshPathStatus.PathComplete)]
+    [InlineData(NavMeshAreas.WalkableMask, NavMeshPathStatus.PathPartial)] // the link is a "Jump" area
+    [InlineData(NavMeshAreas.WalkableMask | 1 << NavMeshAreas.Jump, NavMeshPathStatus.PathComplete)]
+    public void Area_masks_decide_whether_the_link_may_be_used(int mask, NavMeshPathStatus expected)
+    {
+        var (h, _) = Gap();
+        using (h)
+        {
+            var path = new NavMeshPath();
+            Assert.True(h.world.Navigation.CalculatePath(new Vector3(-6, 0, 3), new Vector3(6, 0, -3), mask, path));
+            Assert.Equal(expected, path.status);
+            Assert.False(h.world.Navigation.SamplePosition(new Vector3(0, 0, 0), out _, 10f, 1 << NavMeshAreas.Jump));
+        }
+    }
+
     [Fact]
     public void A_one_way_link_serves_one_way()
     {
