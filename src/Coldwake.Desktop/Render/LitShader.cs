@@ -13,7 +13,7 @@ internal sealed unsafe class LitShader
     readonly int viewPos, ambient, lightCount, lightType, lightPos, lightDir, lightColor, lightRange, lightCone;
     readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
     readonly int shadowLight, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar;
-    readonly int emission, unlit, uvOffset, uvScale;
+    readonly int emission, unlit, uvOffset, uvScale, boxProjection, objectScale;
 
     public LitShader(Rl.Shader shader)
     {
@@ -26,6 +26,7 @@ internal sealed unsafe class LitShader
         shadowLight = Loc("shadowLight"); receiveShadows = Loc("receiveShadows"); shadowMap = Loc("shadowMap"); lightVP = Loc("lightVP");
         shadowTaps = Loc("shadowTaps"); shadowTexel = Loc("shadowTexel"); shadowFar = Loc("shadowFar");
         emission = Loc("emission"); unlit = Loc("unlit"); uvOffset = Loc("uvOffset"); uvScale = Loc("uvScale");
+        boxProjection = Loc("boxProjection"); objectScale = Loc("objectScale");
         shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Loc("matModel");
         shader.Locs[(int)Rl.ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
     }
@@ -94,8 +95,10 @@ internal sealed unsafe class LitShader
         }
     }
 
-    public void SetSurface(Engine.Material m, bool receive)
+    public void SetSurface(Engine.Material m, bool receive, Vector3 scale)
     {
+        Set(boxProjection, m.boxProjection ? 1 : 0);
+        if (m.boxProjection) Set(objectScale, scale);
         Set(emission, Rgb(m.emissionColor));
         Set(unlit, m.unlit ? 1 : 0);
         Set(uvOffset, m.mainTextureOffset);

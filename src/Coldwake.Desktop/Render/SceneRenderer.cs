@@ -69,14 +69,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = cam.transform.position;
         Clear(cam, settings);
 
-        var lights = rw.SelectLights(eye, Math.Min(rw.quality.pixelLightCount, LitShader.MaxLights));
+        float aspect = targetWidth / (float)Math.Max(1, targetHeight);
+        var frustum = new Frustum(cam.viewMatrix * cam.ProjectionMatrix(aspect));
+        var lights = rw.SelectLights(eye, Math.Min(rw.quality.pixelLightCount, LitShader.MaxLights),
+            (at, range) => frustum.Intersects(new Bounds(at, new Vector3(range * 2f))));
         if (lights.Count > LitShader.MaxLights) lights.RemoveRange(LitShader.MaxLights, lights.Count - LitShader.MaxLights);
         var sun = withShadows ? rw.ShadowLight() : null;
         int shadowIndex = sun == null ? -1 : lights.IndexOf(sun);
         lit.SetFrame(eye, settings, lights, shadowIndex);
 
-        float aspect = targetWidth / (float)Math.Max(1, targetHeight);
-        var frustum = new Frustum(cam.viewMatrix * cam.ProjectionMatrix(aspect));
         Collect(rw, cam, eye, frustum);
 
         var view = new Rl.Camera3D
@@ -147,7 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawOne(MeshRenderer r, Rl.Mesh mesh, Engine.Material m)
     {
-        lit.SetSurface(m, r.receiveShadows);
+        lit.SetSurface(m, r.receiveShadows, r.transform.lossyScale);
         litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
         litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(m.color, m.color.a);
         DrawMesh(mesh, litMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));

@@ -16,6 +16,12 @@ public sealed class Material : Asset
     public Color emissionColor = Color.black;
     /// <summary>Drawn without lighting or fog: skies, glowing signs, the scope overlay.</summary>
     public bool unlit;
+    /// <summary>
+    /// Texture coordinates from the object's own scaled shape instead of the mesh's: each face takes the texture
+    /// from the axis it faces, one tile per metre (times <see cref="mainTextureScale"/>), so a cube stretched into
+    /// a wall keeps square tiles. It moves with the object.
+    /// </summary>
+    public bool boxProjection;
 
     public Material() { }
 
@@ -35,6 +41,7 @@ public sealed class Material : Asset
         mainTextureScale = mainTextureScale,
         emissionColor = emissionColor,
         unlit = unlit,
+        boxProjection = boxProjection,
     };
 
     /// <summary>Colour alpha below one draws the surface blended, after the opaque ones.</summary>

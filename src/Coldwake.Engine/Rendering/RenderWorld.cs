@@ -56,9 +56,11 @@ public sealed class RenderWorld : IWorldSystem
 
     /// <summary>
     /// The lights to shade this frame as seen from the eye: every directional light, then the point and spot
-    /// lights that reach near the eye, strongest first, up to the quality level's light count.
+    /// lights that reach near the eye, strongest first, up to the quality level's light count. A light whose
+    /// reach (its position and range) <paramref name="reachesView"/> rejects lights nothing on screen, so it
+    /// does not take the place of one that does.
     /// </summary>
-    public List<Light> SelectLights(Vector3 eye, int maxLocal)
+    public List<Light> SelectLights(Vector3 eye, int maxLocal, Func<Vector3, float, bool>? reachesView = null)
     {
         var chosen = new List<Light>();
         var local = new List<(Light light, float weight)>();
@@ -66,6 +68,7 @@ public sealed class RenderWorld : IWorldSystem
         {
             if (l.intensity <= 0f) continue;
             if (l.lightType == LightType.Directional) { chosen.Add(l); continue; }
+            if (reachesView != null && !reachesView(l.transform.position, l.range)) continue;
             float d = Vector3.Distance(eye, l.transform.position);
             float reach = MathF.Max(l.range, 0.01f);
             // Lights whose sphere is far from the eye matter least; the weight falls with distance beyond the range.

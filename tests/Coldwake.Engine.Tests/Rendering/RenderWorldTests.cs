@@ -74,6 +74,9 @@ public class RenderWorldTests
         var chosen = h.world.Rendering.SelectLights(Vector3.Zero, 2);
         Assert.Equal(new[] { sun, near, mid }, chosen);
         Assert.DoesNotContain(far, chosen);
+        // With the near lamp out of view, the next one takes its place.
+        var seen = h.world.Rendering.SelectLights(Vector3.Zero, 2, (at, _) => at.X > 5f);
+        Assert.Equal(new[] { sun, mid, far }, seen);
     }
 
     [Fact]

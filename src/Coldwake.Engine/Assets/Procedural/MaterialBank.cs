@@ -2,6 +2,7 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// Named materials for scenes: one per generated texture ("concrete", "rust", "grass", "metal", "wood", "noise"),
+/// each projected onto the object's faces at half a tile per metre (see <see cref="Material.boxProjection"/>);
 /// plain "white", "black", "grey", glowing "lamp_warm" and "lamp_cold" (bulbs, screens), see-through "glass",
 /// and "unlit_white" (overlays). Renderers that change their look get their own copy first.
 /// </summary>
@@ -13,7 +14,12 @@ public static class MaterialBank
         foreach (var texture in new[] { "concrete", "rust", "grass", "metal", "wood", "noise" })
         {
             string name = texture;
-            AssetLibrary.Register(name, () => new Material(Color.white, AssetLibrary.Get<Texture2D>(name)));
+            // Half a tile per metre: the 128-pixel textures stay crisp on walls seen from a few metres.
+            AssetLibrary.Register(name, () => new Material(Color.white, AssetLibrary.Get<Texture2D>(name))
+            {
+                boxProjection = true,
+                mainTextureScale = new System.Numerics.Vector2(0.5f, 0.5f),
+            });
         }
         AssetLibrary.Register("white", () => new Material(Color.white));
         AssetLibrary.Register("black", () => new Material(new Color(0.02f, 0.02f, 0.02f)));
