@@ -416,7 +416,7 @@ def load_p():
     screen("LoadP", L("Новая игра", "New game", "Novo jogo", "Nueva partida"), briefing,
            [obj("NewGameStart", [comp("StartLevel")])],
            [button("StartButton", "Start", (0, 190), [call("NewGameStart", "StartLevel", "TestLoad")], key="Return"),
-            button("BackButton", "Back", (0, 260), extra=[comp("MainMenuUP")])])
+            button("BackButton", "Back", (0, 260), extra=[comp("MainMenuUP"), comp("TapKey", key="Escape")])])
 
 
 def load_continue():
@@ -436,8 +436,8 @@ def continue_stop():
                 "Já existe um jogo em andamento. Um novo jogo apagará o salvamento.\nComeçar de novo?",
                 "Ya hay una partida en curso. Una nueva borrará la partida guardada.\n¿Empezar de nuevo?")
     screen("ContinueStop", L("Внимание", "Warning", "Atenção", "Atención"), warning, [],
-           [button("Yes", "Yes", (-180, 190), extra=[comp("ContinueYes")]),
-            button("No", "No", (180, 190), extra=[comp("ContinueNot")])])
+           [button("Yes", "Yes", (-180, 190), extra=[comp("ContinueYes"), comp("TapKey", key="Return")]),
+            button("No", "No", (180, 190), extra=[comp("ContinueNot"), comp("TapKey", key="Escape")])])
 
 
 def diffic():
@@ -447,8 +447,8 @@ def diffic():
     refs = {k: ref(v) for k, v in markers.items()}
     sound = dict(touchSound="click", Sound=ref("Sound"), StartB=ref("UI/Start"))
 
-    def choice(name, field, x, marker, cls):
-        return button(name, field, (x, 150), size=(260, 58), extra=[comp(cls, **refs, **sound)],
+    def choice(name, field, x, marker, cls, key):
+        return button(name, field, (x, 150), size=(260, 58), extra=[comp(cls, **refs, **sound), comp("TapKey", key=key)],
                       children=[sprite(marker + "ON", (0, 0), (276, 72), (0.85, 0.65, 0.25, 0.95), depth=0, active=False),
                                 sprite(marker + "OFF", (0, 0), (276, 72), (0.3, 0.3, 0.3, 0.5), depth=0)])
 
@@ -473,11 +473,11 @@ def diffic():
         obj("Load", [comp("LoadLevelStarBass", levelName="IntroLevel1", LoadDelay=1)], active=False),
         ui([texts("Title", L("Сложность", "Difficulty", "Dificuldade", "Dificultad"), offset=(0, -280), font=44, parent="UI"),
             texts("Body", descriptions, offset=(0, -195), size=(1000, 100), font=20, parent="UI"),
-            choice("Easy", "Easy", -300, "Low", "low"),
-            choice("Medium", "Normal", 0, "Medium", "med"),
-            choice("Hard", "Hard", 300, "Hiht", "hi"),
+            choice("Easy", "Easy", -300, "Low", "low", "Alpha1"),
+            choice("Medium", "Normal", 0, "Medium", "med", "Alpha2"),
+            choice("Hard", "Hard", 300, "Hiht", "hi", "Alpha3"),
             button("Start", "Start", (0, 320), active=False, size=(300, 54),
-                   extra=[comp("StartDificul", StartButtn=ref("UI/Start"), touchSound="click", Sound=ref("Sound"), Load=ref("Load"))])]),
+                   extra=[comp("StartDificul", StartButtn=ref("UI/Start"), touchSound="click", Sound=ref("Sound"), Load=ref("Load")), comp("TapKey", key="Return")])]),
     ])
 
 
@@ -489,7 +489,7 @@ def brifing():
     screen("Brifing", L("Брифинг", "Briefing", "Instruções", "Instrucciones"), text,
            [obj("ToLevel", [comp("LoadUn", LoadLevel="Load1", Buttun=ref("UI/Go"))])],
            [button("Go", "Go", (0, 200), [call("ToLevel", "LoadUn", "Load")], key="Return"),
-            button("BackButton", "MainMenu", (0, 270), extra=[comp("MainMenuUP")])])
+            button("BackButton", "MainMenu", (0, 270), extra=[comp("MainMenuUP"), comp("TapKey", key="Escape")])])
 
 
 def simple_placeholders():
@@ -612,8 +612,8 @@ def older_menus():
            [button("BackButton", "Back", (0, 250), [call("Back", "LoadBaseUi", "base")], key="Escape")])
     screen("stopload", L("Игра уже начата", "A game is in progress", "Há um jogo em andamento", "Hay una partida en curso"),
            L("Начать заново с первого уровня?", "Start over from the first level?", "Recomeçar do primeiro nível?", "¿Empezar de nuevo desde el primer nivel?"),
-           [], [button("StartOver", "StartOver", (-180, 190), extra=[comp("DellnewGame")]),
-                button("BackButton", "Back", (180, 190), extra=[comp("MainMenuUP")])])
+           [], [button("StartOver", "StartOver", (-180, 190), extra=[comp("DellnewGame"), comp("TapKey", key="Return")]),
+                button("BackButton", "Back", (180, 190), extra=[comp("MainMenuUP"), comp("TapKey", key="Escape")])])
 
 
 def death_and_exit():
@@ -626,12 +626,12 @@ def death_and_exit():
                   ui([obj("ST", [], [texts("Text", cards["ST"], offset=(0, -160), font=52, color=(0.8, 0.15, 0.1), parent="UI/ST")], active=False),
                       obj("ST1", [], [texts("Text", cards["ST1"], offset=(0, -40), font=30, parent="UI/ST1")], active=False),
                       obj("ST2", [], [texts("Text", cards["ST2"], offset=(0, 60), font=30, parent="UI/ST2")], active=False),
-                      obj("CUB", [], [button("Continue", "Continue", (-180, 200), extra=[comp("DeadCOntinue")]),
-                                      button("MainMenu", "MainMenu", (180, 200), extra=[comp("DeadMainMenu")])], active=False)])])
+                      obj("CUB", [], [button("Continue", "Continue", (-180, 200), extra=[comp("DeadCOntinue"), comp("TapKey", key="Return")]),
+                                      button("MainMenu", "MainMenu", (180, 200), extra=[comp("DeadMainMenu"), comp("TapKey", key="Escape")])], active=False)])])
     loading_scene("LoadMenu", "LoadMenu")
     screen("ExitA", L("Выйти из игры?", "Quit the game?", "Sair do jogo?", "¿Salir del juego?"), None, [],
-           [button("Exit", "Quit", (-180, 100), extra=[comp("ExitGame")]),
-            button("BackButton", "Back", (180, 100), extra=[comp("MainMenuUP")])])
+           [button("Exit", "Quit", (-180, 100), extra=[comp("ExitGame"), comp("TapKey", key="Return")]),
+            button("BackButton", "Back", (180, 100), extra=[comp("MainMenuUP"), comp("TapKey", key="Escape")])])
 
 
 def loaders_and_intros():
@@ -676,7 +676,7 @@ def intro_level(n):
         start_calls = [call("IntroStart", f"LoadIntro{n}", "Buttn")]
     screen(f"IntroLevel{n}", title, INTRO_TASKS[n], extra,
            [button("StartButton", "Start", (0, 190), start_calls, key="Return"),
-            button("MenuButton", "MainMenu", (0, 260), extra=[comp("MainMenuUP")])])
+            button("MenuButton", "MainMenu", (0, 260), extra=[comp("MainMenuUP"), comp("TapKey", key="Escape")])])
 
 
 # ---------------------------------------------------------------- temporary level rooms

@@ -17,7 +17,7 @@ public sealed class CaptionDisplay : Script
         if (world.FindObjectsOfType<CaptionDisplay>(includeInactive: true).Count > 0) return;
         var go = world.CreateObject("SoundCaptions");
         world.DontDestroyOnLoad(go);
-        go.AddComponent<UIRoot>();
+        go.AddComponent<UIRoot>().followsUiScale = true;
         go.AddComponent<UIPanel>().depth = 900;
         var display = go.AddComponent<CaptionDisplay>();
         for (int i = 0; i < SoundCaptions.MaxShown; i++)

@@ -21,7 +21,8 @@ public static class GameSettings
         "Horizontal field of view in degrees; the vertical angle follows the window's shape");
     public static readonly FloatSetting Gamma = new("cw.display.gamma", 1f, 0.5f, 2f,
         "Brightness (gamma): above 1 lifts the shadows, below 1 deepens them");
-    public static readonly FloatSetting UiScale = new("cw.display.uiScale", 1f, 0.5f, 2f, "Size of menus and the HUD");
+    public static readonly FloatSetting UiScale = new("cw.display.uiScale", 1f, 0.5f, 2f,
+        "Size of the HUD and the captions (menus keep their layout; their text follows the text size)");
     public static readonly BoolSetting HeadBob = new("cw.camera.headBob", true, "The camera bobs while walking");
     public static readonly BoolSetting CameraShake = new("cw.camera.shake", true, "The camera shakes with quakes and blows");
 

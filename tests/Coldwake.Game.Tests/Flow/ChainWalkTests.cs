@@ -100,6 +100,16 @@ public class ChainWalkTests : IDisposable
     }
 
     [Fact]
+    public void The_tapped_buttons_answer_keys_too()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":4,"CON":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "1 key Return\n3 key Alpha3\n5 key Return\n7.5 key Return", firstScene: "ContinueStop");
+        run.Seconds(9f);
+        Assert.Equal(new[] { "ContinueStop", "Diffic", "IntroLevel1", "Load1" }, run.scenes);
+        Assert.Equal(2, run.world.Prefs.GetInt(PrefKeys.LevelHard));
+    }
+
+    [Fact]
     public void Escape_in_a_level_pauses_game_time_and_resume_starts_it_again()
     {
         File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1},"float":{},"string":{}}""");

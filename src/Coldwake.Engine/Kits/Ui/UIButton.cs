@@ -48,7 +48,8 @@ public sealed class UIButton : Script, IUIControl
     {
         var input = World.Input;
         if (key != Key.None && input.GetKeyDown(key)) Click();
-        bool over = UiSystem.Of(World).hovered == GetComponent<UIRect>() && GetComponent<UIRect>() != null;
+        bool over = (UiSystem.Of(World).hovered == GetComponent<UIRect>() && GetComponent<UIRect>() != null)
+            || World.GetSystem<UiNavigation>()?.focused == this;
         state = !isEnabled ? UIButtonState.Disabled
             : (over && input.GetMouseButton(0)) || (key != Key.None && input.GetKey(key)) ? UIButtonState.Pressed
             : over ? UIButtonState.Hover

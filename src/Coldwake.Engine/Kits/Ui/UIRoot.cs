@@ -22,6 +22,11 @@ public sealed class UIRoot : Script
     public int referenceWidth = 1280;
     public int referenceHeight = 720;
     public UIScaling scaling = UIScaling.Fit;
+    /// <summary>
+    /// On for overlays hung at the screen's edges (the HUD, captions): they grow with the player's interface size.
+    /// Full-screen menus keep their layout (their text still follows the text size).
+    /// </summary>
+    public bool followsUiScale;
 
     /// <summary>Screen pixels per reference pixel for the current window.</summary>
     public float scale
@@ -30,13 +35,14 @@ public sealed class UIRoot : Script
         {
             float w = World.Screen.width, h = World.Screen.height;
             float sx = w / Math.Max(1, referenceWidth), sy = h / Math.Max(1, referenceHeight);
-            return scaling switch
+            float fit = scaling switch
             {
                 UIScaling.FitHeight => sy,
                 UIScaling.FitWidth => sx,
                 UIScaling.PixelPerfect => 1f,
                 _ => MathF.Min(sx, sy),
             };
+            return followsUiScale ? fit * GameSettings.UiScale.Read(World.Prefs) : fit;
         }
     }
 

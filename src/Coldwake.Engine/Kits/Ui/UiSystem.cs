@@ -30,6 +30,7 @@ public sealed class UiSystem : IWorldSystem
         if (s != null) return s;
         s = new UiSystem(world);
         world.AddSystem(s);
+        world.AddSystem(new UiNavigation(world));
         return s;
     }
 

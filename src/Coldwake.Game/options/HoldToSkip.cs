@@ -1,0 +1,78 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Options;
+
+/// <summary>
+/// Lets a cinematic be skipped by holding the skip key (Space, Enter or the gamepad's A unless rebound) for the
+/// time the player set, so a stray press never skips; the prompt shows the bound key and fills while it is held.
+/// The pause key pauses the cinematic too: game time and sound stop until it is pressed again.
+/// </summary>
+public sealed class HoldToSkip : Script
+{
+    /// <summary>What skipping does, wired in the scene (usually the cinematic's own skip or its loader).</summary>
+    public SceneEvent onSkip = new();
+    /// <summary>"Hold Space to skip"; hidden until the key is first pressed.</summary>
+    public UILabel? prompt;
+    /// <summary>A bar filled by how long the key has been held.</summary>
+    public UISprite? progress;
+    /// <summary>Shown while the cinematic is paused.</summary>
+    public GameObject? pausedPanel;
+
+    public bool skipped { get; private set; }
+    public bool paused { get; private set; }
+    float scaleBeforePause = 1f;
+
+    protected override void Start()
+    {
+        prompt?.gameObject.SetActive(false);
+        progress?.gameObject.SetActive(false);
+        pausedPanel?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var actions = World.Actions;
+        if (actions.GetDown(GameAction.Pause)) SetPaused(!paused);
+        if (skipped || paused) return;
+        float held = actions.HeldSeconds(GameAction.SkipCinematic);
+        bool holding = actions.Get(GameAction.SkipCinematic);
+        float needed = GameSettings.SkipHoldSeconds.Read(World.Prefs);
+        if (holding && prompt != null)
+        {
+            prompt.gameObject.SetActive(true);
+            prompt.text = $"Hold {actions.Prompt(GameAction.SkipCinematic)} to skip";
+        }
+        if (progress != null)
+        {
+            progress.gameObject.SetActive(holding);
+            progress.fillAmount = Math.Clamp(held / needed, 0f, 1f);
+        }
+        if (!holding || held < needed) return;
+        skipped = true;
+        prompt?.gameObject.SetActive(false);
+        progress?.gameObject.SetActive(false);
+        onSkip.Invoke(World);
+    }
+
+    public void SetPaused(bool pause)
+    {
+        if (pause == paused) return;
+        paused = pause;
+        if (pause)
+        {
+            scaleBeforePause = World.Time.timeScale;
+            World.Time.timeScale = 0f;
+        }
+        else World.Time.timeScale = scaleBeforePause;
+        World.Audio.paused = pause;
+        pausedPanel?.SetActive(pause);
+    }
+
+    // A cinematic left while paused (its loader, a skip) must not leave the next scene frozen or silent.
+    protected override void OnDestroy()
+    {
+        if (!paused) return;
+        World.Time.timeScale = scaleBeforePause;
+        World.Audio.paused = false;
+    }
+}
