@@ -9,6 +9,8 @@ public sealed class BoxCollider : Collider
     public Vector3 center;
     public Vector3 size = Vector3.One;
 
+    internal override int ShapeSignature() => HashCode.Combine(center, size);
+
     internal override void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody)
     {
         var pose = ShapePose.From(toBody, center);

@@ -15,6 +15,8 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
+    internal override int ShapeSignature() => HashCode.Combine(center, radius, height, direction);
+
     internal override void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody)
     {
         var pose = ShapePose.From(toBody, center);

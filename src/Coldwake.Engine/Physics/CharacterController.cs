@@ -37,6 +37,8 @@ public sealed class CharacterController : Collider
 
     float fallSpeed;
 
+    internal override int ShapeSignature() => HashCode.Combine(center, radius, height);
+
     internal override void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody)
     {
         var (r, half) = Dimensions();

@@ -53,6 +53,12 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>The designer values the shapes were built from; a change is noticed at the next physics step.</summary>
+    internal int builtSignature;
+
+    /// <summary>A hash of the designer values that shape this collider (centre, size, radius...).</summary>
+    internal abstract int ShapeSignature();
+
     /// <summary>Adds this collider's shapes, built for the transform <paramref name="toBody"/> from collider space into body space.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody);
 
@@ -63,7 +69,7 @@ public abstract class Collider : Behaviour
     internal override void EngineDisable() => World.Physics.RemoveCollider(this);
     internal override void EngineDestroy() => World.Physics.RemoveCollider(this);
 
-    /// <summary>Rebuilds the shapes after a designer field changed at run time (size, radius, centre).</summary>
+    /// <summary>Rebuilds the shapes now after a designer field changed (otherwise the next physics step does).</summary>
     public void Refresh()
     {
         if (registered) World.Physics.MarkDirty(this);

@@ -50,6 +50,8 @@ public sealed class MeshCollider : Collider
         }
     }
 
+    internal override int ShapeSignature() => 0; // meshes are watched through their version
+
     internal override void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody)
     {
         var source = SourceMesh;

@@ -182,6 +182,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     void Attach(Collider c)
     {
         Detach(c);
+        c.builtSignature = c.ShapeSignature();
         if (c is CharacterController cc)
         {
             AttachController(cc);
@@ -296,6 +297,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     void IWorldSystem.FixedStep(float dt)
     {
+        foreach (var c in colliders)
+            if (c.ShapeSignature() != c.builtSignature && c is not CharacterController) MarkDirty(c);
         Sync();
         SyncControllers();
         foreach (var rb in rigidbodies) ApplySettings(rb);

@@ -9,6 +9,8 @@ public sealed class SphereCollider : Collider
     public Vector3 center;
     public float radius = 0.5f;
 
+    internal override int ShapeSignature() => HashCode.Combine(center, radius);
+
     internal override void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody)
     {
         var pose = ShapePose.From(toBody, center);

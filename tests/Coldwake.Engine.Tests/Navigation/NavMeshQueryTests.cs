@@ -125,6 +125,20 @@ public class NavMeshQueryTests
         Assert.Equal(3f, path.corners[^1].Y, 1);
     }
 
+    [Theory]
+    [InlineData(0.3f, NavMeshPathStatus.PathComplete)]
+    [InlineData(0.6f, NavMeshPathStatus.PathPartial)] // taller than the climb height
+    public void Steps_up_to_the_climb_height_join_the_floors(float step, NavMeshPathStatus expected)
+    {
+        using var h = new Harness();
+        PhysicsScene.Box(h.world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        PhysicsScene.Box(h.world, "Dais", new Vector3(0, step / 2f, 5), new Vector3(20, step, 10));
+        h.world.Navigation.Bake(NavScene.Settings);
+        var path = new NavMeshPath();
+        Assert.True(h.world.Navigation.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, step, 5), NavMeshAreas.AllAreas, path));
+        Assert.Equal(expected, path.status);
+    }
+
     [Fact]
     public void A_mesh_ray_stops_at_an_edge_and_passes_where_the_mesh_goes_on()
     {

@@ -118,6 +118,32 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void It_falls_off_a_ledge_and_bumps_its_head_on_a_ceiling()
+    {
+        var (h, cc, walk) = Setup(new Vector3(0, 0, 0));
+        using (h)
+        {
+            PhysicsScene.Box(h.world, "Ceiling", new Vector3(0, 2.5f, 6), new Vector3(4, 0.2f, 4));
+            h.Frames(3);
+            walk.velocity = new Vector3(0, 0, 3);
+            h.Seconds(0.5f);
+            Assert.True(cc.isGrounded);
+            walk.velocity = Vector3.Zero;
+            cc.transform.position = new Vector3(0, 0, 6);
+            var flags = cc.Move(new Vector3(0, 1.5f, 0));
+            Assert.True((flags & CollisionFlags.Above) != 0);
+            Assert.InRange(cc.transform.position.Y, 0.4f, 0.6f); // head (1.8 m) stops under the ceiling at 2.4
+            // Off the floor's edge (the floor ends at z = 20).
+            cc.transform.position = new Vector3(0, 0, 19.3f);
+            walk.velocity = new Vector3(0, 0, 3);
+            h.Seconds(1f);
+            Assert.False(cc.isGrounded);
+            Assert.True(cc.transform.position.Y < -1f);
+            Assert.True(cc.velocity.Y < -3f);
+        }
+    }
+
+    [Fact]
     public void It_slides_along_a_wall_it_walks_into_at_an_angle()
     {
         var (h, cc, walk) = Setup(Vector3.Zero);

@@ -152,6 +152,10 @@ public class QueryTests
         wall.GetComponent<BoxCollider>()!.Refresh();
         Assert.True(p.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, 10f));
         Assert.Equal(3.5f, hit.distance, 3);
+        wall.GetComponent<BoxCollider>()!.size = new Vector3(1, 1, 2); // picked up by the next step
+        h.world.Tick(0.02f);
+        Assert.True(p.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, 10f));
+        Assert.Equal(2f, hit.distance, 3);
         wall.SetActive(false);
         Assert.False(p.Raycast(Vector3.Zero, -Vector3.UnitZ, 10f));
     }
