@@ -70,6 +70,26 @@ public sealed class HostWindowTests(WindowFixture window) : IDisposable
         Assert.Equal(320, world.Screen.width);
     }
 
+    [WindowFact]
+    public void AResizedWindowResizesTheScreenAndThePicture()
+    {
+        var world = window.Start(LitCube);
+        window.Frames(1);
+        try
+        {
+            Raylib_cs.Raylib.SetWindowSize(800, 450);
+            window.Frames(3);
+            Assert.Equal(new Resolution(800, 450, world.Screen.currentResolution.refreshRate), world.Screen.currentResolution);
+            Assert.Equal((800, 450), (world.Screen.width, world.Screen.height));
+            Assert.Equal((800, 450), window.Host.Renderer.PictureSize);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+            window.Frames(3);
+        }
+    }
+
     sealed class Overlay : Script
     {
         public float alpha = 1f;

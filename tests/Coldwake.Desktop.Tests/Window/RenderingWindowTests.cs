@@ -72,6 +72,37 @@ public sealed class RenderingWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void CamerasDrawInDepthOrderAndADepthOnlyClearDrawsOverTheOneBefore()
+    {
+        Camera? back = null, front = null;
+        window.Start(w =>
+        {
+            var a = w.CreateObject("Background Camera");
+            a.transform.position = new Vector3(0, 0, 5);
+            back = a.AddComponent<Camera>();
+            back.clearFlags = CameraClearFlags.SolidColor;
+            back.backgroundColor = Engine.Color.blue;
+            back.cullingMask = 1 << 1;
+            var b = w.CreateObject("Overlay Camera");
+            b.transform.position = new Vector3(0, 0, 5);
+            front = b.AddComponent<Camera>();
+            front.clearFlags = CameraClearFlags.Depth;
+            front.depth = 1;
+            var cube = w.CreateObject("Cube");
+            cube.AddComponent<MeshFilter>().mesh = AssetLibrary.Get<Engine.Mesh>("cube");
+            cube.AddComponent<MeshRenderer>().sharedMaterial = new Engine.Material(Engine.Color.red) { unlit = true };
+        });
+        var layered = window.Frames(2);
+        Assert.True(layered.At(WindowFixture.Width / 2, WindowFixture.Height / 2).r > 200, "the overlay camera's cube is missing");
+        Assert.True(layered.At(5, 5).b > 200, "the background camera's clear colour is missing");
+        // The background camera now draws last: its clear covers the overlay's cube, and its layer has no objects.
+        back!.depth = 2;
+        var covered = window.Frames(2);
+        Assert.True(covered.At(WindowFixture.Width / 2, WindowFixture.Height / 2).b > 200);
+        Assert.True(covered.At(WindowFixture.Width / 2, WindowFixture.Height / 2).r < 50);
+    }
+
+    [WindowFact]
     public void LightsOnlyLightWhatTheyReach()
     {
         Light? lamp = null;
