@@ -12,7 +12,7 @@ namespace Coldwake.Game.Options;
 /// </summary>
 public sealed class OptionsScreen : Script
 {
-    public const int VisibleRows = 11;
+    public const int MostRows = 11;
     const float RowHeight = 44f, Width = 960f;
 
     IReadOnlyList<OptionPage> pages = OptionPages.Build();
@@ -232,9 +232,14 @@ public sealed class OptionsScreen : Script
         focus = (focus + by + rows.Count) % rows.Count;
         if (focus < scroll) scroll = focus;
         if (focus >= scroll + VisibleRows) scroll = focus - VisibleRows + 1;
+        if (scroll > focus) scroll = focus;
     }
 
     void Scroll(int by) => scroll = Math.Clamp(scroll + by, 0, Math.Max(0, rows.Count - VisibleRows));
+
+    /// <summary>Larger text makes taller rows, so fewer fit on the screen at once.</summary>
+    float TextScale => GameSettings.TextSize.Read(World.Prefs);
+    int VisibleRows => Math.Clamp((int)(MostRows / TextScale), 5, MostRows);
 
     void SelectPage(int index)
     {
@@ -269,7 +274,7 @@ public sealed class OptionsScreen : Script
     }
 
     /// <summary>The first line: the tab's name; Left/Right (or Tab, the shoulder buttons) go to the other tabs.</summary>
-    sealed class TabsRow(string title) : OptionRow("◄  " + title + "  ►")
+    sealed class TabsRow(string title) : OptionRow("<  " + title + "  >")
     {
         public override string Value(OptionsScreen screen) => "Tab / LB RB: other tabs";
         public override void Step(OptionsScreen screen, int direction) => screen.SelectPage(screen.page + direction);
@@ -307,7 +312,7 @@ public sealed class OptionsScreen : Script
             s.size = new Vector2(120, 120);
         }
 
-        for (int i = 0; i < VisibleRows; i++)
+        for (int i = 0; i < MostRows; i++)
         {
             var go = World.CreateObject("Row" + i, transform);
             var slot = go.AddComponent<OptionsRowSlot>();
@@ -341,7 +346,7 @@ public sealed class OptionsScreen : Script
         hint.offset = new Vector2(0, 300);
         hint.size = new Vector2(Width, 30);
         hint.color = new Color(0.7f, 0.7f, 0.7f);
-        hint.text = "Up/Down choose   Left/Right change   Enter select   Esc back   (gamepad: D-pad, A, B)";
+        hint.text = "Arrows: choose, change   Enter: select   Esc: back   Pad: D-pad, A, B";
     }
 
     UILabel Label(string name, Transform parent, int size, UITextAlignment alignment)
@@ -387,13 +392,16 @@ public sealed class OptionsScreen : Script
         {
             var slot = slots[s];
             int i = scroll + s;
-            bool shown = i < rows.Count;
+            bool shown = i < rows.Count && s < VisibleRows;
             slot.gameObject.SetActive(shown);
             if (!shown) continue;
             var row = rows[i];
-            slot.highlight!.offset = new Vector2(0, rowsTop + s * RowHeight);
+            float rowHeight = RowHeight * (float)MostRows / VisibleRows;
+            // Rows hang from a fixed top edge, whatever their height.
+            slot.highlight!.offset = new Vector2(0, rowsTop - RowHeight / 2 + rowHeight / 2 + s * rowHeight);
+            slot.highlight.size = new Vector2(Width, rowHeight - 4);
             slot.highlight.color = i == focus ? new Color(0.35f, 0.3f, 0.2f, 0.9f) : new Color(0.1f, 0.1f, 0.12f, 0.6f);
-            slot.caption!.text = (i == focus ? "› " : "  ") + row.label;
+            slot.caption!.text = (i == focus ? "> " : "  ") + row.label;
             var fraction = row.Fraction(this);
             slot.track!.gameObject.SetActive(fraction != null);
             slot.fill!.fillAmount = fraction ?? 0f;

@@ -84,3 +84,28 @@ public sealed class ComfortWindowTests(WindowFixture window)
         Assert.InRange(lifted, Math.Sqrt(plain) - 0.03, Math.Sqrt(plain) + 0.03);
     }
 }
+
+[Collection("Window")]
+public sealed class OptionsWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void The_options_screen_draws_its_rows_and_the_text_size_setting_makes_them_larger()
+    {
+        int Ink(float textSize, string name)
+        {
+            var world = window.Start(w => GameSettings.TextSize.Write(w.Prefs, textSize));
+            Game.Options.OptionsScreen.Of(world).Open();
+            var picture = window.Frames(3);
+            picture.SaveForInspection(name);
+            return picture.InkPixels(0, 0, picture.width, picture.height, (0, 0, 0));
+        }
+        int normal = Ink(1f, "options-100"), large = Ink(2f, "options-200");
+        var first = window.Start(_ => { });
+        Game.Options.FirstRunScreens.Offer(first);
+        window.Frames(3).SaveForInspection("first-run-warning");
+        Game.Options.OptionsScreen.Of(first).Back();
+        window.Frames(3).SaveForInspection("first-run-brightness");
+        Assert.True(normal > 2000, $"only {normal} pixels of text and rows");
+        Assert.True(large > normal, $"text at 200% covered {large} pixels against {normal}");
+    }
+}
