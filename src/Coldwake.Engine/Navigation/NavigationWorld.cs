@@ -5,7 +5,8 @@ namespace Coldwake.Engine;
 /// <summary>
 /// The world's navigation: the baked walkable space, path queries and agents. A scene bakes its mesh with
 /// <see cref="Bake"/> (or a <see cref="NavMeshSurface"/> asks for one, done before the first query); a scene
-/// that unloads takes its mesh with it. Agents move after the scripts' Update.
+/// that does neither gets a mesh baked with default settings the first time something needs one, so its
+/// creatures still walk. A scene that unloads takes its mesh with it. Agents move after the scripts' Update.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {
@@ -57,12 +58,6 @@ public sealed class NavigationWorld : IWorldSystem
     /// <summary>Asks for a bake before the next query or agent move (once every collider of the scene is in place).</summary>
     public void RequestBake(NavMeshBuildSettings buildSettings) => pendingBake = buildSettings;
 
-    public void Clear()
-    {
-        query = null;
-        pendingBake = null;
-        bakeVersion++;
-    }
 
     public void SetAreaCost(int area, float cost)
     {
@@ -77,6 +72,11 @@ public sealed class NavigationWorld : IWorldSystem
     void EnsureMesh()
     {
         if (pendingBake != null) Bake(pendingBake);
+        else if (query == null)
+        {
+            World.Log.Info("navigation: this scene baked no mesh; baking one with default settings");
+            Bake(new NavMeshBuildSettings());
+        }
     }
 
     internal NavMeshQuery? Query()

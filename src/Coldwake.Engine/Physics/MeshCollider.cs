@@ -15,8 +15,9 @@ public sealed class MeshCollider : Collider
 {
     public Mesh? sharedMesh;
 
-    Vector3[] meshVertices = [];
-    int[] meshTriangles = [];
+    // Kept through copies: a prefab's raw mesh must come along with its instances.
+    [Serialized] Vector3[] meshVertices = [];
+    [Serialized] int[] meshTriangles = [];
     Mesh? builtFrom;
     int builtVersion;
 

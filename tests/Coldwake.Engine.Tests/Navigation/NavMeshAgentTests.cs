@@ -149,6 +149,17 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void A_scene_that_bakes_nothing_gets_a_default_mesh_when_an_agent_needs_one()
+    {
+        using var h = new Harness();
+        NavScene.Doorway(h.world);
+        var agent = NavScene.Agent(h.world, "Dog", new Vector3(-5, 0, -5));
+        Assert.True(agent.SetDestination(new Vector3(5, 0, -5)));
+        Assert.Equal(new NavMeshBuildSettings().agentRadius, h.world.Navigation.settings!.agentRadius);
+        Assert.Contains(h.logLines, l => l.Contains("baked no mesh"));
+    }
+
+    [Fact]
     public void A_bake_requested_by_a_surface_happens_before_the_first_query_and_agents_find_the_new_mesh()
     {
         using var h = new Harness();

@@ -109,6 +109,16 @@ public class QueryTests
     }
 
     [Fact]
+    public void Copies_of_a_mesh_collider_keep_their_triangles()
+    {
+        using var h = new Harness();
+        var template = h.world.CreateTemplate("Ramp");
+        template.AddComponent<MeshCollider>().SetMesh([new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1), new(-1, 0, 1)], [0, 2, 1, 0, 3, 2]);
+        h.world.Instantiate(template, new Vector3(5, 0, 0), null);
+        Assert.True(h.world.Physics.Raycast(new Vector3(5, 1, 0), -Vector3.UnitY, 2f));
+    }
+
+    [Fact]
     public void Sphere_cast_stops_where_the_sphere_touches_and_faces_the_caster()
     {
         using var h = new Harness();
