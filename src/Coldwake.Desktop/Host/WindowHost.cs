@@ -62,8 +62,6 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(0);
     }
 
-    public static bool WindowOpen => IsWindowReady();
-
     /// <summary>Hands the window to another world (tests run several worlds through one window, as raylib allows one).</summary>
     public void Attach(World next)
     {

@@ -21,14 +21,7 @@ internal sealed unsafe class PostProcessor
         this.fonts = fonts;
     }
 
-    /// <summary>Passes run in the last frame (the bench reads it).</summary>
-    public int Passes { get; private set; }
-
-    public void BeginFrame(float realtime)
-    {
-        time = realtime;
-        Passes = 0;
-    }
+    public void BeginFrame(float realtime) => time = realtime;
 
     /// <summary>Applies the effects in order and returns the target holding the result.</summary>
     public Rl.RenderTexture2D Apply(IReadOnlyList<ImageEffect> effects, bool decorativeAllowed, Rl.RenderTexture2D source, RenderTargets rt)
@@ -127,13 +120,8 @@ internal sealed unsafe class PostProcessor
         Blit(s, src, dst);
     }
 
-    Rl.RenderTexture2D Blur(Rl.RenderTexture2D src, RenderTargets rt, float radius, int iterations)
-    {
-        var a = src;
-        var b = rt.Other(src);
-        var result = BlurInPlace(a, b, radius, iterations);
-        return result;
-    }
+    Rl.RenderTexture2D Blur(Rl.RenderTexture2D src, RenderTargets rt, float radius, int iterations) =>
+        BlurInPlace(src, rt.Other(src), radius, iterations);
 
     /// <summary>Separable blur between two same-size targets: across into b, down back into a, per iteration.</summary>
     Rl.RenderTexture2D BlurInPlace(Rl.RenderTexture2D a, Rl.RenderTexture2D b, float radius, int iterations)
@@ -231,6 +219,5 @@ internal sealed unsafe class PostProcessor
             new Rl.Rectangle(0, 0, dst.Texture.Width, dst.Texture.Height), Vector2.Zero, 0f, Rl.Color.White);
         EndShaderMode();
         EndTextureMode();
-        Passes++;
     }
 }

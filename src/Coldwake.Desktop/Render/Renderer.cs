@@ -27,7 +27,6 @@ internal sealed class Renderer : IDisposable
 
     public FontBank Fonts { get; }
     public int DrawCalls => scene.DrawCalls;
-    public int EffectPasses => post.Passes;
     /// <summary>Size of the off-screen picture of the last frame.</summary>
     public (int width, int height) PictureSize => (targets.Width, targets.Height);
 

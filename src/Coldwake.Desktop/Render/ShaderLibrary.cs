@@ -36,9 +36,6 @@ internal sealed partial class ShaderLibrary : IDisposable
     /// <summary>Draws its texture as it is: the fallback for any broken effect.</summary>
     public Rl.Shader Plain { get; }
 
-    /// <summary>True when the named shader compiled (false: it is the fallback).</summary>
-    public bool IsReal(string name) => loaded.TryGetValue(name, out var s) && s.Id != Plain.Id && s.Id != Rl.Rlgl.GetShaderIdDefault();
-
     public Rl.Shader Get(string name)
     {
         if (loaded.TryGetValue(name, out var cached)) return cached;
