@@ -113,6 +113,31 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
         }
     }
 
+    /// <summary>The corner it is walking towards now (its position without a path).</summary>
+    public Vector3 steeringTarget => hasPath && nextCorner < currentPath.cornerCount ? currentPath.cornerList[nextCorner] : position;
+
+    /// <summary>A path from the agent to <paramref name="target"/> over its areas, without following it.</summary>
+    public bool CalculatePath(Vector3 target, NavMeshPath result)
+    {
+        if (!isActiveAndEnabled || !Place())
+        {
+            result.ClearCorners();
+            return false;
+        }
+        return World.Navigation.Query()!.CalculatePath(position, target, areaMask, result);
+    }
+
+    /// <summary>A mesh ray from the agent towards <paramref name="target"/> over its areas; true when it meets an edge.</summary>
+    public bool Raycast(Vector3 target, out NavMeshHit hit)
+    {
+        if (!isActiveAndEnabled || !Place())
+        {
+            hit = new NavMeshHit { position = transform.position, hit = true };
+            return true;
+        }
+        return World.Navigation.Raycast(position, target, out hit, areaMask);
+    }
+
     public bool SetDestination(Vector3 target)
     {
         if (!isActiveAndEnabled || !Place()) return false;

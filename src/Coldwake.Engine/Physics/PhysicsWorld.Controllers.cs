@@ -37,7 +37,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Keeps the controller's capsule where the controller is, between steps too (queries right after a move see it).</summary>
     internal void ControllerMoved(CharacterController cc)
     {
-        if (cc.body is { } cb) cb.body.Position = cc.CenterAt(cc.transform.position);
+        if (cc.body is not { } cb) return;
+        cb.body.Position = cc.CenterAt(cc.transform.position);
+        cb.seenVersion = cc.transform.version;
     }
 
     /// <summary>

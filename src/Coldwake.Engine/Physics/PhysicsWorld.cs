@@ -167,6 +167,13 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             lb.body.Orientation = lb.follows.rotation;
             lb.seenVersion = lb.follows.version;
         }
+        foreach (var cc in controllers)
+        {
+            // A script that places the player moves its capsule for the queries that follow.
+            if (cc.body is not { } capsule || capsule.follows.version == capsule.seenVersion) continue;
+            capsule.seenVersion = capsule.follows.version;
+            capsule.body.Position = cc.CenterAt(cc.transform.position);
+        }
         foreach (var rb in rigidbodies)
         {
             var cb = rb.body!;

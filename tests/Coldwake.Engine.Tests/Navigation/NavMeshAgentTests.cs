@@ -44,6 +44,22 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void An_agent_plans_and_casts_from_where_it_stands_without_moving()
+    {
+        using var h = Level();
+        var agent = NavScene.Agent(h.world, "Dog", new Vector3(0, 0, -5));
+        var path = new NavMeshPath();
+        Assert.True(agent.CalculatePath(new Vector3(0, 0, 5), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.False(agent.hasPath);
+        Assert.True(agent.Raycast(new Vector3(0, 0, 5), out var hit));
+        Assert.InRange(hit.position.Z, -0.7f, -0.3f);
+        Assert.True(agent.SetPath(path));
+        Assert.True(agent.hasPath);
+        Assert.Equal(path.corners[1], agent.steeringTarget);
+    }
+
+    [Fact]
     public void Speed_and_acceleration_limit_the_walk_and_it_faces_where_it_goes()
     {
         using var h = Level();

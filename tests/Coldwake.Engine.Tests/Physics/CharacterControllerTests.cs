@@ -189,6 +189,9 @@ public class CharacterControllerTests
             Assert.True(ball.transform.position.Y > 1.5f, $"ball fell through the player to {ball.transform.position}");
             Assert.True(h.world.Physics.Raycast(new Vector3(0, 1, 5), -Vector3.UnitZ, out var hit));
             Assert.Same(cc, hit.collider);
+            cc.transform.position = new Vector3(10, 0, 0); // placed by a script: rays find it there at once
+            Assert.True(h.world.Physics.Raycast(new Vector3(10, 1, 5), -Vector3.UnitZ, out hit));
+            Assert.Same(cc, hit.collider);
         }
     }
 
