@@ -76,6 +76,6 @@ internal sealed class DisplayModes
         world.Screen.SetHostFullScreen(applied.mode != WindowMode.Windowed);
         int refresh = GetMonitorRefreshRate(monitor);
         world.Screen.SetSize(GetRenderWidth(), GetRenderHeight(), refresh > 0 ? refresh : 60);
-        world.Log.Info($"display: {applied.mode} {GetRenderWidth()}x{GetRenderHeight()}");
+        world.Log.Info(applied.mode == WindowMode.Borderless ? "display: Borderless" : $"display: {applied.mode} {GetRenderWidth()}x{GetRenderHeight()}");
     }
 }

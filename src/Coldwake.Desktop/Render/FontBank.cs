@@ -41,6 +41,8 @@ internal sealed class FontBank : IDisposable
         for (int c = 0x400; c <= 0x45F; c++) list.Add(c);
         // Typography the texts use: dashes, quotes, ellipsis, the numero sign, and the tape captions' marks.
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2026, 0x2116, 0x25BA, 0x25CF });
+        // The status marks' shapes (so the HUD never tells by colour alone) and the menus' arrows.
+        list.AddRange(new[] { 0x2039, 0x203A, 0x2190, 0x2191, 0x2192, 0x2193, 0x25A0, 0x25A1, 0x25B2, 0x25B3, 0x25BC, 0x25C4, 0x25C6, 0x25CB });
         return list.ToArray();
     }
 

@@ -25,9 +25,6 @@ public sealed class InputState
     public CursorMode cursorMode { get; set; } = CursorMode.Free;
     public bool anyKeyDown { get; private set; }
 
-    /// <summary>The menu key of the game (the phone's menu key on the original device).</summary>
-    public Key menuKey { get; set; } = Key.Tab;
-
     /// <summary>Moves this frame's input into place: called by the host once, before the world's tick.</summary>
     public void BeginFrame()
     {

@@ -67,3 +67,22 @@ public class MenuNavigationTests
         Assert.Null(h.world.GetSystem<UiNavigation>()!.focused);
     }
 }
+
+public class StatusMarkTests
+{
+    [Theory]
+    [InlineData(0, 12f, "{0:0}%", "○ 12%")]
+    [InlineData(2, 36.6f, "{0:0.0}°", "■ 36.6°")]
+    [InlineData(9, 1f, "", "◆")]
+    public void Each_level_has_its_own_shape_and_number_besides_its_colour(int level, float value, string format, string text)
+    {
+        using var h = new Harness();
+        var mark = h.world.CreateObject("Mark").AddComponent<UIStatusMark>();
+        mark.label = mark.gameObject.AddComponent<UILabel>();
+        mark.swatch = h.world.CreateObject("Swatch").AddComponent<UISprite>();
+        mark.format = format;
+        mark.Show(level, value);
+        Assert.Equal(text, mark.label.text);
+        Assert.Equal(mark.colors[Math.Min(level, mark.colors.Count - 1)], mark.swatch.color);
+    }
+}

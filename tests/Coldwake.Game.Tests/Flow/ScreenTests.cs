@@ -137,7 +137,7 @@ public class ScreenTests
         });
         GameTypes.Include(typeof(ScreenTests).Assembly);
         h.Start("S");
-        h.world.Input.SetKey(h.world.Input.menuKey, true);
+        h.world.Input.SetKey(Key.Tab, true); // the menu key (the "Menu" action)
         h.Frames(5);
         var c = h.world.FindObjectOfType<MessageCounter>()!;
         Assert.Equal(5, c.a);

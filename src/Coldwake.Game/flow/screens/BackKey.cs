@@ -8,11 +8,12 @@ namespace Coldwake.Game.Flow;
 /// </summary>
 public abstract class BackKey : Script
 {
-    public static bool Fired(InputState input) => input.GetKeyDown(Key.Escape) || input.GetKey(input.menuKey);
+    /// <summary>The back key is the pause action (Escape, or the gamepad's Start); the menu key is the player's "Menu" binding (Tab).</summary>
+    public static bool Fired(InputActions actions) => actions.GetDown(GameAction.Pause) || actions.Get(GameAction.Menu);
 
     protected override void Update()
     {
-        if (Fired(World.Input)) Back();
+        if (Fired(World.Actions)) Back();
     }
 
     public abstract void Back();

@@ -23,7 +23,8 @@ public sealed class PausePanel : Script
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) Toggle();
+        // Escape, or Start on the gamepad.
+        if (World.Actions.GetDown(GameAction.Pause)) Toggle();
     }
 
     public void Toggle()
