@@ -37,7 +37,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     public PhysicsWorld(World world)
     {
         World = world;
-        jitter = new JWorld();
+        // Contact manifolds persist from step to step, so the extra points Jitter can add for flat faces buy
+        // little here and cost about a third of a busy step.
+        jitter = new JWorld { EnableAuxiliaryContactPoints = false };
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
         Array.Fill(layerMatrix, uint.MaxValue);
     }

@@ -25,6 +25,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Dropped_crates_land_flat_and_stack()
+    {
+        using var h = new Harness();
+        PhysicsScene.Floor(h.world);
+        var crates = new List<Rigidbody>();
+        for (int i = 0; i < 3; i++)
+        {
+            var go = PhysicsScene.Box(h.world, "Crate" + i, new Vector3(0, 0.6f + i * 1.1f, 0), Vector3.One);
+            crates.Add(go.AddComponent<Rigidbody>());
+        }
+        h.Seconds(4f);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(0.5f + i, crates[i].transform.position.Y, 1);
+            Assert.True(MathUtil.AngleBetween(crates[i].transform.rotation, Quaternion.Identity) < 2f);
+            Assert.True(crates[i].velocity.Length() < 0.05f);
+        }
+    }
+
+    [Fact]
     public void A_bouncy_body_rises_again_after_the_first_impact()
     {
         using var h = new Harness();
