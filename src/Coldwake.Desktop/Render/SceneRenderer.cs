@@ -93,6 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The shadow map is bound after the shadow pass and the clear, which both change texture state.
         if (shadowIndex >= 0) lit.SetShadow(shadows.LightViewProjection, rw.quality.current.shadowFilter, shadows.Size, MathF.Min(rw.quality.shadowDistance, cam.farClipPlane), shadows.Depth);
         foreach (var d in opaque) DrawOne(d.r, d.mesh, d.m);
+        DrawParticles(rw, cam, view, frustum);
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
@@ -103,6 +104,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             EndBlendMode();
         }
         EndMode3D();
+    }
+
+    /// <summary>Each live particle as a camera-facing soft dot, glowing ones added onto the picture, without writing depth.</summary>
+    void DrawParticles(RenderWorld rw, Camera cam, Rl.Camera3D view, Frustum frustum)
+    {
+        if (rw.ParticleSystems.Count == 0) return;
+        var dot = textures.Get(AssetLibrary.Get<Engine.Texture2D>("particle"));
+        Rl.Rlgl.DisableDepthMask();
+        foreach (var ps in rw.ParticleSystems)
+        {
+            if (ps.particleCount == 0 || (cam.cullingMask & (1 << ps.gameObject.layer)) == 0) continue;
+            BeginBlendMode(ps.additive ? Rl.BlendMode.Additive : Rl.BlendMode.Alpha);
+            for (int i = 0; i < ps.particleCount; i++)
+            {
+                var p = ps.GetPosition(i);
+                var (color, size) = ps.GetLook(i);
+                if (!frustum.Intersects(new Bounds(p, new Vector3(size)))) continue;
+                DrawBillboard(view, dot, p, size, ToRl(color, color.a));
+            }
+            EndBlendMode();
+        }
+        Rl.Rlgl.EnableDepthMask();
     }
 
     static void Clear(Camera cam, RenderSettings settings)

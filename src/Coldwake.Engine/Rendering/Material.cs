@@ -23,6 +23,14 @@ public sealed class Material : Asset
     /// </summary>
     public bool boxProjection;
 
+    /// <summary>Offsets and scales of textures other than the main one ("_HeightTex", "_FoamTex"), kept for the scripts that animate them.</summary>
+    readonly Dictionary<string, (Vector2 offset, Vector2 scale)> otherTextures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Color> otherColors = new(StringComparer.Ordinal);
+
+    public const string MainTexture = "_MainTex";
+    public const string MainColor = "_Color";
+    public const string EmissionColor = "_EmissionColor";
+
     public Material() { }
 
     public Material(Color color, Texture2D? texture = null)
@@ -32,16 +40,61 @@ public sealed class Material : Asset
     }
 
     /// <summary>An own copy (what a renderer hands out when a script changes one object's look).</summary>
-    public Material Clone() => new()
+    public Material Clone()
     {
-        name = name,
-        color = color,
-        mainTexture = mainTexture,
-        mainTextureOffset = mainTextureOffset,
-        mainTextureScale = mainTextureScale,
-        emissionColor = emissionColor,
-        unlit = unlit,
-        boxProjection = boxProjection,
+        var copy = new Material
+        {
+            name = name,
+            color = color,
+            mainTexture = mainTexture,
+            mainTextureOffset = mainTextureOffset,
+            mainTextureScale = mainTextureScale,
+            emissionColor = emissionColor,
+            unlit = unlit,
+            boxProjection = boxProjection,
+        };
+        foreach (var (k, v) in otherTextures) copy.otherTextures[k] = v;
+        foreach (var (k, v) in otherColors) copy.otherColors[k] = v;
+        return copy;
+    }
+
+    /// <summary>Sets a texture's offset by its shader name; "_MainTex" is <see cref="mainTextureOffset"/>.</summary>
+    public void SetTextureOffset(string textureName, Vector2 offset)
+    {
+        if (textureName == MainTexture) { mainTextureOffset = offset; return; }
+        var now = otherTextures.TryGetValue(textureName, out var t) ? t : (Vector2.Zero, Vector2.One);
+        otherTextures[textureName] = (offset, now.Item2);
+    }
+
+    public Vector2 GetTextureOffset(string textureName) =>
+        textureName == MainTexture ? mainTextureOffset : otherTextures.TryGetValue(textureName, out var t) ? t.offset : Vector2.Zero;
+
+    public void SetTextureScale(string textureName, Vector2 scale)
+    {
+        if (textureName == MainTexture) { mainTextureScale = scale; return; }
+        var now = otherTextures.TryGetValue(textureName, out var t) ? t : (Vector2.Zero, Vector2.One);
+        otherTextures[textureName] = (now.Item1, scale);
+    }
+
+    public Vector2 GetTextureScale(string textureName) =>
+        textureName == MainTexture ? mainTextureScale : otherTextures.TryGetValue(textureName, out var t) ? t.scale : Vector2.One;
+
+    /// <summary>Sets a colour by its shader name: "_Color" is <see cref="color"/>, "_EmissionColor" is <see cref="emissionColor"/>.</summary>
+    public void SetColor(string colorName, Color value)
+    {
+        switch (colorName)
+        {
+            case MainColor: color = value; break;
+            case EmissionColor: emissionColor = value; break;
+            default: otherColors[colorName] = value; break;
+        }
+    }
+
+    public Color GetColor(string colorName) => colorName switch
+    {
+        MainColor => color,
+        EmissionColor => emissionColor,
+        _ => otherColors.TryGetValue(colorName, out var c) ? c : Color.black,
     };
 
     /// <summary>Colour alpha below one draws the surface blended, after the opaque ones.</summary>

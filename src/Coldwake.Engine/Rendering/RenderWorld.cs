@@ -12,6 +12,7 @@ public sealed class RenderWorld : IWorldSystem
     readonly List<Light> lights = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<OcclusionPortal> portals = new();
+    readonly List<ParticleSystem> particles = new();
 
     public RenderSettings settings { get; } = new();
     public QualitySettings quality { get; } = new();
@@ -20,6 +21,7 @@ public sealed class RenderWorld : IWorldSystem
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<OcclusionPortal> Portals => portals;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
 
     internal void Add(Camera c) => AddOnce(cameras, c);
     internal void Remove(Camera c) => cameras.Remove(c);
@@ -29,6 +31,18 @@ public sealed class RenderWorld : IWorldSystem
     internal void Remove(MeshRenderer r) => renderers.Remove(r);
     internal void Add(OcclusionPortal p) => AddOnce(portals, p);
     internal void Remove(OcclusionPortal p) => portals.Remove(p);
+    internal void Add(ParticleSystem p) => AddOnce(particles, p);
+    internal void Remove(ParticleSystem p) => particles.Remove(p);
+
+    /// <summary>Gravity the particle systems fall by (times their gravity modifier).</summary>
+    public Vector3 particleGravity = new(0f, -9.81f, 0f);
+
+    /// <summary>Particles move after the frame's updates, in game time (they freeze with the game).</summary>
+    void IWorldSystem.AfterUpdate(float dt)
+    {
+        for (int i = particles.Count - 1; i >= 0; i--)
+            if (i < particles.Count) particles[i].Simulate(dt, particleGravity);
+    }
 
     static void AddOnce<T>(List<T> list, T item)
     {

@@ -1,6 +1,6 @@
 namespace Coldwake.Engine;
 
-/// <summary>The generated textures, by name: "noise", "concrete", "rust", "grass", "metal", "wood", "checker", "black", "white".</summary>
+/// <summary>The generated textures, by name: "noise", "concrete", "rust", "grass", "metal", "wood", "checker", "black", "white", "particle" (a soft dot).</summary>
 public static class TextureBank
 {
     [AssetProvider]
@@ -13,6 +13,7 @@ public static class TextureBank
         AssetLibrary.Register("metal", () => TextureRecipes.Metal());
         AssetLibrary.Register("wood", () => TextureRecipes.Wood());
         AssetLibrary.Register("checker", TextureRecipes.Checker);
+        AssetLibrary.Register("particle", TextureRecipes.SoftDot);
         AssetLibrary.Register("black", () => Texture2D.Solid(Color.black));
         AssetLibrary.Register("white", () => Texture2D.Solid(Color.white));
     }

@@ -110,6 +110,14 @@ public static class TextureRecipes
         });
     }
 
+    /// <summary>A soft white dot fading to clear at its rim: what particles are drawn with.</summary>
+    public static Texture2D SoftDot() => Paint(32, (u, v) =>
+    {
+        float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
+        float a = Math.Clamp(1f - d, 0f, 1f);
+        return new Color(1f, 1f, 1f, a * a);
+    });
+
     /// <summary>The missing-texture look: a loud magenta and black checker (8 by 8 squares).</summary>
     public static Texture2D Checker() => Paint(64, (u, v) =>
         ((int)(u * 8f) + (int)(v * 8f)) % 2 == 0 ? new Color(1f, 0f, 1f) : new Color(0.05f, 0.05f, 0.05f));
