@@ -10,6 +10,9 @@ public static class OptionPages
         new OptionPage("Display", new OptionRow[]
         {
             new ChoiceRow<WindowMode>("Window", GameSettings.Window, "Windowed", "Borderless", "Fullscreen"),
+            OriginalSettingRows.Quality(),
+            OriginalSettingRows.Shadows(),
+            OriginalSettingRows.AntiAliasing(),
             new ResolutionRow(),
             new ToggleRow("V-sync", GameSettings.VSync),
             new FrameRateRow(),
@@ -41,15 +44,16 @@ public static class OptionPages
         }),
         new OptionPage("Controls", new OptionRow[]
         {
+            OriginalSettingRows.LookPreset(),
             new SliderRow("Mouse sensitivity", GameSettings.MouseSensitivity, 0.1f, SliderRow.Number, logarithmic: true),
             new ToggleRow("Invert mouse Y", GameSettings.MouseInvertY),
             new ToggleRow("Invert gamepad Y", GameSettings.PadInvertY),
             new SliderRow("Gamepad look speed", GameSettings.PadLookSpeed, 10f, v => $"{MathF.Round(v)}°/s"),
             new SliderRow("Move stick dead zone", GameSettings.PadMoveDeadzone, 0.05f, SliderRow.Percent),
             new SliderRow("Look stick dead zone", GameSettings.PadLookDeadzone, 0.05f, SliderRow.Percent),
-            new ChoiceRow<PressMode>("Sprint", GameSettings.SprintMode, "Hold", "Toggle"),
-            new ChoiceRow<PressMode>("Crouch", GameSettings.CrouchMode, "Hold", "Toggle"),
-            new ChoiceRow<PressMode>("Aim / zoom", GameSettings.ZoomMode, "Hold", "Toggle"),
+            new ChoiceRow<PressMode>("Sprint mode", GameSettings.SprintMode, "Hold", "Toggle"),
+            new ChoiceRow<PressMode>("Crouch mode", GameSettings.CrouchMode, "Hold", "Toggle"),
+            new ChoiceRow<PressMode>("Aim / zoom mode", GameSettings.ZoomMode, "Hold", "Toggle"),
             new SliderRow("Hold to skip cinematics", GameSettings.SkipHoldSeconds, 0.1f, v => $"{v:0.0} s"),
         }),
         new OptionPage("Keys", ActionCatalog.All.Select(i => (OptionRow)new BindingRow(i.action))

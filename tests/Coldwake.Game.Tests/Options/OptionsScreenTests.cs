@@ -152,3 +152,34 @@ public class OptionsScreenTests
         Assert.Equal(ActionCatalog.All.Select(a => a.action), rows.OfType<BindingRow>().Select(r => r.action));
     }
 }
+
+public class OriginalSettingRowsTests
+{
+    [Fact]
+    public void The_quality_shadow_and_look_rows_store_the_original_keys_and_apply_them_as_their_buttons_do()
+    {
+        using var h = new FlowHarness();
+        PlayerLook? look = null;
+        h.Scene("Level", w => look = w.CreateObject("Player").AddComponent<PlayerLook>());
+        h.Start("Level");
+        h.Frames(1);
+        var screen = OptionsScreen.Of(h.world);
+        screen.Open();
+        var rows = OptionPages.Build().SelectMany(p => p.rows).ToDictionary(r => r.label);
+
+        rows["Quality"].Step(screen, 1); // nothing stored ("Custom") -> the first preset, low
+        Assert.Equal(5, h.world.Prefs.GetInt("seting"));
+        rows["Quality"].Step(screen, 1);
+        Assert.Equal(4, h.world.Prefs.GetInt("seting"));
+        Assert.Equal(2, h.world.Rendering.quality.GetQualityLevel());
+        Assert.Equal("Medium", rows["Quality"].Value(screen));
+
+        rows["Shadows"].Activate(screen);
+        Assert.Equal(1, h.world.Prefs.GetInt("shadow"));
+        Assert.Equal(45f, h.world.Rendering.quality.shadowDistance);
+
+        rows["Look preset"].Step(screen, 1); // default -> medium
+        Assert.Equal(2, h.world.Prefs.GetInt("Sen"));
+        Assert.Equal(new System.Numerics.Vector2(0.43f, 0.33f), look!.RotationSensitivity);
+    }
+}

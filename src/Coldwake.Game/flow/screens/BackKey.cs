@@ -8,12 +8,16 @@ namespace Coldwake.Game.Flow;
 /// </summary>
 public abstract class BackKey : Script
 {
-    /// <summary>The back key is the pause action (Escape, or the gamepad's Start); the menu key is the player's "Menu" binding (Tab).</summary>
-    public static bool Fired(InputActions actions) => actions.GetDown(GameAction.Pause) || actions.Get(GameAction.Menu);
+    /// <summary>
+    /// The back key is the pause action (Escape, or the gamepad's Start) or the gamepad's B, as menus have it; the
+    /// menu key is the player's "Menu" binding (Tab).
+    /// </summary>
+    public static bool Fired(World world) =>
+        world.Actions.GetDown(GameAction.Pause) || world.Input.GetKeyDown(Key.GamepadEast) || world.Actions.Get(GameAction.Menu);
 
     protected override void Update()
     {
-        if (Fired(World.Actions)) Back();
+        if (Fired(World)) Back();
     }
 
     public abstract void Back();
