@@ -144,6 +144,38 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void It_walks_over_rolling_mesh_terrain_on_the_ground()
+    {
+        using var h = new Harness();
+        const int n = 30;
+        static float Height(float x, float z) => MathF.Sin(x * 0.4f) * 0.6f + z * 0.05f;
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int z = 0; z <= n; z++)
+            for (int x = 0; x <= n; x++) vertices.Add(new Vector3(x - 15, Height(x - 15, z - 15), z - 15));
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+            {
+                int a = z * (n + 1) + x, b = a + 1, c = a + n + 1, d = c + 1;
+                triangles.AddRange([a, c, b, b, c, d]);
+            }
+        h.world.CreateObject("Terrain").AddComponent<MeshCollider>().SetMesh(vertices.ToArray(), triangles.ToArray());
+        var cc = PhysicsScene.Player(h.world, new Vector3(-12, 2, 0));
+        var walk = cc.gameObject.AddComponent<Walker>();
+        walk.simple = true;
+        walk.velocity = new Vector3(4, 0, 0);
+        h.Seconds(0.5f);
+        for (int i = 0; i < 10; i++)
+        {
+            h.Seconds(0.25f);
+            var p = cc.transform.position;
+            Assert.True(cc.isGrounded, $"airborne at {p}, ground {Height(p.X, p.Z)}");
+            Assert.InRange(p.Y - Height(p.X, p.Z), -0.05f, 0.15f);
+        }
+        Assert.True(cc.transform.position.X > -1f, $"only reached {cc.transform.position}"); // about 11 m in 2.75 s of walking
+    }
+
+    [Fact]
     public void It_slides_along_a_wall_it_walks_into_at_an_angle()
     {
         var (h, cc, walk) = Setup(Vector3.Zero);
