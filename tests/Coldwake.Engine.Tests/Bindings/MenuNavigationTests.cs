@@ -86,3 +86,36 @@ public class StatusMarkTests
         Assert.Equal(mark.colors[Math.Min(level, mark.colors.Count - 1)], mark.swatch.color);
     }
 }
+
+public class ActionShortcutTests
+{
+    public sealed class Toggle : Script
+    {
+        public int taps;
+        protected internal override void OnTap() => taps++;
+    }
+
+    [Fact]
+    public void A_hud_button_answers_its_actions_key_and_shows_the_bound_key()
+    {
+        using var h = new Harness();
+        var mask = h.world.CreateObject("MaskButton");
+        var toggle = mask.AddComponent<Toggle>();
+        var shortcut = mask.AddComponent<ActionShortcut>();
+        shortcut.action = GameAction.GasMask;
+        shortcut.keyLabel = h.world.CreateObject("Key").AddComponent<UILabel>();
+        h.world.Actions.Bindings.Rebind(GameAction.GasMask, BindingSlot.Primary, Key.M);
+        h.Frames(1);
+        Assert.Equal("M", shortcut.keyLabel.text);
+
+        h.world.Input.SetKey(Key.M, true);
+        h.Frames(2);
+        Assert.Equal(1, toggle.taps);
+        h.world.Input.SetKey(Key.M, false);
+        h.Frames(1);
+        h.world.Input.SetKey(Key.GamepadDpadDown, true);
+        h.Frames(2);
+        Assert.Equal(2, toggle.taps);
+        Assert.Equal("D-pad Down", shortcut.keyLabel.text);
+    }
+}
