@@ -53,6 +53,8 @@ public sealed class FPWeapon : Script
 
     /// <summary>The last shot's hit, when it hit something.</summary>
     public RaycastHit? lastHit { get; private set; }
+    /// <summary>The last shot hit something that takes damage (a target, a soldier, a creature), not just a wall.</summary>
+    public bool lastHitHurt { get; private set; }
 
     protected internal override void OnEnable()
     {
@@ -75,16 +77,20 @@ public sealed class FPWeapon : Script
         if (muzzleFlash != null)
         {
             muzzleFlash.SetActive(true);
+            // A fresh roll each shot keeps a burst from looking like one frozen sprite.
+            var t = muzzleFlash.transform;
+            t.localRotation = MathUtil.FromEuler(0f, 0f, World.Random.Range(0f, 90f));
             flashOffAt = World.Time.time + muzzleFlashTime;
         }
         var direction = Deviate(aim.forward, zoomed ? zoomSpread : spread);
         lastHit = null;
+        lastHitHurt = false;
         if (World.Physics.Raycast(aim.position, direction, out var hit, range, hitMask.value, QueryTriggerInteraction.Ignore)
             && !hit.transform.IsChildOf(shooter))
         {
             lastHit = hit;
-            Hurt(hit, shooter, direction);
-            LeaveMark(hit);
+            bool movable = Hurt(hit, shooter, direction);
+            LeaveMark(hit, movable);
         }
         onFire.Invoke(World);
         return true;
@@ -99,17 +105,21 @@ public sealed class FPWeapon : Script
         return Vector3.Normalize(forward + right * r.X + up * r.Y);
     }
 
-    void Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
+    /// <summary>Hurts what the shot hit; true when that can move afterwards (a body, or something that falls or breaks).</summary>
+    bool Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
     {
         var target = hit.collider.gameObject;
         var damagable = target.GetComponentInParent<IDamagable>();
+        var destroyable = damagable == null ? target.GetComponentInParent<IDestroyable>() : null;
+        lastHitHurt = damagable != null || destroyable != null;
         if (damagable != null) damagable.Damage(damage, shooter);
-        else if (target.GetComponentInParent<IDestroyable>() is { } destroyable) destroyable.GetDamage(damage, hit.point);
+        else if (destroyable != null) destroyable.GetDamage(damage, hit.point);
         else target.SendMessage("Damage", damage);
         hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
+        return lastHitHurt || hit.collider.attachedRigidbody != null;
     }
 
-    void LeaveMark(RaycastHit hit)
+    void LeaveMark(RaycastHit hit, bool onMovable)
     {
         if (impactMaterial == null || maxImpacts <= 0) return;
         var mark = World.CreateObject("Impact");
@@ -119,7 +129,8 @@ public sealed class FPWeapon : Script
         var renderer = mark.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = impactMaterial;
         renderer.castShadows = false;
-        if (hit.collider.attachedRigidbody != null) mark.transform.SetParent(hit.collider.transform, true);
+        // A mark on a target that falls over, a soldier or a crate goes with it instead of hanging in the air.
+        if (onMovable) mark.transform.SetParent(hit.collider.transform, true);
         World.Destroy(mark, impactLifetime);
         impacts.Enqueue(mark);
         while (impacts.Count > maxImpacts) World.Destroy(impacts.Dequeue());

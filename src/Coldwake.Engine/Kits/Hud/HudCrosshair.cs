@@ -1,9 +1,17 @@
 namespace Coldwake.Engine;
 
-/// <summary>The crosshair: hidden while the player zooms or is dead, tinted while it rests on something usable.</summary>
+/// <summary>
+/// The crosshair: hidden while the player zooms or is dead, tinted while it rests on something usable. A dark
+/// <see cref="outline"/> keeps the dot readable against a bright wall or the sky, and <see cref="hitMarker"/>
+/// flashes for <see cref="hitMarkerTime"/> when a shot hurts something (a target, a soldier, a creature), so a
+/// hit at range reads at once.
+/// </summary>
 public sealed class HudCrosshair : Script
 {
     public UIWidget? crosshair;
+    public UIWidget? outline;
+    public GameObject? hitMarker;
+    public float hitMarkerTime = 0.15f;
     public UILabel? promptLabel;
     public Color normal = new(1, 1, 1, 0.8f);
     public Color overUsable = new(1f, 0.85f, 0.3f, 1f);
@@ -12,6 +20,20 @@ public sealed class HudCrosshair : Script
     PlayerEventHandler? events;
     PlayerInteractor? interactor;
     FPDamageHandler? health;
+    FPWeapons? weapons;
+    float hitMarkerUntil = -1f;
+
+    protected internal override void Start() => hitMarker?.SetActive(false);
+
+    protected internal override void OnDestroy()
+    {
+        if (weapons != null) weapons.Fired -= OnFired;
+    }
+
+    void OnFired(FPWeapon weapon)
+    {
+        if (weapon.lastHitHurt) hitMarkerUntil = World.Time.time + hitMarkerTime;
+    }
 
     protected internal override void Update()
     {
@@ -21,13 +43,22 @@ public sealed class HudCrosshair : Script
             events = player?.GetComponentInChildren<PlayerEventHandler>();
             interactor = player?.GetComponentInChildren<PlayerInteractor>();
             health = player?.GetComponentInChildren<FPDamageHandler>();
+            weapons = player?.GetComponentInChildren<FPWeapons>();
+            if (weapons != null) weapons.Fired += OnFired;
         }
         var widget = crosshair ?? GetComponent<UIWidget>();
         var target = interactor?.target;
+        bool hidden = (events?.Zoom.Active ?? false) || (health?.IsDead ?? false);
         if (widget != null)
         {
-            widget.alpha = (events?.Zoom.Active ?? false) || (health?.IsDead ?? false) ? 0f : 1f;
+            widget.alpha = hidden ? 0f : 1f;
             widget.color = target != null ? overUsable : normal;
+        }
+        if (outline != null) outline.alpha = hidden ? 0f : 1f;
+        if (hitMarker != null)
+        {
+            bool show = !hidden && World.Time.time < hitMarkerUntil;
+            if (hitMarker.activeSelf != show) hitMarker.SetActive(show);
         }
         if (promptLabel != null) promptLabel.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {target.prompt}" : "";
     }
