@@ -55,6 +55,8 @@ public sealed class FPWeapon : Script
     public RaycastHit? lastHit { get; private set; }
     /// <summary>The last shot hit something that takes damage (a target, a soldier, a creature), not just a wall.</summary>
     public bool lastHitHurt { get; private set; }
+    /// <summary>The last shot brought down what it hurt.</summary>
+    public bool lastHitKilled { get; private set; }
 
     protected internal override void OnEnable()
     {
@@ -85,12 +87,14 @@ public sealed class FPWeapon : Script
         var direction = Deviate(aim.forward, zoomed ? zoomSpread : spread);
         lastHit = null;
         lastHitHurt = false;
+        lastHitKilled = false;
         if (World.Physics.Raycast(aim.position, direction, out var hit, range, hitMask.value, QueryTriggerInteraction.Ignore)
             && !hit.transform.IsChildOf(shooter))
         {
             lastHit = hit;
-            bool movable = Hurt(hit, shooter, direction);
-            LeaveMark(hit, movable);
+            // The mark goes on first: a target that falls over when hurt carries it down with it.
+            LeaveMark(hit);
+            Hurt(hit, shooter, direction);
         }
         onFire.Invoke(World);
         return true;
@@ -105,21 +109,30 @@ public sealed class FPWeapon : Script
         return Vector3.Normalize(forward + right * r.X + up * r.Y);
     }
 
-    /// <summary>Hurts what the shot hit; true when that can move afterwards (a body, or something that falls or breaks).</summary>
-    bool Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
+    void Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
     {
         var target = hit.collider.gameObject;
         var damagable = target.GetComponentInParent<IDamagable>();
         var destroyable = damagable == null ? target.GetComponentInParent<IDestroyable>() : null;
         lastHitHurt = damagable != null || destroyable != null;
-        if (damagable != null) damagable.Damage(damage, shooter);
+        lastHitKilled = false;
+        if (damagable != null)
+        {
+            bool wasDead = damagable.IsDead;
+            damagable.Damage(damage, shooter);
+            lastHitKilled = !wasDead && damagable.IsDead;
+        }
         else if (destroyable != null) destroyable.GetDamage(damage, hit.point);
         else target.SendMessage("Damage", damage);
         hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
-        return lastHitHurt || hit.collider.attachedRigidbody != null;
     }
 
-    void LeaveMark(RaycastHit hit, bool onMovable)
+    /// <summary>What a shot hit can move afterwards: a body, or something hurt by it that may fall, open or break.</summary>
+    static bool CanMove(Collider collider) =>
+        collider.attachedRigidbody != null || collider.gameObject.GetComponentInParent<IDamagable>() != null
+        || collider.gameObject.GetComponentInParent<IDestroyable>() != null;
+
+    void LeaveMark(RaycastHit hit)
     {
         if (impactMaterial == null || maxImpacts <= 0) return;
         var mark = World.CreateObject("Impact");
@@ -130,7 +143,7 @@ public sealed class FPWeapon : Script
         renderer.sharedMaterial = impactMaterial;
         renderer.castShadows = false;
         // A mark on a target that falls over, a soldier or a crate goes with it instead of hanging in the air.
-        if (onMovable) mark.transform.SetParent(hit.collider.transform, true);
+        if (CanMove(hit.collider)) mark.transform.SetParent(hit.collider.transform, true);
         World.Destroy(mark, impactLifetime);
         impacts.Enqueue(mark);
         while (impacts.Count > maxImpacts) World.Destroy(impacts.Dequeue());

@@ -4,7 +4,7 @@ namespace Coldwake.Engine;
 /// The crosshair: hidden while the player zooms or is dead, tinted while it rests on something usable. A dark
 /// <see cref="outline"/> keeps the dot readable against a bright wall or the sky, and <see cref="hitMarker"/>
 /// flashes for <see cref="hitMarkerTime"/> when a shot hurts something (a target, a soldier, a creature), so a
-/// hit at range reads at once.
+/// hit at range reads at once: <see cref="hitColor"/> for a hit, <see cref="killColor"/> for the shot that brings it down.
 /// </summary>
 public sealed class HudCrosshair : Script
 {
@@ -12,6 +12,8 @@ public sealed class HudCrosshair : Script
     public UIWidget? outline;
     public GameObject? hitMarker;
     public float hitMarkerTime = 0.15f;
+    public Color hitColor = new(1f, 1f, 1f, 0.95f);
+    public Color killColor = new(1f, 0.25f, 0.2f, 1f);
     public UILabel? promptLabel;
     public Color normal = new(1, 1, 1, 0.8f);
     public Color overUsable = new(1f, 0.85f, 0.3f, 1f);
@@ -32,7 +34,11 @@ public sealed class HudCrosshair : Script
 
     void OnFired(FPWeapon weapon)
     {
-        if (weapon.lastHitHurt) hitMarkerUntil = World.Time.time + hitMarkerTime;
+        if (!weapon.lastHitHurt) return;
+        hitMarkerUntil = World.Time.time + hitMarkerTime;
+        if (hitMarker == null) return;
+        foreach (var tick in hitMarker.GetComponentsInChildren<UISprite>(includeInactive: true))
+            tick.color = weapon.lastHitKilled ? killColor : hitColor;
     }
 
     protected internal override void Update()
