@@ -65,6 +65,7 @@ public sealed class OptionsScreen : Script
     }
 
     bool holdingTime;
+    CursorMode cursorBefore = CursorMode.Free;
     float heldTimeScale = 1f;
 
     public void OpenGammaCheck() => Show(OptionsMode.BrightnessCheck);
@@ -73,6 +74,12 @@ public sealed class OptionsScreen : Script
     {
         mode = next;
         waiting = null;
+        if (!gameObject.activeSelf)
+        {
+            // The pointer is needed here even over a level that had it locked.
+            cursorBefore = World.Input.cursorMode;
+            World.Input.cursorMode = CursorMode.Free;
+        }
         gameObject.SetActive(true);
         World.Input.Capture(this);
         SelectPage(next == OptionsMode.Settings ? page : 0);
@@ -89,6 +96,7 @@ public sealed class OptionsScreen : Script
         if (mode == OptionsMode.BrightnessCheck && returnToSettings) { returnToSettings = false; Show(OptionsMode.Settings); return; }
         World.Input.ReleaseCapture(this);
         gameObject.SetActive(false);
+        World.Input.cursorMode = cursorBefore;
         if (holdingTime)
         {
             holdingTime = false;
@@ -256,7 +264,7 @@ public sealed class OptionsScreen : Script
                 break;
             default:
                 page = (index % pages.Count + pages.Count) % pages.Count;
-                rows.Add(new TabsRow(pages[page].title));
+                rows.Add(new TabsRow(pages[page].title, pages[page].rows.Any(r => r is BindingRow)));
                 rows.AddRange(pages[page].rows);
                 rows.Add(new CommandRow("Back", s => s.Back()));
                 break;
@@ -274,9 +282,10 @@ public sealed class OptionsScreen : Script
     }
 
     /// <summary>The first line: the tab's name; Left/Right (or Tab, the shoulder buttons) go to the other tabs.</summary>
-    sealed class TabsRow(string title) : OptionRow("<  " + title + "  >")
+    sealed class TabsRow(string title, bool keyColumns) : OptionRow("<  " + title + "  >")
     {
         public override string Value(OptionsScreen screen) => "Tab / LB RB: other tabs";
+        public override string[]? Cells(OptionsScreen screen) => keyColumns ? new[] { "Key", "Other key", "Gamepad" } : null;
         public override void Step(OptionsScreen screen, int direction) => screen.SelectPage(screen.page + direction);
     }
 
@@ -335,6 +344,15 @@ public sealed class OptionsScreen : Script
             slot.track.size = new Vector2(Width * 0.36f, 10);
             slot.fill = Sprite("Fill", slot.track.transform, new Color(0.85f, 0.75f, 0.45f));
             slot.fill.anchor = UIAnchor.Stretch;
+            for (int c = 0; c < 3; c++)
+            {
+                var cell = Label("Cell" + c, go.transform, 22, UITextAlignment.Center);
+                cell.anchor = UIAnchor.Left;
+                cell.offset = new Vector2(Width * (0.44f + c * 0.19f), 0);
+                cell.pivot = new Vector2(0f, 0.5f);
+                cell.size = new Vector2(Width * 0.18f, RowHeight - 4);
+                slot.cells[c] = cell;
+            }
             slots.Add(slot);
         }
 
@@ -405,7 +423,13 @@ public sealed class OptionsScreen : Script
             var fraction = row.Fraction(this);
             slot.track!.gameObject.SetActive(fraction != null);
             slot.fill!.fillAmount = fraction ?? 0f;
-            slot.value!.text = row.Value(this);
+            var cells = row.Cells(this);
+            slot.value!.text = cells == null ? row.Value(this) : "";
+            for (int c = 0; c < 3; c++)
+            {
+                slot.cells[c]!.gameObject.SetActive(cells != null);
+                if (cells != null) slot.cells[c]!.text = cells[c];
+            }
         }
     }
 
