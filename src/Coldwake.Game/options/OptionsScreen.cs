@@ -139,6 +139,13 @@ public sealed class OptionsScreen : Script
         ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(ActionCatalog.Of(action).label)));
     }
 
+    /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
+    public void ResetSettings()
+    {
+        GameSettings.ResetAll(World.Prefs);
+        ShowMessage(Text("Every setting is back to its default"));
+    }
+
     public void ResetKeys()
     {
         World.Actions.Bindings.ResetToDefaults();

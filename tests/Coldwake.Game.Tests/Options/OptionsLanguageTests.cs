@@ -57,3 +57,28 @@ public class OptionsLanguageTests
         }
     }
 }
+
+public class ResetSettingsTests
+{
+    [Fact]
+    public void Reset_all_settings_restores_the_defaults_but_keeps_keys_first_run_answers_reduce_flashing_and_original_settings()
+    {
+        using var h = new FlowHarness();
+        h.Scene("Menu");
+        h.Start("Menu");
+        var prefs = h.world.Prefs;
+        GameSettings.FieldOfView.Write(prefs, 110f);
+        GameSettings.Photosensitive.Write(prefs, true);
+        GameSettings.GammaChosen.Write(prefs, true);
+        prefs.SetInt("FPS", 1);
+        h.world.Actions.Bindings.Rebind(GameAction.Jump, BindingSlot.Primary, Key.J);
+
+        OptionsScreen.Of(h.world).ResetSettings();
+
+        Assert.Equal(90f, GameSettings.FieldOfView.Read(prefs));
+        Assert.True(GameSettings.Photosensitive.Read(prefs)); // a protection the player chose survives a reset
+        Assert.True(GameSettings.GammaChosen.Read(prefs));
+        Assert.Equal(1, prefs.GetInt("FPS"));
+        Assert.Equal(Key.J, h.world.Actions.Bindings.Get(GameAction.Jump, BindingSlot.Primary));
+    }
+}
