@@ -111,10 +111,13 @@ public static class GameSettings
         return w >= 640 && h >= 360 ? (w, h) : null;
     }
 
-    /// <summary>Every setting back to its default (the bindings are reset apart, on the controls screen).</summary>
+    /// <summary>
+    /// Every setting back to its default, except the first-run answers and the reduce-flashing choice: a reset
+    /// must never switch off a protection the player asked for. The bindings are reset apart, on the keys tab.
+    /// </summary>
     public static void ResetAll(PrefStore prefs)
     {
         foreach (var setting in All)
-            if (setting != GammaChosen && setting != PhotosensitivityAsked) setting.Reset(prefs);
+            if (setting != GammaChosen && setting != PhotosensitivityAsked && setting != Photosensitive) setting.Reset(prefs);
     }
 }
