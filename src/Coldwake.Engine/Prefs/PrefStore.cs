@@ -224,7 +224,7 @@ public sealed class PrefStore
         try
         {
             var text = File.ReadAllText(path);
-            if (JsonNode.Parse(text) is not JsonObject root) { problem = "not a JSON object"; return false; }
+            if (StrictJson.Parse(text) is not JsonObject root) { problem = "not a JSON object"; return false; }
             var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
             if (root["int"] is JsonObject ints)
                 foreach (var (k, v) in ints)
