@@ -20,7 +20,7 @@ public sealed class BindingRow(GameAction action) : OptionRow(ActionCatalog.Of(a
         for (int s = 0; s < 3; s++)
         {
             var slot = (BindingSlot)s;
-            string text = screen.IsWaitingFor(action, slot) ? "press a key..." : KeyNames.Display(bindings.Get(action, slot));
+            string text = screen.IsWaitingFor(action, slot) ? screen.Text("press a key...") : KeyNames.Display(bindings.Get(action, slot));
             cells[s] = screen.IsFocused(this) && slot == column ? $"[ {text} ]" : text;
         }
         return cells;

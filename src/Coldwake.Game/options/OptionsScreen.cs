@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coldwake.Engine;
+using Coldwake.Game.Flow;
 
 namespace Coldwake.Game.Options;
 
@@ -13,6 +14,7 @@ namespace Coldwake.Game.Options;
 public sealed class OptionsScreen : Script
 {
     public const int MostRows = 11;
+    const string HintText = "Arrows: choose, change   Enter: select   Esc: back   Pad: D-pad, A, B";
     const float RowHeight = 44f, Width = 960f;
 
     IReadOnlyList<OptionPage> pages = OptionPages.Build();
@@ -107,6 +109,26 @@ public sealed class OptionsScreen : Script
 
     bool returnToSettings;
 
+    LocalizedTextTable? texts;
+    bool textsLooked;
+
+    /// <summary>
+    /// The screen's words in the game's language (the text table "Options", by the stored language number, else
+    /// the dialogue kit's language); English when the table, the field or the language is missing.
+    /// </summary>
+    public string Text(string english)
+    {
+        if (!textsLooked)
+        {
+            textsLooked = true;
+            texts = AssetLibrary.Get<LocalizedTextTable>("Options");
+        }
+        var language = LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
+        if (texts == null || !texts.ContainsField(english) || !texts.ContainsLanguage(language)) return english;
+        var text = texts.GetText(english, language);
+        return text.Length == 0 ? english : text;
+    }
+
     public bool IsFocused(OptionRow row) => Focused == row;
     public bool IsWaitingFor(GameAction action, BindingSlot slot) => waiting == (action, slot);
 
@@ -114,13 +136,20 @@ public sealed class OptionsScreen : Script
     {
         waiting = (action, slot);
         World.Input.Capture(this, includeMouseButtons: true);
-        ShowMessage($"Press a key for {ActionCatalog.Of(action).label} - Escape cancels, Backspace empties the slot");
+        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(ActionCatalog.Of(action).label)));
+    }
+
+    /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
+    public void ResetSettings()
+    {
+        GameSettings.ResetAll(World.Prefs);
+        ShowMessage(Text("Every setting is back to its default"));
     }
 
     public void ResetKeys()
     {
         World.Actions.Bindings.ResetToDefaults();
-        ShowMessage("Every key is back to its default");
+        ShowMessage(Text("Every key is back to its default"));
     }
 
     public void ShowMessage(string text, float seconds = 4f)
@@ -145,7 +174,7 @@ public sealed class OptionsScreen : Script
             if (pressed == Key.None) { Refresh(); return; }
             waiting = null;
             input.Capture(this);
-            if (pressed == Key.Escape) ShowMessage("Unchanged");
+            if (pressed == Key.Escape) ShowMessage(Text("Unchanged"));
             else Report(World.Actions.Bindings.Rebind(action, slot, pressed == Key.Backspace ? Key.None : pressed));
             Refresh();
             return;
@@ -175,8 +204,8 @@ public sealed class OptionsScreen : Script
     {
         ShowMessage(result.outcome switch
         {
-            RebindOutcome.Refused => "Not changed: " + result.reason,
-            RebindOutcome.Swapped => "Swapped: " + result.reason,
+            RebindOutcome.Refused => Text("Not changed: ") + result.reason,
+            RebindOutcome.Swapped => Text("Swapped: ") + result.reason,
             _ => "",
         });
     }
@@ -287,6 +316,7 @@ public sealed class OptionsScreen : Script
     /// <summary>The first line: the tab's name; Left/Right (or Tab, the shoulder buttons) go to the other tabs.</summary>
     sealed class TabsRow(string title, bool keyColumns) : OptionRow("<  " + title + "  >")
     {
+        public string title { get; } = title;
         public override string Value(OptionsScreen screen) => "Tab / LB RB: other tabs";
         public override string[]? Cells(OptionsScreen screen) => keyColumns ? new[] { "Key", "Other key", "Gamepad" } : null;
         public override void Step(OptionsScreen screen, int direction) => screen.SelectPage(screen.page + direction);
@@ -367,7 +397,7 @@ public sealed class OptionsScreen : Script
         hint.offset = new Vector2(0, 300);
         hint.size = new Vector2(Width, 30);
         hint.color = new Color(0.7f, 0.7f, 0.7f);
-        hint.text = "Arrows: choose, change   Enter: select   Esc: back   Pad: D-pad, A, B";
+        hint.text = HintText;
     }
 
     UILabel Label(string name, Transform parent, int size, UITextAlignment alignment)
@@ -389,18 +419,19 @@ public sealed class OptionsScreen : Script
     void Refresh()
     {
         if (title == null) return;
-        title.text = mode switch
+        title.text = Text(mode switch
         {
             OptionsMode.BrightnessCheck => "Brightness",
             OptionsMode.FlashWarning => "Flashing lights",
             _ => "Options",
-        };
-        notice!.text = mode switch
+        });
+        notice!.text = Text(mode switch
         {
             OptionsMode.BrightnessCheck => "Change the brightness until the left square is barely visible,\nthe middle one is easy to see and the right one is clearly grey.",
             OptionsMode.FlashWarning => "This game has flickering lights, lightning and sudden bright flashes.\nReduce flashing keeps the picture from changing brightness more than three times a second.\nYou can change this later under Options, Accessibility.",
             _ => "",
-        };
+        });
+        hint!.text = Text(HintText);
         notice.gameObject.SetActive(mode != OptionsMode.Settings);
         bool swatches = mode == OptionsMode.BrightnessCheck;
         float gamma = GameSettings.Gamma.Read(World.Prefs);
@@ -422,16 +453,17 @@ public sealed class OptionsScreen : Script
             slot.highlight!.offset = new Vector2(0, rowsTop - RowHeight / 2 + rowHeight / 2 + s * rowHeight);
             slot.highlight.size = new Vector2(Width, rowHeight - 4);
             slot.highlight.color = i == focus ? new Color(0.35f, 0.3f, 0.2f, 0.9f) : new Color(0.1f, 0.1f, 0.12f, 0.6f);
-            slot.caption!.text = (i == focus ? "> " : "  ") + row.label;
+            string caption = row is TabsRow tabs ? "<  " + Text(tabs.title) + "  >" : Text(row.label);
+            slot.caption!.text = (i == focus ? "> " : "  ") + caption;
             var fraction = row.Fraction(this);
             slot.track!.gameObject.SetActive(fraction != null);
             slot.fill!.fillAmount = fraction ?? 0f;
             var cells = row.Cells(this);
-            slot.value!.text = cells == null ? row.Value(this) : "";
+            slot.value!.text = cells == null ? Text(row.Value(this)) : "";
             for (int c = 0; c < 3; c++)
             {
                 slot.cells[c]!.gameObject.SetActive(cells != null);
-                if (cells != null) slot.cells[c]!.text = cells[c];
+                if (cells != null) slot.cells[c]!.text = Text(cells[c]);
             }
         }
     }
