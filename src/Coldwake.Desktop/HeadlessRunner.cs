@@ -16,19 +16,8 @@ public static class HeadlessRunner
         ScriptedInput? input = null;
         if (options.InputPath != null)
         {
-            string text;
-            try { text = File.ReadAllText(options.InputPath); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                errors.WriteLine($"input file {options.InputPath} could not be read: {e.Message}");
-                return 2;
-            }
-            input = ScriptedInput.Parse(text, options.InputPath, out var problems);
-            if (input == null)
-            {
-                foreach (var p in problems) errors.WriteLine(p);
-                return 2;
-            }
+            input = InputScriptFile.Load(options.InputPath, errors);
+            if (input == null) return 2;
         }
 
         var log = new GameLog { WriteToConsole = false };

@@ -62,6 +62,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AScriptedScreenshotIsLoggedAsIgnoredWithoutAWindow()
+    {
+        var shot = Path.Combine(temp, "shot.png");
+        File.WriteAllText(Path.Combine(temp, "input.txt"), $"0.2 screenshot {shot}\n");
+        var (code, lines, errors) = Run("--scene", "dev/Sequences", "--seconds", "0.5", "--input", Path.Combine(temp, "input.txt"));
+        Assert.True(code == 0, errors);
+        Assert.Contains($"input line 1: screenshot {shot} ignored: nothing is drawn in this run", lines);
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
     public void ABadInputLineIsReportedWithItsNumberAndNothingRuns()
     {
         File.WriteAllText(Path.Combine(temp, "input.txt"), "0 key Space\n1 jump\n");

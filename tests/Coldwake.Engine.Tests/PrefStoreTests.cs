@@ -119,6 +119,8 @@ public sealed class PrefStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\0\0\0\0")]
+    [InlineData("{\"version\":1,\"int\":{\"Level\":3,\"Level\":4}}")]
+    [InlineData("{\"version\":1,\"int\":{},\"int\":{}}")]
     public void ADamagedFileIsMovedAsideLoggedAndTheGameStartsEmpty(string damaged)
     {
         File.WriteAllText(FilePath, damaged);

@@ -16,6 +16,7 @@ public class ScriptedInputTests
             3 key F12
             3 key Mouse1
             4 look 30 -12.5
+            5 screenshot shots/the menu.png
             """, "run.txt", out var errors);
         Assert.Empty(errors);
         Assert.Equal(new[]
@@ -27,6 +28,7 @@ public class ScriptedInputTests
             new ScriptedAction(6, 3f, ScriptedActionKind.Key, key: Key.F12),
             new ScriptedAction(7, 3f, ScriptedActionKind.Key, key: Key.Mouse1),
             new ScriptedAction(8, 4f, ScriptedActionKind.Look, look: new Vector2(30, -12.5f)),
+            new ScriptedAction(9, 5f, ScriptedActionKind.Screenshot, target: "shots/the menu.png"),
         }, input!.Actions);
     }
 
@@ -35,7 +37,8 @@ public class ScriptedInputTests
     [InlineData("soon click A", "run.txt:1: \"soon\" is not a time in seconds")]
     [InlineData("-1 click A", "run.txt:1: \"-1\" is not a time in seconds")]
     [InlineData("1 click", "run.txt:1: click needs an object name or path")]
-    [InlineData("7", "run.txt:1: expected \"<seconds> click|key|look ...\"")]
+    [InlineData("7", "run.txt:1: expected \"<seconds> click|key|look|screenshot ...\"")]
+    [InlineData("1 screenshot", "run.txt:1: screenshot needs a file name")]
     [InlineData("1 key Hyper", "run.txt:1: unknown key \"Hyper\"")]
     [InlineData("1 key 12", "run.txt:1: unknown key \"12\"")]
     [InlineData("1 key None", "run.txt:1: unknown key \"None\"")]
@@ -111,5 +114,44 @@ public class ScriptedInputTests
         ScriptedInput.Parse("0 click Door", "t", out _)!.Apply(h.world, 0f);
         h.Frames(1);
         Assert.Contains(".OnTap", journal);
+    }
+
+    [Fact]
+    public void HeldKeysOutlastADeviceThatRewritesTheKeysEveryFrameAndLookAddsToTheMouse()
+    {
+        using var h = new Harness();
+        var input = ScriptedInput.Parse("0 key W 0.25\n0 look 5 0", "t", out _)!;
+        int held = 0;
+        var look = Vector2.Zero;
+        for (int i = 0; i < 30; i++)
+        {
+            // what a window does each frame: the keyboard's state (nothing pressed), the mouse's own movement
+            h.world.Input.SetKey(Key.W, false);
+            h.world.Input.AddMouseDelta(new Vector2(1, 0));
+            input.Apply(h.world, h.world.Time.realtimeSinceStartup);
+            h.world.Input.BeginFrame();
+            if (h.world.Input.GetKey(Key.W)) held++;
+            look += h.world.Input.mouseDelta;
+            h.world.Tick(Harness.Frame);
+            h.world.Input.EndFrame();
+        }
+        Assert.Equal(15, held);
+        Assert.Equal(new Vector2(35, 0), look);
+    }
+
+    [Fact]
+    public void AScreenshotGoesToTheHostOrIsLoggedAsIgnored()
+    {
+        using var h = new Harness();
+        ScriptedInput.Parse("0 screenshot a.png", "t", out _)!.Apply(h.world, 0f);
+        Assert.Contains("input line 1: screenshot a.png ignored: nothing is drawn in this run", h.logLines);
+
+        var shots = new List<string>();
+        var input = ScriptedInput.Parse("0.5 screenshot out/b.png", "t", out _)!;
+        input.TakeScreenshot = shots.Add;
+        input.Apply(h.world, 0.4f);
+        Assert.Empty(shots);
+        input.Apply(h.world, 0.5f);
+        Assert.Equal(new[] { "out/b.png" }, shots);
     }
 }

@@ -10,7 +10,8 @@ namespace Coldwake.Desktop;
 /// The game in a window: opens it (1280x720 by default, resizable; F11 or Alt+Enter toggles fullscreen), then
 /// each frame reads input, ticks the world with the real frame time, draws and presents. The frame rate follows
 /// the quality settings' target (vsync when unset). F12 saves a screenshot. With --frames N it quits after N
-/// frames, saving --screenshot FILE from the last one.
+/// frames, saving --screenshot FILE from the last one. With --input FILE the scripted actions are laid over the
+/// devices each frame, timed by the frame clock's unscaled seconds, and its screenshot lines shoot the window.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -27,11 +28,25 @@ public sealed class WindowHost : IDisposable
     int appliedFrameRate = int.MinValue;
     DisplayModes? display;
     bool uncapped;
+    ScriptedInput? script;
+    readonly List<string> scriptShots = new();
 
     /// <summary>Milliseconds from process start to the first frame on screen (the startup figure).</summary>
     public double FirstFrameMs { get; private set; } = -1;
     public int FramesDrawn { get; private set; }
     internal Renderer Renderer => renderer;
+
+    /// <summary>Scripted input replayed over the devices from the next frame on; its screenshots are taken of the frame they fall in.</summary>
+    public ScriptedInput? Script
+    {
+        get => script;
+        set
+        {
+            if (script != null) script.TakeScreenshot = null;
+            script = value;
+            if (script != null) script.TakeScreenshot = scriptShots.Add;
+        }
+    }
 
     /// <summary>Opens the window for a world that has not started yet; the window's size is known to scenes from their first frame.</summary>
     public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
@@ -116,6 +131,8 @@ public sealed class WindowHost : IDisposable
         world.Audio.windowFocused = IsWindowFocused();
         int w = GetRenderWidth(), h = GetRenderHeight();
         input.Read(world, w, h);
+        scriptShots.Clear();
+        script?.Apply(world, world.Time.realtimeSinceStartup);
         world.Input.BeginFrame();
         taps.Route(world);
         world.Tick(dt);
@@ -125,6 +142,16 @@ public sealed class WindowHost : IDisposable
         {
             string path = Screenshots.InGamePath(dirs);
             capture = () => Screenshots.Save(path, log);
+        }
+        if (scriptShots.Count > 0)
+        {
+            var shots = scriptShots.ToArray();
+            var before = capture;
+            capture = () =>
+            {
+                before?.Invoke();
+                foreach (var shot in shots) Screenshots.Save(shot, log);
+            };
         }
         renderer.RenderFrame(world, w, h, world.Time.realtimeSinceStartup, capture);
         FramesDrawn++;
@@ -200,6 +227,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
     public static int RunGame(LaunchOptions options, UserDirectories dirs)
     {
+        ScriptedInput? script = null;
+        if (options.InputPath != null)
+        {
+            script = InputScriptFile.Load(options.InputPath, Console.Error);
+            if (script == null) return 2;
+        }
         var log = new GameLog();
         using var boot = GameBoot.Create(options, log, dirs, null, out var error);
         if (boot == null)
@@ -213,6 +246,7 @@ public sealed class WindowHost : IDisposable
         host.display = new DisplayModes(start, boot.World.Prefs);
         host.display.ApplyNow(boot.World);
         if (options.Frames != null) host.Uncap();
+        host.Script = script;
         // only absolute http(s) addresses get this far (World.OpenWebPage checks), so this never runs a program
         boot.World.WebPageRequested += uri =>
         {
@@ -223,8 +257,8 @@ public sealed class WindowHost : IDisposable
             }
         };
         boot.World.Start(boot.FirstScene);
-        // Automated runs (--frames) are never stopped by the first-run questions.
-        if (options.Frames == null) FirstRunScreens.Offer(boot.World);
+        // Automated runs (--frames, --input) are never stopped by the first-run questions.
+        if (options.Frames == null && script == null) FirstRunScreens.Offer(boot.World);
         try
         {
             host.Run(options.Frames, options.ScreenshotPath);

@@ -7,14 +7,19 @@ namespace Coldwake.Desktop;
 
 /// <summary>
 /// Draws the UI kit's widgets over the picture, back to front: sprites (texture or plain colour, partly filled
-/// for bars and gauges) and labels (the game font, aligned, centred vertically). Widget rectangles are in the
-/// game's screen pixels and are scaled to the window here, so text stays sharp at any window size.
+/// for bars and gauges) and labels (the game font, aligned, centred vertically, and wrapped at spaces where a
+/// line is wider than its label, so a longer translation or a larger text size stays inside its box). Widget
+/// rectangles are in the game's screen pixels and are scaled to the window here, so text stays sharp at any
+/// window size.
 /// </summary>
 internal sealed class UiPainter
 {
     readonly GpuTextures textures;
     readonly FontBank fonts;
     readonly List<UIWidget> widgets = new();
+    // Wrapped lines by text, pixel size and width: labels rarely change, so each is laid out once, not every frame.
+    readonly Dictionary<(string text, int size, int width), string[]> wrapped = new();
+    const int WrapCacheLimit = 1024;
 
     public UiPainter(GpuTextures textures, FontBank fonts)
     {
@@ -94,7 +99,7 @@ internal sealed class UiPainter
         var rect = ToWindow(l.screenRect, sx, sy);
         float size = MathF.Max(6f, l.screenFontSize * sy);
         var font = fonts.For(size);
-        var lines = l.text.Split('\n');
+        var lines = Lines(font, l.text, size, rect.Width);
         float lineHeight = size * 1.15f;
         float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
         var color = SceneRenderer.ToRl(l.drawColor, l.drawColor.a);
@@ -113,5 +118,45 @@ internal sealed class UiPainter
             DrawTextEx(font, line, at, size, 1f, color);
             y += lineHeight;
         }
+    }
+
+    string[] Lines(Rl.Font font, string text, float size, float width)
+    {
+        var key = (text, (int)MathF.Round(size * 4f), (int)MathF.Floor(width));
+        if (wrapped.TryGetValue(key, out var lines)) return lines;
+        if (wrapped.Count >= WrapCacheLimit) wrapped.Clear();
+        lines = Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
+        wrapped[key] = lines;
+        return lines;
+    }
+
+    /// <summary>
+    /// Breaks each line of <paramref name="text"/> at spaces so that no line is wider than <paramref name="width"/>;
+    /// a single word wider than that keeps a line of its own rather than being cut.
+    /// </summary>
+    internal static string[] Wrap(string text, float width, Func<string, float> measure)
+    {
+        var result = new List<string>();
+        foreach (var line in text.Split('\n'))
+        {
+            if (width <= 0f || measure(line) <= width || !line.Contains(' '))
+            {
+                result.Add(line);
+                continue;
+            }
+            var current = "";
+            foreach (var word in line.Split(' '))
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && measure(candidate) > width)
+                {
+                    result.Add(current);
+                    current = word;
+                }
+                else current = candidate;
+            }
+            result.Add(current);
+        }
+        return result.ToArray();
     }
 }

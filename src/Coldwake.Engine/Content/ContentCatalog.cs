@@ -14,7 +14,7 @@ public sealed class ContentCatalog : ISceneCatalog
     const string SceneSuffix = ".scene.json";
     const string PrefabSuffix = ".prefab.json";
 
-    static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
 
     readonly Dictionary<string, string> sceneFiles;
     readonly Dictionary<string, string> prefabFiles;

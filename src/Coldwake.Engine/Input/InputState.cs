@@ -60,6 +60,10 @@ public sealed class InputState
     public void ReleaseCapture(object owner)
     {
         if (captureOwner != owner) return;
+        // Keys held now count as held since before: the Escape that closed an overlay must not also be a fresh
+        // press for the scripts that run after it in this frame.
+        for (int i = 0; i < KeyCount; i++)
+            if (Captures((Key)i)) wasDown[i] = down[i];
         captureOwner = null;
         capturedPresses.Clear();
     }

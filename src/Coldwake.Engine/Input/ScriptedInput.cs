@@ -10,9 +10,12 @@ namespace Coldwake.Engine;
 /// 2   key Escape                  # pressed for one frame
 /// 3   key W 1.25                  # held for 1.25 s
 /// 4   look 30 -5                  # mouse movement in pixels
+/// 5   screenshot shots/menu.png   # the picture of that frame, where the host draws one
 /// </code>
 /// A click reaches the object the way a player's tap does; a click on an inactive object, or on one whose
-/// colliders are all off, is ignored with a log line, as a player's tap would miss it.
+/// colliders are all off, is ignored with a log line, as a player's tap would miss it. The actions are laid on
+/// top of whatever the host's devices wrote for the frame: a held key is pressed again every frame it is held
+/// (a window rewrites the keys from the keyboard each frame), look movement adds to the mouse's own.
 /// </summary>
 public sealed class ScriptedInput
 {
@@ -24,6 +27,9 @@ public sealed class ScriptedInput
         this.actions = actions.OrderBy(a => a.at).ThenBy(a => a.line).ToList();
 
     public IReadOnlyList<ScriptedAction> Actions => actions;
+
+    /// <summary>Saves the frame's picture to the given file; a host that draws nothing leaves it unset and the line is logged as ignored.</summary>
+    public Action<string>? TakeScreenshot { get; set; }
     public bool Finished => next >= actions.Count && held.Count == 0;
 
     /// <summary>Reads the script; every bad line is reported as "name:line: problem" and nothing is returned.</summary>
@@ -50,7 +56,7 @@ public sealed class ScriptedInput
     {
         problem = "";
         var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 2) { problem = $"expected \"<seconds> click|key|look ...\", found \"{line}\""; return null; }
+        if (parts.Length < 2) { problem = $"expected \"<seconds> click|key|look|screenshot ...\", found \"{line}\""; return null; }
         if (!TryNumber(parts[0], out float at) || at < 0f) { problem = $"\"{parts[0]}\" is not a time in seconds"; return null; }
         string rest = parts.Length > 2 ? parts[2].Trim() : "";
         switch (parts[1])
@@ -77,8 +83,11 @@ public sealed class ScriptedInput
                 }
                 return new ScriptedAction(number, at, ScriptedActionKind.Look, look: new Vector2(dx, dy));
             }
+            case "screenshot":
+                if (rest.Length == 0) { problem = "screenshot needs a file name"; return null; }
+                return new ScriptedAction(number, at, ScriptedActionKind.Screenshot, target: rest);
             default:
-                problem = $"unknown action \"{parts[1]}\" (click, key or look)";
+                problem = $"unknown action \"{parts[1]}\" (click, key, look or screenshot)";
                 return null;
         }
     }
@@ -97,7 +106,10 @@ public sealed class ScriptedInput
         return Enum.TryParse(name, ignoreCase: true, out key) && Enum.IsDefined(key) && key != Key.None && !char.IsDigit(name[0]);
     }
 
-    /// <summary>Fires the actions that are due; call once before each frame with the real seconds since the run began.</summary>
+    /// <summary>
+    /// Fires the actions that are due; call once before each frame, after the devices were read, with the real
+    /// seconds since the run began.
+    /// </summary>
     public void Apply(World world, float now)
     {
         for (int i = held.Count - 1; i >= 0; i--)
@@ -108,6 +120,7 @@ public sealed class ScriptedInput
                 world.Input.SetKey(key, false);
                 held.RemoveAt(i);
             }
+            else world.Input.SetKey(key, true);
         }
         while (next < actions.Count && actions[next].at <= now + 1e-5f)
         {
@@ -123,6 +136,10 @@ public sealed class ScriptedInput
                     break;
                 case ScriptedActionKind.Click:
                     Click(world, a);
+                    break;
+                case ScriptedActionKind.Screenshot:
+                    if (TakeScreenshot != null) TakeScreenshot(a.target);
+                    else world.Log.Info($"input line {a.line}: screenshot {a.target} ignored: nothing is drawn in this run");
                     break;
             }
         }

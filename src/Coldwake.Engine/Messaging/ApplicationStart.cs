@@ -20,22 +20,33 @@ public static class ApplicationStart
         lock (extra) extra.Add((order, hook));
     }
 
-    internal static void RunAll(World world)
+    // The attributed hooks of the loaded assemblies, found once: every world of the process runs the same list.
+    static readonly Lazy<(int order, string name, MethodInfo? method, string? problem)[]> attributed = new(FindAttributed);
+
+    static (int order, string name, MethodInfo? method, string? problem)[] FindAttributed()
     {
-        var hooks = new List<(int order, string name, Action<World> hook)>();
+        var found = new List<(int, string, MethodInfo?, string?)>();
         foreach (var type in GameTypes.All)
             foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             {
                 var attr = m.GetCustomAttribute<RunAtApplicationStartAttribute>();
                 if (attr == null) continue;
                 var ps = m.GetParameters();
-                if (ps.Length != 1 || ps[0].ParameterType != typeof(World))
-                {
-                    world.Log.Error($"application start hook {type.Name}.{m.Name} must take one World");
-                    continue;
-                }
-                hooks.Add((attr.order, $"{type.FullName}.{m.Name}", w => m.Invoke(null, new object[] { w })));
+                bool usable = ps.Length == 1 && ps[0].ParameterType == typeof(World);
+                found.Add((attr.order, $"{type.FullName}.{m.Name}", usable ? m : null,
+                    usable ? null : $"application start hook {type.Name}.{m.Name} must take one World"));
             }
+        return found.ToArray();
+    }
+
+    internal static void RunAll(World world)
+    {
+        var hooks = new List<(int order, string name, Action<World> hook)>();
+        foreach (var (order, name, method, problem) in attributed.Value)
+        {
+            if (method == null) { world.Log.Error(problem!); continue; }
+            hooks.Add((order, name, w => method.Invoke(null, new object[] { w })));
+        }
         lock (extra) hooks.AddRange(extra.Select(e => (e.order, "added", e.hook)));
         foreach (var (_, name, hook) in hooks.OrderBy(h => h.order).ThenBy(h => h.name, StringComparer.Ordinal))
         {

@@ -25,6 +25,7 @@ public sealed class PrefStore
         public readonly string? path = path;
         public bool dirty;
         public bool writeFailed;
+        public float lastWrite = -1f;
     }
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
@@ -109,10 +110,25 @@ public sealed class PrefStore
 
     public bool IsDirty => parts.Any(p => p.dirty && p.path != null);
 
-    internal void FlushIfDirty()
+    /// <summary>
+    /// Each file is written at most this often from the frame loop: a slider dragged across the options screen
+    /// changes a key every frame, and a flushed write every frame would make the menu stutter on a slow disk.
+    /// A change after a quiet spell is still written at the end of its frame.
+    /// </summary>
+    public const float MinSecondsBetweenWrites = 0.25f;
+
+    /// <summary>Files written so far (for tests and the debug overlay).</summary>
+    public int WriteCount { get; private set; }
+
+    internal void FlushIfDirty(float realtime)
     {
         foreach (var part in parts)
-            if (part.dirty && !part.writeFailed) Flush(part);
+        {
+            if (!part.dirty || part.writeFailed) continue;
+            if (part.lastWrite >= 0f && realtime - part.lastWrite < MinSecondsBetweenWrites) continue;
+            Flush(part);
+            part.lastWrite = realtime;
+        }
     }
 
     /// <summary>Writes the store now (at exit; the world does it at the end of each frame with changes).</summary>
@@ -128,6 +144,7 @@ public sealed class PrefStore
         try
         {
             AtomicFile.Write(part.path, Serialize(part));
+            WriteCount++;
             part.dirty = false;
             part.writeFailed = false;
         }
@@ -207,7 +224,7 @@ public sealed class PrefStore
         try
         {
             var text = File.ReadAllText(path);
-            if (JsonNode.Parse(text) is not JsonObject root) { problem = "not a JSON object"; return false; }
+            if (StrictJson.Parse(text) is not JsonObject root) { problem = "not a JSON object"; return false; }
             var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
             if (root["int"] is JsonObject ints)
                 foreach (var (k, v) in ints)

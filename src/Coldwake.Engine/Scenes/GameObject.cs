@@ -47,7 +47,7 @@ public sealed class GameObject
 
     public bool activeSelf => activeFlag;
     public bool activeInHierarchy => activeInHierarchyCache;
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool CompareTag(string t) => tag == t;
 

@@ -37,7 +37,7 @@ public sealed class Transform : Component
 
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     /// <summary>How many ancestors this transform has (0 for a root).</summary>
     public int depth

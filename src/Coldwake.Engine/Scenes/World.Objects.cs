@@ -11,7 +11,7 @@ public sealed partial class World
     readonly List<(object target, float at)> timedDestroys = new();
     int building;
 
-    public IReadOnlyList<GameObject> RootObjects => roots;
+    public ListView<GameObject> RootObjects => new(roots);
 
     /// <summary>Creates an active object in the world (under <paramref name="parent"/> when given).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
@@ -342,14 +342,29 @@ public sealed partial class World
         return null;
     }
 
+    // FindWithTag and FindObjectOfType are the lookups scripts make every frame: they walk the hierarchy
+    // without a closure or a copy of the roots (they change nothing while they walk).
+
     public GameObject? FindWithTag(string tag)
     {
-        GameObject? result = null;
-        VisitActive(go =>
+        foreach (var r in roots)
         {
-            if (result == null && go.tag == tag) result = go;
-        });
-        return result;
+            var found = FirstWithTag(r, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static GameObject? FirstWithTag(GameObject go, string tag)
+    {
+        if (!go.activeInHierarchy) return null;
+        if (go.tag == tag) return go;
+        foreach (var c in go.transform.Children)
+        {
+            var found = FirstWithTag(c.gameObject, tag);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     public List<GameObject> FindGameObjectsWithTag(string tag)
@@ -361,14 +376,25 @@ public sealed partial class World
 
     public T? FindObjectOfType<T>() where T : class
     {
-        T? result = null;
-        VisitActive(go =>
+        foreach (var r in roots)
         {
-            if (result != null) return;
-            foreach (var c in go.Components)
-                if (c is T t && (c is not Behaviour b || b.enabled)) { result = t; return; }
-        });
-        return result;
+            var found = FirstOfType<T>(r);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static T? FirstOfType<T>(GameObject go) where T : class
+    {
+        if (!go.activeInHierarchy) return null;
+        foreach (var c in go.Components)
+            if (c is T t && (c is not Behaviour b || b.enabled)) return t;
+        foreach (var child in go.transform.Children)
+        {
+            var found = FirstOfType<T>(child.gameObject);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class

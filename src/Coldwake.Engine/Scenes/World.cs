@@ -207,7 +207,7 @@ public sealed partial class World : IDisposable
         ProcessDestroys();
         schedule.Compact();
         if (pendingScene != null || pendingAsync != null) PerformSceneSwitch();
-        Prefs.FlushIfDirty();
+        Prefs.FlushIfDirty(Time.realtimeSinceStartup);
     }
 
     public void Dispose()

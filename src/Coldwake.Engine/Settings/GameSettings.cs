@@ -12,7 +12,7 @@ public static class GameSettings
         "Window or full-screen width in pixels; 0 uses the desktop's size", "0, or 640 to 16384");
     public static readonly IntSetting Height = new("cw.display.height", 0, 0, 16384,
         "Window or full-screen height in pixels; 0 uses the desktop's size", "0, or 360 to 16384");
-    public static readonly ChoiceSetting<WindowMode> Window = new("cw.display.window", WindowMode.Borderless,
+    public static readonly ChoiceSetting<WindowMode> Window = new("cw.display.window", WindowMode.Windowed,
         "Windowed, borderless full screen, or exclusive full screen");
     public static readonly BoolSetting VSync = new("cw.display.vsync", true, "Wait for the display's refresh");
     public static readonly BoolSetting Uncapped = new("cw.display.uncapped", false,
@@ -111,10 +111,13 @@ public static class GameSettings
         return w >= 640 && h >= 360 ? (w, h) : null;
     }
 
-    /// <summary>Every setting back to its default (the bindings are reset apart, on the controls screen).</summary>
+    /// <summary>
+    /// Every setting back to its default, except the first-run answers and the reduce-flashing choice: a reset
+    /// must never switch off a protection the player asked for. The bindings are reset apart, on the keys tab.
+    /// </summary>
     public static void ResetAll(PrefStore prefs)
     {
         foreach (var setting in All)
-            if (setting != GammaChosen && setting != PhotosensitivityAsked) setting.Reset(prefs);
+            if (setting != GammaChosen && setting != PhotosensitivityAsked && setting != Photosensitive) setting.Reset(prefs);
     }
 }

@@ -11,17 +11,19 @@ public sealed class BindingRow(GameAction action) : OptionRow(ActionCatalog.Of(a
     public GameAction action { get; } = action;
     public BindingSlot column { get; private set; }
 
-    public override string Value(OptionsScreen screen)
+    public override string Value(OptionsScreen screen) => string.Join("   ", Cells(screen));
+
+    public override string[] Cells(OptionsScreen screen)
     {
         var bindings = screen.World.Actions.Bindings;
         var cells = new string[3];
         for (int s = 0; s < 3; s++)
         {
             var slot = (BindingSlot)s;
-            string text = screen.IsWaitingFor(action, slot) ? "press a key…" : KeyNames.Display(bindings.Get(action, slot));
-            cells[s] = screen.IsFocused(this) && slot == column ? $"[{text}]" : text;
+            string text = screen.IsWaitingFor(action, slot) ? screen.Text("press a key...") : KeyNames.Display(bindings.Get(action, slot));
+            cells[s] = screen.IsFocused(this) && slot == column ? $"[ {text} ]" : text;
         }
-        return string.Join("   ", cells);
+        return cells;
     }
 
     public override void Step(OptionsScreen screen, int direction) =>

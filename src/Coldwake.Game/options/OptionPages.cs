@@ -22,6 +22,7 @@ public static class OptionPages
             new SliderRow("Interface size", GameSettings.UiScale, 0.1f, SliderRow.Percent),
             new ToggleRow("Head bob", GameSettings.HeadBob),
             new ToggleRow("Camera shake", GameSettings.CameraShake),
+            new CommandRow("Reset all settings", s => s.ResetSettings()),
         }),
         new OptionPage("Audio", new OptionRow[]
         {

@@ -16,6 +16,9 @@ public abstract class OptionRow(string label)
     /// <summary>The settings this row changes.</summary>
     public virtual IEnumerable<Setting> Edits => Array.Empty<Setting>();
 
+    /// <summary>Values shown in three columns instead of one (the keys of an action); null for one value.</summary>
+    public virtual string[]? Cells(OptionsScreen screen) => null;
+
     /// <summary>Left (-1) or right (+1).</summary>
     public virtual void Step(OptionsScreen screen, int direction) { }
 

@@ -12,6 +12,7 @@ public sealed class OptionsRowSlot : Script
     public UILabel? value;
     public UISprite? track;
     public UISprite? fill;
+    public readonly UILabel?[] cells = new UILabel?[3];
 
     // The button on this object sends it when the player clicks the line.
     public void OnClick() => screen?.ClickSlot(index);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coldwake.Engine;
+using Coldwake.Game.Flow;
 
 namespace Coldwake.Game.Options;
 
@@ -13,6 +14,7 @@ namespace Coldwake.Game.Options;
 public sealed class OptionsScreen : Script
 {
     public const int MostRows = 11;
+    const string HintText = "Arrows: choose, change   Enter: select   Esc: back   Pad: D-pad, A, B";
     const float RowHeight = 44f, Width = 960f;
 
     IReadOnlyList<OptionPage> pages = OptionPages.Build();
@@ -65,6 +67,7 @@ public sealed class OptionsScreen : Script
     }
 
     bool holdingTime;
+    CursorMode cursorBefore = CursorMode.Free;
     float heldTimeScale = 1f;
 
     public void OpenGammaCheck() => Show(OptionsMode.BrightnessCheck);
@@ -73,6 +76,12 @@ public sealed class OptionsScreen : Script
     {
         mode = next;
         waiting = null;
+        if (!gameObject.activeSelf)
+        {
+            // The pointer is needed here even over a level that had it locked.
+            cursorBefore = World.Input.cursorMode;
+            World.Input.cursorMode = CursorMode.Free;
+        }
         gameObject.SetActive(true);
         World.Input.Capture(this);
         SelectPage(next == OptionsMode.Settings ? page : 0);
@@ -89,6 +98,7 @@ public sealed class OptionsScreen : Script
         if (mode == OptionsMode.BrightnessCheck && returnToSettings) { returnToSettings = false; Show(OptionsMode.Settings); return; }
         World.Input.ReleaseCapture(this);
         gameObject.SetActive(false);
+        World.Input.cursorMode = cursorBefore;
         if (holdingTime)
         {
             holdingTime = false;
@@ -99,6 +109,26 @@ public sealed class OptionsScreen : Script
 
     bool returnToSettings;
 
+    LocalizedTextTable? texts;
+    bool textsLooked;
+
+    /// <summary>
+    /// The screen's words in the game's language (the text table "Options", by the stored language number, else
+    /// the dialogue kit's language); English when the table, the field or the language is missing.
+    /// </summary>
+    public string Text(string english)
+    {
+        if (!textsLooked)
+        {
+            textsLooked = true;
+            texts = AssetLibrary.Get<LocalizedTextTable>("Options");
+        }
+        var language = LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
+        if (texts == null || !texts.ContainsField(english) || !texts.ContainsLanguage(language)) return english;
+        var text = texts.GetText(english, language);
+        return text.Length == 0 ? english : text;
+    }
+
     public bool IsFocused(OptionRow row) => Focused == row;
     public bool IsWaitingFor(GameAction action, BindingSlot slot) => waiting == (action, slot);
 
@@ -106,13 +136,20 @@ public sealed class OptionsScreen : Script
     {
         waiting = (action, slot);
         World.Input.Capture(this, includeMouseButtons: true);
-        ShowMessage($"Press a key for {ActionCatalog.Of(action).label} - Escape cancels, Backspace empties the slot");
+        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(ActionCatalog.Of(action).label)));
+    }
+
+    /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
+    public void ResetSettings()
+    {
+        GameSettings.ResetAll(World.Prefs);
+        ShowMessage(Text("Every setting is back to its default"));
     }
 
     public void ResetKeys()
     {
         World.Actions.Bindings.ResetToDefaults();
-        ShowMessage("Every key is back to its default");
+        ShowMessage(Text("Every key is back to its default"));
     }
 
     public void ShowMessage(string text, float seconds = 4f)
@@ -137,13 +174,16 @@ public sealed class OptionsScreen : Script
             if (pressed == Key.None) { Refresh(); return; }
             waiting = null;
             input.Capture(this);
-            if (pressed == Key.Escape) ShowMessage("Unchanged");
+            if (pressed == Key.Escape) ShowMessage(Text("Unchanged"));
             else Report(World.Actions.Bindings.Rebind(action, slot, pressed == Key.Backspace ? Key.None : pressed));
             Refresh();
             return;
         }
 
-        foreach (var key in input.CapturedPresses(this)) Command(MenuInput.Of(key));
+        // A press may close the screen, which releases the capture and empties this list: stop there.
+        var presses = input.CapturedPresses(this);
+        for (int i = 0; i < presses.Count; i++) Command(MenuInput.Of(presses[i]));
+        if (!gameObject.activeSelf) return;
         var stick = new Vector2(input.GetAxis("LeftX"), input.GetAxis("LeftY"));
         switch (verticalStick.Update(stick.Y, dt))
         {
@@ -164,8 +204,8 @@ public sealed class OptionsScreen : Script
     {
         ShowMessage(result.outcome switch
         {
-            RebindOutcome.Refused => "Not changed: " + result.reason,
-            RebindOutcome.Swapped => "Swapped: " + result.reason,
+            RebindOutcome.Refused => Text("Not changed: ") + result.reason,
+            RebindOutcome.Swapped => Text("Swapped: ") + result.reason,
             _ => "",
         });
     }
@@ -256,7 +296,7 @@ public sealed class OptionsScreen : Script
                 break;
             default:
                 page = (index % pages.Count + pages.Count) % pages.Count;
-                rows.Add(new TabsRow(pages[page].title));
+                rows.Add(new TabsRow(pages[page].title, pages[page].rows.Any(r => r is BindingRow)));
                 rows.AddRange(pages[page].rows);
                 rows.Add(new CommandRow("Back", s => s.Back()));
                 break;
@@ -274,9 +314,11 @@ public sealed class OptionsScreen : Script
     }
 
     /// <summary>The first line: the tab's name; Left/Right (or Tab, the shoulder buttons) go to the other tabs.</summary>
-    sealed class TabsRow(string title) : OptionRow("<  " + title + "  >")
+    sealed class TabsRow(string title, bool keyColumns) : OptionRow("<  " + title + "  >")
     {
+        public string title { get; } = title;
         public override string Value(OptionsScreen screen) => "Tab / LB RB: other tabs";
+        public override string[]? Cells(OptionsScreen screen) => keyColumns ? new[] { "Key", "Other key", "Gamepad" } : null;
         public override void Step(OptionsScreen screen, int direction) => screen.SelectPage(screen.page + direction);
     }
 
@@ -335,6 +377,15 @@ public sealed class OptionsScreen : Script
             slot.track.size = new Vector2(Width * 0.36f, 10);
             slot.fill = Sprite("Fill", slot.track.transform, new Color(0.85f, 0.75f, 0.45f));
             slot.fill.anchor = UIAnchor.Stretch;
+            for (int c = 0; c < 3; c++)
+            {
+                var cell = Label("Cell" + c, go.transform, 22, UITextAlignment.Center);
+                cell.anchor = UIAnchor.Left;
+                cell.offset = new Vector2(Width * (0.44f + c * 0.19f), 0);
+                cell.pivot = new Vector2(0f, 0.5f);
+                cell.size = new Vector2(Width * 0.18f, RowHeight - 4);
+                slot.cells[c] = cell;
+            }
             slots.Add(slot);
         }
 
@@ -346,7 +397,7 @@ public sealed class OptionsScreen : Script
         hint.offset = new Vector2(0, 300);
         hint.size = new Vector2(Width, 30);
         hint.color = new Color(0.7f, 0.7f, 0.7f);
-        hint.text = "Arrows: choose, change   Enter: select   Esc: back   Pad: D-pad, A, B";
+        hint.text = HintText;
     }
 
     UILabel Label(string name, Transform parent, int size, UITextAlignment alignment)
@@ -368,18 +419,19 @@ public sealed class OptionsScreen : Script
     void Refresh()
     {
         if (title == null) return;
-        title.text = mode switch
+        title.text = Text(mode switch
         {
             OptionsMode.BrightnessCheck => "Brightness",
             OptionsMode.FlashWarning => "Flashing lights",
             _ => "Options",
-        };
-        notice!.text = mode switch
+        });
+        notice!.text = Text(mode switch
         {
             OptionsMode.BrightnessCheck => "Change the brightness until the left square is barely visible,\nthe middle one is easy to see and the right one is clearly grey.",
             OptionsMode.FlashWarning => "This game has flickering lights, lightning and sudden bright flashes.\nReduce flashing keeps the picture from changing brightness more than three times a second.\nYou can change this later under Options, Accessibility.",
             _ => "",
-        };
+        });
+        hint!.text = Text(HintText);
         notice.gameObject.SetActive(mode != OptionsMode.Settings);
         bool swatches = mode == OptionsMode.BrightnessCheck;
         float gamma = GameSettings.Gamma.Read(World.Prefs);
@@ -401,11 +453,18 @@ public sealed class OptionsScreen : Script
             slot.highlight!.offset = new Vector2(0, rowsTop - RowHeight / 2 + rowHeight / 2 + s * rowHeight);
             slot.highlight.size = new Vector2(Width, rowHeight - 4);
             slot.highlight.color = i == focus ? new Color(0.35f, 0.3f, 0.2f, 0.9f) : new Color(0.1f, 0.1f, 0.12f, 0.6f);
-            slot.caption!.text = (i == focus ? "> " : "  ") + row.label;
+            string caption = row is TabsRow tabs ? "<  " + Text(tabs.title) + "  >" : Text(row.label);
+            slot.caption!.text = (i == focus ? "> " : "  ") + caption;
             var fraction = row.Fraction(this);
             slot.track!.gameObject.SetActive(fraction != null);
             slot.fill!.fillAmount = fraction ?? 0f;
-            slot.value!.text = row.Value(this);
+            var cells = row.Cells(this);
+            slot.value!.text = cells == null ? Text(row.Value(this)) : "";
+            for (int c = 0; c < 3; c++)
+            {
+                slot.cells[c]!.gameObject.SetActive(cells != null);
+                if (cells != null) slot.cells[c]!.text = Text(cells[c]);
+            }
         }
     }
 

@@ -100,6 +100,15 @@ public sealed class OptionsWindowTests(WindowFixture window)
             return picture.InkPixels(0, 0, picture.width, picture.height, (0, 0, 0));
         }
         int normal = Ink(1f, "options-100"), large = Ink(2f, "options-200");
+        var russian = window.Start(w => w.Prefs.SetInt("NewLeng", 1));
+        Game.Options.OptionsScreen.Of(russian).Open();
+        window.Frames(3).SaveForInspection("options-ru");
+        var keysWorld = window.Start(_ => { });
+        var keys = Game.Options.OptionsScreen.Of(keysWorld);
+        keys.Open();
+        keys.Command(Game.Options.MenuCommand.PreviousTab);
+        keys.Command(Game.Options.MenuCommand.Down);
+        window.Frames(3).SaveForInspection("options-keys");
         var first = window.Start(_ => { });
         Game.Options.FirstRunScreens.Offer(first);
         window.Frames(3).SaveForInspection("first-run-warning");

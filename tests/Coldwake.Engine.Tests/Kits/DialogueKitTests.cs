@@ -48,6 +48,20 @@ public class DialogueKitTests
         Assert.Equal(save, kit.GetSaveData());
     }
 
+    [Theory]
+    [InlineData("7")]
+    [InlineData("-1")]
+    [InlineData("Finished")]
+    public void Save_string_quest_state_that_names_no_state_is_skipped(string state)
+    {
+        using var h = WithScenes("Level1");
+        h.world.LoadSceneNow("Level1");
+        var kit = DialogueSystem.Of(h.world);
+        Assert.True(kit.ApplySaveData($"{{\"version\":1,\"scene\":\"Level1\",\"quests\":{{\"Q\":\"{state}\",\"R\":\"active\"}}}}"));
+        Assert.Equal(QuestState.Unassigned, kit.database.GetQuestState("Q"));
+        Assert.Equal(QuestState.Active, kit.database.GetQuestState("R"));
+    }
+
     [Fact]
     public void Level_manager_loads_the_saved_scene_and_its_objects_take_their_recorded_state()
     {
@@ -71,6 +85,8 @@ public class DialogueKitTests
     [InlineData("{\"version\":2,\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"version\":1,\"scene\":\"Level1\",\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]
+    [InlineData("{\"version\":1,\"scene\":\"Level1\",\"variables\":{\"x\":5,\"x\":6}}")]
     public void Save_string_outside_the_catalogue_or_malformed_is_refused_and_changes_nothing(string save)
     {
         using var h = WithScenes("LoadContinue", "Level1");
@@ -211,6 +227,8 @@ public class DialogueKitTests
     [InlineData("{\"version\":1,\"languages\":\"en\",\"fields\":{}}")]
     [InlineData("{\"languages\":[\"en\"],\"fields\":{}}")]
     [InlineData("{{")]
+    [InlineData("{\"version\":1.5,\"languages\":[\"en\"],\"fields\":{}}")]
+    [InlineData("{\"version\":1,\"languages\":[\"en\"],\"fields\":{\"A\":{\"en\":\"x\"},\"A\":{\"en\":\"y\"}}}")]
     public void Malformed_text_table_is_a_format_error(string json) =>
         Assert.Throws<FormatException>(() => LocalizedTextTable.Parse("Bad", json));
 

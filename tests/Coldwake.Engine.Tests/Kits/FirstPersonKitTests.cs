@@ -414,3 +414,30 @@ public class FirstPersonKitTests
         Assert.True(dizzy > calm * 2f);
     }
 }
+
+public class HudAmmoCounterTests
+{
+    [Fact]
+    public void Counter_follows_the_weapon_in_hand_and_restores_a_label_written_over()
+    {
+        using var h = new Harness();
+        var rig = new FirstPersonRig(h.world, System.Numerics.Vector3.Zero);
+        var hud = h.world.CreateObject("Ammo");
+        var label = hud.AddComponent<UILabel>();
+        hud.AddComponent<HudAmmoCounter>();
+        h.Frames(1);
+        Assert.Equal("12 / 48", label.text);
+
+        rig.pistol.bulletsInMagazine = 11;
+        h.Frames(1);
+        Assert.Equal("11 / 48", label.text);
+
+        label.text = "scribbled";
+        h.Frames(1);
+        Assert.Equal("11 / 48", label.text);
+
+        rig.weapons.SelectWeapon(1);
+        h.Frames(2);
+        Assert.Equal($"30 / {rig.rifle.reserveAmmo}", label.text);
+    }
+}

@@ -78,3 +78,24 @@ public class InterruptedSaveTests
         Assert.Equal(1f, GameSettings.MasterVolume.Read(reopened)); // out of range for the setting: its default
     }
 }
+
+public class PrefWriteRateTests
+{
+    [Fact]
+    public void A_key_changed_every_frame_is_written_a_few_times_a_second_and_the_last_value_always_reaches_the_file()
+    {
+        using var dir = new ScratchDir();
+        var file = dir.File("prefs.json");
+        var store = PrefStore.Open(file, GameLog.Quiet());
+        var h = new Harness(prefs: store);
+        for (int i = 1; i <= 60; i++)
+        {
+            GameSettings.MusicVolume.Write(store, i / 60f);
+            h.Frames(1);
+        }
+        Assert.InRange(store.WriteCount, 4, 6);
+        h.Seconds(PrefStore.MinSecondsBetweenWrites + 0.05f);
+        Assert.Equal(1f, GameSettings.MusicVolume.Read(PrefStore.Open(file, GameLog.Quiet())));
+        h.Dispose();
+    }
+}

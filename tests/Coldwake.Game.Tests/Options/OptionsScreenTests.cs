@@ -16,6 +16,16 @@ public class OptionsScreenTests
         }
     }
 
+    /// <summary>Counts pause presses as the pause panel reads them.</summary>
+    public sealed class PauseCounter : Script
+    {
+        public int presses;
+        protected override void Update()
+        {
+            if (World.Actions.GetDown(GameAction.Pause)) presses++;
+        }
+    }
+
     static (FlowHarness h, OptionsScreen screen, EscapeCounter below) Open()
     {
         var h = new FlowHarness();
@@ -25,6 +35,9 @@ public class OptionsScreenTests
         h.Frames(1);
         var screen = OptionsScreen.Of(h.world);
         screen.Open();
+        // A second listener made after the screen, so it runs after it within a frame.
+        counter!.gameObject.AddComponent<EscapeCounter>();
+        counter.gameObject.AddComponent<PauseCounter>();
         h.Frames(1);
         return (h, screen, counter!);
     }
@@ -56,9 +69,12 @@ public class OptionsScreenTests
         Press(h, Key.Escape);
 
         Assert.False(screen.isOpen);
-        Assert.Equal(0, below.presses);
+        var listeners = below.GetComponents<EscapeCounter>();
+        Assert.All(listeners, l => Assert.Equal(0, l.presses));
+        Assert.Equal(0, below.GetComponent<PauseCounter>()!.presses);
         Press(h, Key.Escape);
-        Assert.Equal(1, below.presses); // closed: Escape belongs to the scene again
+        Assert.All(listeners, l => Assert.Equal(1, l.presses)); // closed: Escape belongs to the scene again
+        Assert.Equal(0, h.world.ExceptionCount);
     }
 
     [Fact]

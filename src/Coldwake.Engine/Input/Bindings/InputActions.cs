@@ -143,6 +143,8 @@ public sealed class InputActions : IWorldSystem
             {
                 latched[i] = false;
                 held[i] = keyDown;
+                // A key seen held without a press of its own (an overlay let go of the keys) was held before.
+                if (held[i] && !wasHeld[i] && !keyPressed) wasHeld[i] = true;
             }
             heldSeconds[i] = held[i] ? (wasHeld[i] ? heldSeconds[i] + dt : 0f) : 0f;
         }

@@ -78,7 +78,7 @@ public sealed class DialogueDatabase
                         if (FromNode(fnode) is DialogueValue v) SetActorField(a, f, v);
         if (saved["quests"] is JsonObject qs)
             foreach (var (q, node) in qs)
-                if (node is JsonValue jv && jv.TryGetValue<string>(out var s) && Enum.TryParse<QuestState>(s, true, out var state))
+                if (node is JsonValue jv && jv.TryGetValue<string>(out var s) && Enum.TryParse<QuestState>(s, true, out var state) && Enum.IsDefined(state))
                     quests[q] = state;
     }
 

@@ -24,4 +24,8 @@ public static class DialogueLocalization
     }
 
     public static void Reset() => language = DefaultLanguage;
+
+    // One value for the program: a new world starts in the default language, whatever an earlier one chose.
+    [RunAtApplicationStart]
+    static void ResetForNewProgram(World world) => Reset();
 }

@@ -103,7 +103,7 @@ public sealed class DialogueSystem : IWorldSystem
     public SaveData? ReadSaveData(string saveData)
     {
         JsonObject? obj;
-        try { obj = JsonNode.Parse(saveData) as JsonObject; }
+        try { obj = StrictJson.Parse(saveData) as JsonObject; }
         catch (JsonException e)
         {
             world.Log.Error($"save data could not be read: {e.Message}");

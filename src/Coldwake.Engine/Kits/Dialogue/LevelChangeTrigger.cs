@@ -18,6 +18,10 @@ public sealed class LevelChangeTrigger : Script
     /// <summary>Forgets every subscriber (tests; in the game every subscriber leaves when it is destroyed).</summary>
     public static void ResetSaveEvent() => SaveRequested = null;
 
+    // A subscriber left by an earlier world would be asked to save objects that world has destroyed.
+    [RunAtApplicationStart]
+    static void ResetForNewProgram(World world) => ResetSaveEvent();
+
     protected internal override void OnTriggerEnter(Collider other)
     {
         if (triggerEnter || !IsPlayer(other)) return;

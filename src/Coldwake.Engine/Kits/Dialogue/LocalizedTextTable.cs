@@ -51,10 +51,10 @@ public sealed class LocalizedTextTable : Asset
     public static LocalizedTextTable Parse(string name, string json)
     {
         JsonNode? root;
-        try { root = JsonNode.Parse(json); }
+        try { root = StrictJson.Parse(json); }
         catch (JsonException e) { throw new FormatException($"text table {name}: not JSON ({e.Message})"); }
         if (root is not JsonObject obj) throw new FormatException($"text table {name}: the file is not a JSON object");
-        if (obj["version"]?.GetValueKind() != JsonValueKind.Number || obj["version"]!.GetValue<int>() != FormatVersion)
+        if (obj["version"] is not JsonValue version || !version.TryGetValue<int>(out var v) || v != FormatVersion)
             throw new FormatException($"text table {name}: \"version\" must be {FormatVersion}");
         var table = new LocalizedTextTable { name = name };
         if (obj["languages"] is not JsonArray langs) throw new FormatException($"text table {name}: \"languages\" must be a list");

@@ -20,18 +20,26 @@ public sealed class PlayerEventHandler : Script
     public Activity Reload => reload ??= NewActivity(nameof(Reload));
     public Activity Zoom => zoom ??= NewActivity(nameof(Zoom));
 
-    public IEnumerable<Activity> Activities => new[] { Run, Attack, Reload, Zoom };
+    Activity[]? all;
+    Activity[] All => all ??= new[] { Run, Attack, Reload, Zoom };
+
+    public IEnumerable<Activity> Activities => All;
 
     Activity NewActivity(string activityName) => new(activityName, () => World.Time.time);
 
-    public Activity? GetActivity(string activityName) => Activities.FirstOrDefault(a => a.name == activityName);
+    public Activity? GetActivity(string activityName)
+    {
+        foreach (var a in All)
+            if (a.name == activityName) return a;
+        return null;
+    }
 
     /// <summary>Binds the component's CanStart_/CanStop_/OnStart_/OnStop_ methods to the activities; registering twice binds once.</summary>
     public void Register(object component)
     {
         if (component == null || unbinders.ContainsKey(component)) return;
         var undo = new List<Action>();
-        foreach (var activity in Activities)
+        foreach (var activity in All)
         {
             var a = activity;
             if (Condition(component, "CanStart_" + a.name) is { } canStart)
@@ -79,14 +87,15 @@ public sealed class PlayerEventHandler : Script
 
     Func<bool>? Condition(object component, string methodName)
     {
-        var m = Find(component, methodName, typeof(bool));
-        if (m == null) return null;
+        // A bound delegate, not MethodInfo.Invoke: conditions are asked often, and Invoke boxes every answer.
+        var condition = Find(component, methodName, typeof(bool))?.CreateDelegate<Func<bool>>(component);
+        if (condition == null) return null;
         return () =>
         {
-            try { return (bool)m.Invoke(component, null)!; }
-            catch (TargetInvocationException e)
+            try { return condition(); }
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Report(component, methodName, e.InnerException ?? e);
+                Report(component, methodName, e);
                 return false;
             }
         };
@@ -94,12 +103,12 @@ public sealed class PlayerEventHandler : Script
 
     Action? Callback(object component, string methodName)
     {
-        var m = Find(component, methodName, typeof(void));
-        if (m == null) return null;
+        var callback = Find(component, methodName, typeof(void))?.CreateDelegate<Action>(component);
+        if (callback == null) return null;
         return () =>
         {
-            try { m.Invoke(component, null); }
-            catch (TargetInvocationException e) { Report(component, methodName, e.InnerException ?? e); }
+            try { callback(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { Report(component, methodName, e); }
         };
     }
 
@@ -111,6 +120,6 @@ public sealed class PlayerEventHandler : Script
 
     protected internal override void Update()
     {
-        foreach (var a in Activities) a.Tick();
+        foreach (var a in All) a.Tick();
     }
 }

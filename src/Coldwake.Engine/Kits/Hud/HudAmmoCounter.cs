@@ -19,6 +19,12 @@ public sealed class HudAmmoCounter : Script
 
     FPWeapons? weapons;
     PlayerEventHandler? events;
+    // What the labels show now: the texts are formatted again only when one of these changes (or something else
+    // wrote the label), not every frame.
+    (FPWeapon? weapon, int magazine, int reserve, string format) shown;
+    string? written;
+    (FPWeapon? weapon, bool reloading) named;
+    string? writtenName;
 
     protected internal override void Update()
     {
@@ -32,15 +38,25 @@ public sealed class HudAmmoCounter : Script
         var w = weapons?.currentWeapon;
         if (text != null)
         {
-            text.text = w == null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, w.bulletsInMagazine, w.reserveAmmo);
+            var now = (w, w?.bulletsInMagazine ?? 0, w?.reserveAmmo ?? 0, format);
+            if (now != shown || !ReferenceEquals(text.text, written))
+            {
+                shown = now;
+                written = text.text = w == null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, w.bulletsInMagazine, w.reserveAmmo);
+            }
             if (w != null)
                 text.color = w.bulletsInMagazine <= 0 ? emptyColor
                     : w.bulletsInMagazine <= w.magazineSize * lowShare ? lowColor : normalColor;
         }
         if (weaponLabel != null)
         {
-            bool reloading = w != null && (events?.Reload.Active ?? false);
-            weaponLabel.text = w == null ? "" : reloading ? string.Format(System.Globalization.CultureInfo.InvariantCulture, reloadingFormat, w.weaponName) : w.weaponName;
+            var now = (w, w != null && (events?.Reload.Active ?? false));
+            if (now != named || !ReferenceEquals(weaponLabel.text, writtenName))
+            {
+                named = now;
+                writtenName = weaponLabel.text = w == null ? ""
+                    : now.Item2 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, reloadingFormat, w.weaponName) : w.weaponName;
+            }
         }
     }
 }

@@ -34,4 +34,8 @@ public static class UILocalization
         current = DefaultLanguage;
         LanguageChanged = null;
     }
+
+    // A listener left by an earlier world would be called with that world's objects long gone.
+    [RunAtApplicationStart]
+    static void ResetForNewProgram(World world) => Reset();
 }

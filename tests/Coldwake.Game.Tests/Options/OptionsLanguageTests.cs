@@ -1,0 +1,84 @@
+using Coldwake.Engine;
+using Coldwake.Game.Options;
+using Coldwake.Game.Tests.Flow;
+
+namespace Coldwake.Game.Tests.Options;
+
+public class OptionsLanguageTests
+{
+    [Fact]
+    public void The_screen_speaks_the_language_chosen_at_the_first_run()
+    {
+        using var h = new FlowHarness();
+        h.Scene("Menu");
+        h.world.Prefs.SetInt("NewLeng", 1);
+        h.Start("Menu");
+        var screen = OptionsScreen.Of(h.world);
+        screen.Open();
+        h.Frames(1);
+        var texts = h.world.FindObjectsOfType<UILabel>().Select(l => l.text).ToList();
+        Assert.Contains("Настройки", texts);
+        Assert.Contains(texts, t => t.Contains("Экран"));
+        Assert.Contains(texts, t => t.Contains("Поле зрения"));
+        Assert.Contains("В окне", texts);
+    }
+
+    [Fact]
+    public void Every_word_the_screen_shows_is_in_the_text_table_in_all_four_languages()
+    {
+        var table = AssetLibrary.Get<LocalizedTextTable>("Options");
+        Assert.NotNull(table);
+        using var h = new FlowHarness();
+        h.Scene("Menu");
+        h.Start("Menu");
+        var screen = OptionsScreen.Of(h.world);
+        var words = new HashSet<string> { "Options", "Brightness", "Flashing lights", "Key", "Other key", "Gamepad", "Done", "Continue" };
+        foreach (var page in OptionPages.Build())
+        {
+            words.Add(page.title);
+            foreach (var row in page.rows)
+            {
+                words.Add(row.label);
+                if (row is BindingRow) continue;
+                // Every value a row can show: step it round and keep the ones that are words, not numbers.
+                for (int i = 0; i < 14; i++)
+                {
+                    var value = row.Value(screen);
+                    if (value.Length > 0 && !value.Any(char.IsDigit)) words.Add(value);
+                    if (row is not CommandRow) row.Step(screen, 1);
+                }
+            }
+        }
+        foreach (var word in words)
+        {
+            Assert.True(table!.ContainsField(word), $"\"{word}\" is not in the table");
+            foreach (var language in new[] { "en", "ru", "pt", "es" })
+                Assert.False(string.IsNullOrEmpty(table.GetText(word, language)), $"\"{word}\" has no {language} text");
+        }
+    }
+}
+
+public class ResetSettingsTests
+{
+    [Fact]
+    public void Reset_all_settings_restores_the_defaults_but_keeps_keys_first_run_answers_reduce_flashing_and_original_settings()
+    {
+        using var h = new FlowHarness();
+        h.Scene("Menu");
+        h.Start("Menu");
+        var prefs = h.world.Prefs;
+        GameSettings.FieldOfView.Write(prefs, 110f);
+        GameSettings.Photosensitive.Write(prefs, true);
+        GameSettings.GammaChosen.Write(prefs, true);
+        prefs.SetInt("FPS", 1);
+        h.world.Actions.Bindings.Rebind(GameAction.Jump, BindingSlot.Primary, Key.J);
+
+        OptionsScreen.Of(h.world).ResetSettings();
+
+        Assert.Equal(90f, GameSettings.FieldOfView.Read(prefs));
+        Assert.True(GameSettings.Photosensitive.Read(prefs)); // a protection the player chose survives a reset
+        Assert.True(GameSettings.GammaChosen.Read(prefs));
+        Assert.Equal(1, prefs.GetInt("FPS"));
+        Assert.Equal(Key.J, h.world.Actions.Bindings.Get(GameAction.Jump, BindingSlot.Primary));
+    }
+}
