@@ -53,6 +53,10 @@ public sealed class FPWeapon : Script
 
     /// <summary>The last shot's hit, when it hit something.</summary>
     public RaycastHit? lastHit { get; private set; }
+    /// <summary>The last shot hit something that takes damage (a target, a soldier, a creature), not just a wall.</summary>
+    public bool lastHitHurt { get; private set; }
+    /// <summary>The last shot brought down what it hurt.</summary>
+    public bool lastHitKilled { get; private set; }
 
     protected internal override void OnEnable()
     {
@@ -75,16 +79,22 @@ public sealed class FPWeapon : Script
         if (muzzleFlash != null)
         {
             muzzleFlash.SetActive(true);
+            // A fresh roll each shot keeps a burst from looking like one frozen sprite.
+            var t = muzzleFlash.transform;
+            t.localRotation = MathUtil.FromEuler(0f, 0f, World.Random.Range(0f, 90f));
             flashOffAt = World.Time.time + muzzleFlashTime;
         }
         var direction = Deviate(aim.forward, zoomed ? zoomSpread : spread);
         lastHit = null;
+        lastHitHurt = false;
+        lastHitKilled = false;
         if (World.Physics.Raycast(aim.position, direction, out var hit, range, hitMask.value, QueryTriggerInteraction.Ignore)
             && !hit.transform.IsChildOf(shooter))
         {
             lastHit = hit;
-            Hurt(hit, shooter, direction);
+            // The mark goes on first: a target that falls over when hurt carries it down with it.
             LeaveMark(hit);
+            Hurt(hit, shooter, direction);
         }
         onFire.Invoke(World);
         return true;
@@ -103,11 +113,24 @@ public sealed class FPWeapon : Script
     {
         var target = hit.collider.gameObject;
         var damagable = target.GetComponentInParent<IDamagable>();
-        if (damagable != null) damagable.Damage(damage, shooter);
-        else if (target.GetComponentInParent<IDestroyable>() is { } destroyable) destroyable.GetDamage(damage, hit.point);
+        var destroyable = damagable == null ? target.GetComponentInParent<IDestroyable>() : null;
+        lastHitHurt = damagable != null || destroyable != null;
+        lastHitKilled = false;
+        if (damagable != null)
+        {
+            bool wasDead = damagable.IsDead;
+            damagable.Damage(damage, shooter);
+            lastHitKilled = !wasDead && damagable.IsDead;
+        }
+        else if (destroyable != null) destroyable.GetDamage(damage, hit.point);
         else target.SendMessage("Damage", damage);
         hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
     }
+
+    /// <summary>What a shot hit can move afterwards: a body, or something hurt by it that may fall, open or break.</summary>
+    static bool CanMove(Collider collider) =>
+        collider.attachedRigidbody != null || collider.gameObject.GetComponentInParent<IDamagable>() != null
+        || collider.gameObject.GetComponentInParent<IDestroyable>() != null;
 
     void LeaveMark(RaycastHit hit)
     {
@@ -119,7 +142,8 @@ public sealed class FPWeapon : Script
         var renderer = mark.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = impactMaterial;
         renderer.castShadows = false;
-        if (hit.collider.attachedRigidbody != null) mark.transform.SetParent(hit.collider.transform, true);
+        // A mark on a target that falls over, a soldier or a crate goes with it instead of hanging in the air.
+        if (CanMove(hit.collider)) mark.transform.SetParent(hit.collider.transform, true);
         World.Destroy(mark, impactLifetime);
         impacts.Enqueue(mark);
         while (impacts.Count > maxImpacts) World.Destroy(impacts.Dequeue());
