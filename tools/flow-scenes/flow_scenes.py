@@ -219,6 +219,7 @@ CAPTIONS = {
     "Go": L("Вперёд", "Go", "Avançar", "Adelante"),
     "AllSettings": L("Все настройки", "All settings", "Todas as opções", "Todos los ajustes"),
     "Health": L("Здоровье", "Health", "Saúde", "Salud"),
+    "TemporaryRoom": L("временная комната", "temporary room", "sala temporária", "sala temporal"),
     "Russian": L("Русский", "Русский", "Русский", "Русский"),
     "English": L("English", "English", "English", "English"),
     "Portuguese": L("Português", "Português", "Português", "Português"),
@@ -798,8 +799,9 @@ def level_room(scene, marker, next_scene, task):
         obj("Dialogue", [comp("DialogueManager"), comp("PlayerSynchronizer")]),
         obj("Level", level_comps),
         obj("DeadLevel", [comp("DeadLevel")], active=False),
-        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", "temporary room", (-220, 30), (400, 30), 16, anchor="TopRight",
-                                                      color=(1, 1, 1, 0.35), align="Right")]),
+        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", CAPTIONS["TemporaryRoom"]["EN"], (-220, 30), (400, 30), 16, anchor="TopRight",
+                                                      color=(1, 1, 1, 0.35), align="Right",
+                                                      extra=[comp("LocalizeUILabel", localizedTextTable="Flow", fieldName="TemporaryRoom")])]),
         pause,
     ])
 

@@ -143,6 +143,21 @@ public class ChainWalkTests : IDisposable
     }
 
     [Fact]
+    public void A_language_chosen_in_the_menu_options_relabels_the_menu_at_once()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "3 click Options\n4 click MenuES\n7 click OptionsBack");
+        run.Seconds(6.5f);
+        Assert.Equal(4, run.world.Prefs.GetInt(PrefKeys.NewLeng));
+        Assert.Equal("Idioma", run.world.Find("UI/OptionsPanel/LanguageTitle")!.GetComponent<UILabel>()!.text);
+        run.Seconds(2f);
+        Assert.Equal("Nueva partida", run.world.Find("UI/MainPanel/NewGame/Caption")!.GetComponent<UILabel>()!.text);
+        Assert.NotNull(run.world.Find("UI/MainPanel/Title/ES"));
+        Assert.Null(run.world.Find("UI/MainPanel/Title/EN"));
+        Assert.Equal(new[] { "LoadIntro", "MainMenuS2" }, run.scenes);
+    }
+
+    [Fact]
     public void Touching_the_temporary_rooms_hazard_kills_the_player_and_leads_to_the_death_screen()
     {
         File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1},"float":{},"string":{}}""");
