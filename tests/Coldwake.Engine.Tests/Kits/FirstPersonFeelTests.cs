@@ -154,4 +154,26 @@ public class FirstPersonFeelTests
         FirstPersonRig.Press(h, Key.Alpha2);
         Assert.Equal(hip, rig.pistol.transform.localPosition);
     }
+
+    [Theory]
+    [InlineData(false, 1.6f, 2.6f)]
+    [InlineData(true, 2.6f, 3.8f)]
+    public void The_head_bobs_at_a_walking_pace_of_steps_not_a_shiver(bool sprint, float least, float most)
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        FirstPersonRig.Hold(h, Key.W);
+        FirstPersonRig.Hold(h, Key.LeftShift, sprint);
+        h.Seconds(0.5f);
+        var ys = new List<float>();
+        for (int i = 0; i < 180; i++)
+        {
+            h.Frames(1);
+            ys.Add(rig.camera.localPosition.Y);
+        }
+        int dips = 0;
+        for (int i = 1; i < ys.Count - 1; i++)
+            if (ys[i] < ys[i - 1] && ys[i] <= ys[i + 1]) dips++;
+        Assert.InRange(dips / 3f, least, most);
+    }
 }
