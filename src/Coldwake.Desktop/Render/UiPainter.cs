@@ -78,14 +78,18 @@ internal sealed class UiPainter
         for (int i = 0; i < steps; i++)
         {
             float a0 = MathF.Tau * fill * i / steps, a1 = MathF.Tau * fill * (i + 1) / steps;
-            foreach (var p in new[] { centre, Edge(a1), Edge(a0) })
-            {
-                Rl.Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
-                Rl.Rlgl.Vertex2f(p.X, p.Y);
-            }
+            Corner(centre, r);
+            Corner(Edge(a1), r);
+            Corner(Edge(a0), r);
         }
         Rl.Rlgl.End();
         Rl.Rlgl.SetTexture(0);
+    }
+
+    static void Corner(Vector2 p, Rl.Rectangle r)
+    {
+        Rl.Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rl.Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawLabel(UILabel l, float sx, float sy)
@@ -94,24 +98,35 @@ internal sealed class UiPainter
         var rect = ToWindow(l.screenRect, sx, sy);
         float size = MathF.Max(6f, l.screenFontSize * sy);
         var font = fonts.For(size);
-        var lines = l.text.Split('\n');
-        float lineHeight = size * 1.15f;
-        float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
         var color = SceneRenderer.ToRl(l.drawColor, l.drawColor.a);
         var shadow = new Rl.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
+        float lineHeight = size * 1.15f;
+        // Most labels are one line and are drawn from their own string; only text with breaks is cut up.
+        if (!l.text.Contains('\n'))
+        {
+            DrawLine(l, font, l.text, rect, rect.Y + (rect.Height - lineHeight) / 2f, size, lineHeight, color, shadow);
+            return;
+        }
+        var lines = l.text.Split('\n');
+        float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
         foreach (var line in lines)
         {
-            var width = MeasureTextEx(font, line, size, 1f).X;
-            float x = l.alignment switch
-            {
-                UITextAlignment.Left => rect.X,
-                UITextAlignment.Right => rect.X + rect.Width - width,
-                _ => rect.X + (rect.Width - width) / 2f,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2f));
-            if (l.shadow) DrawTextEx(font, line, at + new Vector2(1, 1), size, 1f, shadow);
-            DrawTextEx(font, line, at, size, 1f, color);
+            DrawLine(l, font, line, rect, y, size, lineHeight, color, shadow);
             y += lineHeight;
         }
+    }
+
+    static void DrawLine(UILabel l, Rl.Font font, string line, Rl.Rectangle rect, float y, float size, float lineHeight, Rl.Color color, Rl.Color shadow)
+    {
+        var width = MeasureTextEx(font, line, size, 1f).X;
+        float x = l.alignment switch
+        {
+            UITextAlignment.Left => rect.X,
+            UITextAlignment.Right => rect.X + rect.Width - width,
+            _ => rect.X + (rect.Width - width) / 2f,
+        };
+        var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2f));
+        if (l.shadow) DrawTextEx(font, line, at + new Vector2(1, 1), size, 1f, shadow);
+        DrawTextEx(font, line, at, size, 1f, color);
     }
 }
