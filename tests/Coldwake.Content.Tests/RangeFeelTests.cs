@@ -17,9 +17,11 @@ public class RangeFeelTests
         public readonly Transform camera;
         public readonly FPWeapon pistol;
 
-        public Range()
+        public Range(float uiScale = 1f)
         {
-            world = new World(new WorldOptions { Log = GameLog.Quiet(), Catalog = Catalog, Seed = 5 });
+            var prefs = PrefStore.InMemory();
+            GameSettings.UiScale.Write(prefs, uiScale);
+            world = new World(new WorldOptions { Log = GameLog.Quiet(), Catalog = Catalog, Seed = 5, Prefs = prefs });
             world.Start("dev/Range");
             Frames(30);
             player = world.FindWithTag("Player")!;
@@ -131,5 +133,21 @@ public class RangeFeelTests
         Assert.Equal("Pistol", name.text);
         Assert.Equal("12 / 36", count.text);
         Assert.Equal(Color.white, count.color);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    public void The_hud_grows_with_the_players_interface_size_and_stays_on_screen(float uiScale)
+    {
+        using var r = new Range(uiScale);
+        var health = r.world.Find("Hud/Health")!.GetComponent<UISprite>()!.screenRect;
+        var ammo = r.world.Find("Hud/Ammo")!.GetComponent<UILabel>()!;
+        Assert.Equal(260f * uiScale, health.width, 2);
+        Assert.Equal(34f * uiScale, ammo.screenFontSize, 2);
+        var a = ammo.screenRect;
+        Assert.True(health.x >= 0 && health.yMax <= r.world.Screen.height, $"health bar at {health}");
+        Assert.True(a.x >= 0 && a.xMax <= r.world.Screen.width && a.yMax <= r.world.Screen.height, $"ammo count at {a}");
     }
 }

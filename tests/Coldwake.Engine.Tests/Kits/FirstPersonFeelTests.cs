@@ -132,4 +132,48 @@ public class FirstPersonFeelTests
         Assert.Empty(wall.transform.Children);
         Assert.Contains(h.world.RootObjects, o => o.name == "Impact" && MathF.Abs(o.transform.position.Z + 9.9f) < 0.01f);
     }
+
+    [Fact]
+    public void Aiming_brings_the_gun_to_the_line_of_sight_and_letting_go_puts_it_back_at_the_hip()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var hip = rig.pistol.transform.localPosition;
+        Assert.True(Vector3.Distance(hip, rig.pistol.aimPosition) > 0.3f);
+        FirstPersonRig.Hold(h, Key.Mouse1);
+        h.Seconds(0.5f);
+        Assert.True(rig.events.Zoom.Active);
+        Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, rig.pistol.aimPosition) < 0.005f);
+        FirstPersonRig.Hold(h, Key.Mouse1, false);
+        h.Seconds(0.5f);
+        Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, hip) < 0.005f);
+
+        // Switching weapons while aiming leaves the first gun at the hip for next time.
+        FirstPersonRig.Hold(h, Key.Mouse1);
+        h.Seconds(0.5f);
+        FirstPersonRig.Press(h, Key.Alpha2);
+        Assert.Equal(hip, rig.pistol.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(false, 1.6f, 2.6f)]
+    [InlineData(true, 2.6f, 3.8f)]
+    public void The_head_bobs_at_a_walking_pace_of_steps_not_a_shiver(bool sprint, float least, float most)
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        FirstPersonRig.Hold(h, Key.W);
+        FirstPersonRig.Hold(h, Key.LeftShift, sprint);
+        h.Seconds(0.5f);
+        var ys = new List<float>();
+        for (int i = 0; i < 180; i++)
+        {
+            h.Frames(1);
+            ys.Add(rig.camera.localPosition.Y);
+        }
+        int dips = 0;
+        for (int i = 1; i < ys.Count - 1; i++)
+            if (ys[i] < ys[i - 1] && ys[i] <= ys[i + 1]) dips++;
+        Assert.InRange(dips / 3f, least, most);
+    }
 }
