@@ -94,9 +94,13 @@ BUTTON = (0.16, 0.17, 0.18, 0.92)
 BUTTON_DIM = (0.1, 0.1, 0.1, 0.6)
 
 
-def caption(field, font=24):
+CAPTION = (0.95, 0.93, 0.88)
+CAPTION_DIM = (0.5, 0.5, 0.5, 0.8)
+
+
+def caption(field, font=24, color=CAPTION):
     return obj("Caption", [comp("UILabel", text=CAPTIONS[field]["EN"], anchor="Stretch", fontSize=font, depth=3,
-                                color=[0.95, 0.93, 0.88]),
+                                color=list(color)),
                            comp("LocalizeUILabel", localizedTextTable="Flow", fieldName=field)])
 
 
@@ -106,6 +110,14 @@ def button(name, field, offset, calls=(), size=(320, 54), key=None, extra=(), ac
         b["key"] = key
     return obj(name, [comp("UISprite", anchor="Center", offset=list(offset), size=list(size), color=list(color), depth=1), b, *extra],
                [caption(field), *children], active=active)
+
+
+CARD = (0.02, 0.025, 0.03, 0.72)
+
+
+def card(offset, size):
+    """A dark, see-through card behind a panel's texts, so they read over a bright, moving backdrop."""
+    return sprite("Card", offset, size, CARD, depth=-1)
 
 
 def ui(children, name="UI"):
@@ -205,6 +217,9 @@ CAPTIONS = {
     "Next": L("Далее", "Next", "Seguir", "Siguiente"),
     "MoreGames": L("Другие игры", "More games", "Mais jogos", "Más juegos"),
     "Go": L("Вперёд", "Go", "Avançar", "Adelante"),
+    "AllSettings": L("Все настройки", "All settings", "Todas as opções", "Todos los ajustes"),
+    "Health": L("Здоровье", "Health", "Saúde", "Salud"),
+    "TemporaryRoom": L("временная комната", "temporary room", "sala temporária", "sala temporal"),
     "Russian": L("Русский", "Русский", "Русский", "Русский"),
     "English": L("English", "English", "English", "English"),
     "Portuguese": L("Português", "Português", "Português", "Português"),
@@ -237,10 +252,12 @@ def screen(name, title, body=None, extra_objects=(), ui_children=(), background=
 def loading_scene(name, loader, title=LOADING, caption_text=None, **fields):
     """A loading scene: a title, the word "loading", and the loader that moves on."""
     objects = [obj("Loader", [comp(loader, **fields)])]
-    write(name, [camera(), flow_common(),
-                 ui([backdrop(), texts("Title", title, offset=(0, -40), font=40, parent="UI"),
-                     texts("Hint", caption_text or LOADING, offset=(0, 240), font=22, parent="UI")]),
-                 *objects])
+    children = [backdrop(), texts("Title", title, offset=(0, -40), font=40, parent="UI")]
+    # the small line under a title says "loading" only where the title does not already
+    hint = caption_text or LOADING
+    if hint != title:
+        children.append(texts("Hint", hint, offset=(0, 240), font=22, parent="UI"))
+    write(name, [camera(), flow_common(), ui(children), *objects])
 
 
 def vcr_loading_scene(name, loader):
@@ -312,25 +329,31 @@ def marker_pair(prefix, on_active=False):
             sprite(prefix + "OFF", (0, 0), (336, 66), (0.3, 0.3, 0.3, 0.5), depth=0, active=not on_active)]
 
 
+# the options panel's two columns: presets on the left, frame rate and language as pairs on the right
+LEFT_X = -300
+RIGHT_X = (100, 350)
+RIGHT_CENTRE = 225
+
+
 def main_menu_s2():
     M = "Menu"
     presets = [("PresetLow", "Low", "low", "low"), ("PresetMedium", "Medium", "medium", "medium"), ("PresetHigh", "High", "high", "high"),
                ("PresetUltra", "Ultra", "ultra", "ultra"), ("PresetUltraPC", "UltraPC", "ultraPC", "ultraPC")]
     preset_buttons = []
     for i, (n, f, method, marker) in enumerate(presets):
-        preset_buttons.append(obj(n + "Slot", [comp("UIRect", anchor="Center", offset=[-330, -150 + i * 72], size=[336, 66])],
+        preset_buttons.append(obj(n + "Slot", [comp("UIRect", anchor="Center", offset=[LEFT_X, -150 + i * 72], size=[336, 66])],
                                   [*marker_pair(marker),
                                    button(n, f, (0, 0), [call(M, "UiMenu_G", method)], size=(320, 54))]))
     fps = []
     for i, (n, f, method, tag) in enumerate([("Fps30", "Fps30", "FPS30", "30"), ("Fps60", "Fps60", "FPS60", "60")]):
-        fps.append(obj(n + "Slot", [comp("UIRect", anchor="Center", offset=[80, -150 + i * 72], size=[336, 66])],
-                       [sprite("FPSON" + tag, (0, 0), (336, 66), (0.85, 0.65, 0.25, 0.95), active=False),
-                        sprite("FPSOFF" + tag, (0, 0), (336, 66), (0.3, 0.3, 0.3, 0.5)),
-                        button(n, f, (0, 0), [call(M, "UiMenu_G", method)], size=(320, 54))]))
+        fps.append(obj(n + "Slot", [comp("UIRect", anchor="Center", offset=[RIGHT_X[i], -150], size=[240, 66])],
+                       [sprite("FPSON" + tag, (0, 0), (240, 66), (0.85, 0.65, 0.25, 0.95), active=False),
+                        sprite("FPSOFF" + tag, (0, 0), (240, 66), (0.3, 0.3, 0.3, 0.5)),
+                        button(n, f, (0, 0), [call(M, "UiMenu_G", method)], size=(224, 54))]))
     langs = []
     for i, (n, f, method, marker) in enumerate([("MenuRU", "Russian", "RUSS", "RUS"), ("MenuEN", "English", "ENGS", "ENG"),
                                                 ("MenuPT", "Portuguese", "PORS", "POR"), ("MenuES", "Spanish", "ESPS", "ESP")]):
-        langs.append(obj(n + "Slot", [comp("UIRect", anchor="Center", offset=[80 + (i % 2) * 250, 30 + (i // 2) * 72], size=[240, 66])],
+        langs.append(obj(n + "Slot", [comp("UIRect", anchor="Center", offset=[RIGHT_X[i % 2], 0 + (i // 2) * 72], size=[240, 66])],
                          [sprite(marker, (0, 0), (240, 66), (0.85, 0.65, 0.25, 0.95), active=(marker == "ENG")),
                           button(n, f, (0, 0), [call(M, "UiMenu_G", method)], size=(224, 54))]))
     main_panel = obj("MainPanel", [comp("UIPanel", alpha=1, depth=1), comp("Animation", playAutomatically=False),
@@ -339,19 +362,22 @@ def main_menu_s2():
         button("NewGame", "NewGame", (0, -40), [call(M, "UiMenu_G", "newgame")]),
         button("Continue", "Continue", (0, 30), [call(M, "UiMenu_G", "continuegame")]),
         obj("ContinueOff", [comp("UISprite", anchor="Center", offset=[0, 30], size=[320, 54], color=list(BUTTON_DIM), depth=1)],
-            [caption("Continue")], active=False),
+            [caption("Continue", color=CAPTION_DIM)], active=False),
         button("Options", "Options", (0, 100), [call(M, "UiMenu_G", "Optionss")]),
         button("About", "About", (0, 170), [call(M, "UiMenu_G", "About")]),
     ])
     options_panel = obj("OptionsPanel", [comp("UIPanel", alpha=0, depth=2), comp("Animation", playAutomatically=False),
                                          comp("UIRect", anchor="Stretch")], [
-        label("GraphicsTitle", CAPTIONS["Graphics"]["EN"], (-330, -220), (400, 50), 30,
+        card((0, -20), (1060, 520)),
+        label("GraphicsTitle", CAPTIONS["Graphics"]["EN"], (LEFT_X, -220), (400, 50), 30,
               extra=[comp("LocalizeUILabel", localizedTextTable="Flow", fieldName="Graphics")]),
-        label("FrameRateTitle", CAPTIONS["FrameRate"]["EN"], (80, -220), (400, 50), 30,
+        label("FrameRateTitle", CAPTIONS["FrameRate"]["EN"], (RIGHT_CENTRE, -220), (500, 50), 30,
               extra=[comp("LocalizeUILabel", localizedTextTable="Flow", fieldName="FrameRate")]),
-        label("LanguageTitle", CAPTIONS["Language"]["EN"], (205, -20), (500, 50), 30,
+        label("LanguageTitle", CAPTIONS["Language"]["EN"], (RIGHT_CENTRE, -70), (500, 50), 30,
               extra=[comp("LocalizeUILabel", localizedTextTable="Flow", fieldName="Language")]),
         *preset_buttons, *fps, *langs,
+        # every other setting (display, sound, accessibility, controls, keys) is on the desktop options screen
+        button("AllSettings", "AllSettings", (RIGHT_CENTRE, 138), [call(M, "DesktopMenuButtons", "Options")], size=(474, 54)),
     ])
     about_text = L("COLDWAKE\n\nВыживание в заброшенной, заражённой земле.\nМир, звуки и текстуры созданы кодом.\n\nУправление: WASD — идти, мышь — смотреть, Shift — бег,\nЛКМ — огонь, R — перезарядка, E — взаимодействие, Esc — пауза.",
                    "COLDWAKE\n\nSurvival in an abandoned, contaminated land.\nIts world, sounds and textures are made by code.\n\nControls: WASD move, mouse look, Shift run,\nleft button fire, R reload, E use, Esc pause.",
@@ -359,7 +385,8 @@ def main_menu_s2():
                    "COLDWAKE\n\nSupervivencia en una tierra abandonada y contaminada.\nEl mundo, los sonidos y las texturas se hacen con código.\n\nControles: WASD moverse, ratón mirar, Shift correr,\nbotón izquierdo disparar, R recargar, E usar, Esc pausa.")
     about_panel = obj("AboutPanel", [comp("UIPanel", alpha=0, depth=2), comp("Animation", playAutomatically=False),
                                      comp("UIRect", anchor="Stretch")], [
-        obj("AA", [], [texts("AboutText", about_text, offset=(0, -40), size=(1100, 420), font=26, parent="UI/AboutPanel/AA")],
+        obj("AA", [], [card((0, -40), (1160, 400)),
+                       texts("AboutText", about_text, offset=(0, -40), size=(1100, 380), font=26, parent="UI/AboutPanel/AA")],
             active=False)])
     always = [
         button("Exit", "Exit", (0, 240), [call(M, "UiMenu_G", "EX")]),
@@ -403,7 +430,8 @@ def main_menu_s2():
                 comp("MenuGlobalS", PlayerCamera=ref("CameraMenu1"), PlayerCamera1=ref("CameraMenu2"),
                      UltraPC=ref("Detail/UltraPC"), Ultra=ref("Detail/Ultra"), Hight=ref("Detail/Hight")),
                 comp("GlobalSettings"),
-                comp("FPSLevel")]),
+                comp("FPSLevel"),
+                comp("DesktopMenuButtons", hideWhileOpen=ref("UI"))]),
         ui([main_panel, options_panel, about_panel, *always]),
     ])
 
@@ -471,8 +499,8 @@ def diffic():
         flow_common(),
         obj("Markers", [comp("DiffLevelStart", **refs)]),
         obj("Load", [comp("LoadLevelStarBass", levelName="IntroLevel1", LoadDelay=1)], active=False),
-        ui([texts("Title", L("Сложность", "Difficulty", "Dificuldade", "Dificultad"), offset=(0, -280), font=44, parent="UI"),
-            texts("Body", descriptions, offset=(0, -195), size=(1000, 100), font=20, parent="UI"),
+        ui([texts("Title", L("Сложность", "Difficulty", "Dificuldade", "Dificultad"), offset=(0, -300), font=44, parent="UI"),
+            texts("Body", descriptions, offset=(0, -228), size=(1000, 90), font=20, parent="UI"),
             choice("Easy", "Easy", -300, "Low", "low", "Alpha1"),
             choice("Medium", "Normal", 0, "Medium", "med", "Alpha2"),
             choice("Hard", "Hard", 300, "Hiht", "hi", "Alpha3"),
@@ -548,7 +576,7 @@ def older_menus():
            [button("NewGame", "NewGame", (0, -40), extra=[comp("newgame")]),
             button("Continue", "Continue", (0, 30), extra=[comp("continuegame")]),
             obj("ContinueOff", [comp("UISprite", anchor="Center", offset=[0, 30], size=[320, 54], color=list(BUTTON_DIM), depth=1)],
-                [caption("Continue")], active=False),
+                [caption("Continue", color=CAPTION_DIM)], active=False),
             button("MainMenu", "MainMenu", (0, 100), extra=[comp("MainMenuUP")])])
     # Oldest menu: the two-language buttons, its options scene, and the alternative 3D-style panels.
     panels = [
@@ -621,7 +649,7 @@ def death_and_exit():
         ST=L("Вы погибли.", "You died.", "Você morreu.", "Has muerto."),
         ST1=L("Зона не отдаёт своё.", "The zone keeps what it takes.", "A zona guarda o que toma.", "La zona guarda lo que se lleva."),
         ST2=L("Попробовать снова?", "Try again?", "Tentar de novo?", "¿Intentarlo de nuevo?"))
-    write("Ded", [camera(background=(0.01, 0.0, 0.0)), flow_common(),
+    write("Ded", [camera(background=(0.09, 0.015, 0.012)), flow_common(),
                   obj("Titles", [comp("Dead", ST=ref("UI/ST"), ST1=ref("UI/ST1"), ST2=ref("UI/ST2"), CUB=ref("UI/CUB"))]),
                   ui([obj("ST", [], [texts("Text", cards["ST"], offset=(0, -160), font=52, color=(0.8, 0.15, 0.1), parent="UI/ST")], active=False),
                       obj("ST1", [], [texts("Text", cards["ST1"], offset=(0, -40), font=30, parent="UI/ST1")], active=False),
@@ -701,10 +729,10 @@ LEVELS = [
     ("LesZadanie1O", None, "MainMenuS2", INTRO_TASKS[11]),
 ]
 
-TEMPORARY = L("Временная комната: настоящий уровень появится позже. Выход — зелёная дверь.",
-              "Temporary room: the real level comes later. The way out is the green door.",
-              "Sala temporária: o nível verdadeiro vem depois. A saída é a porta verde.",
-              "Sala temporal: el nivel de verdad llegará después. La salida es la puerta verde.")
+TEMPORARY = L("Временная комната: настоящий уровень появится позже. Выход — зелёная дверь, красный блок смертелен.",
+              "Temporary room: the real level comes later. The way out is the green door; the red block kills.",
+              "Sala temporária: o nível verdadeiro vem depois. A saída é a porta verde; o bloco vermelho mata.",
+              "Sala temporal: el nivel de verdad llegará después. La salida es la puerta verde; el bloque rojo mata.")
 
 
 def level_room(scene, marker, next_scene, task):
@@ -730,6 +758,9 @@ def level_room(scene, marker, next_scene, task):
     exit_ = obj("LevelExit", [comp("MeshFilter", mesh="cube"), comp("MeshRenderer", sharedMaterial="flow/exit"),
                               comp("BoxCollider", isTrigger=True, size=[1, 1, 4]),
                               comp("TemporaryLevelEnd", nextScene=next_scene)], pos=[0, 1.2, -7.2], scale=[2.4, 2.4, 0.2])
+    # until the real levels bring mutants and anomalies, the way to the death screen
+    hazard = obj("Hazard", [comp("MeshFilter", mesh="cube"), comp("MeshRenderer", sharedMaterial="flow/hazard"),
+                            comp("BoxCollider", isTrigger=True), comp("TemporaryHazard")], pos=[-4.2, 0.5, -2.5], scale=[1, 1, 1])
     pause_root = "PauseUI"
     pause = obj(pause_root, [comp("UIRoot"),
                              comp("PausePanel", Panel=ref("PauseUI/Panel"), Pages=ref("PauseUI", "UiMenuG"), Exit=ref("PauseUI", "ExiteUi"),
@@ -739,12 +770,14 @@ def level_room(scene, marker, next_scene, task):
                                   UltraPC=ref("Detail/UltraPC"), Ultra=ref("Detail/Ultra"), Hight=ref("Detail/Hight")),
                              comp("SettGameUi", **{f"{p}{s}": ref(f"PauseUI/Panel/Sett/{p}Slot/{p}{s}")
                                                    for p in ("low", "medium", "high", "ultra", "ultraPC") for s in ("ON", "OFF")}),
-                             comp("ExiteUi")], [
+                             comp("ExiteUi"), comp("DesktopMenuButtons", hideWhileOpen=ref("PauseUI/Panel"))], [
         obj("Panel", [comp("UIPanel", depth=50), comp("UISprite", anchor="Stretch", color=[0.02, 0.02, 0.03, 0.85])], [
             button("Resume", "Resume", (-420, -120), [call(pause_root, "PausePanel", "Resume")]),
             button("Settings", "Settings", (-420, -50), [call(pause_root, "PausePanel", "Settings")]),
             button("Missions", "Missions", (-420, 20), [call(pause_root, "PausePanel", "Missions")]),
             button("QuitToMenu", "QuitToMenu", (-420, 90), [call(pause_root, "PausePanel", "QuitToMenu")]),
+            button("AllSettings", "AllSettings", (-420, 160), [call(pause_root, "DesktopMenuButtons", "Options")]),
+            button("Quit", "Quit", (-420, 230), [call(pause_root, "DesktopMenuButtons", "QuitToDesktop")]),
             obj("Sett", [], [
                 obj(f"{p}Slot", [comp("UIRect", anchor="Center", offset=[180, -160 + i * 72], size=[336, 66])],
                     [*marker_pair(p), button(f"Pause{f}", f, (0, 0), [call(pause_root, "UiMenuG", m), call(pause_root, "SettGameUi", s)])])
@@ -761,14 +794,16 @@ def level_room(scene, marker, next_scene, task):
                            obj("Ultra", [], [mesh("Shelf", "cube", "kit/crate", (5.4, 1.2, 3), (0.6, 2.4, 2), collider=False)]),
                            obj("Hight", [], [mesh("Boxes", "cube", "kit/crate", (-4.5, 0.4, -4), (0.8, 0.8, 0.8), collider=False)])]),
         exit_,
+        hazard,
         {"prefab": "Player", "name": "Main Player", "position": [0, 0, 4]},
         {"prefab": "Hud", "name": "Hud"},
         # the dialogue kit wakes before the level's language follows the game's language number
         obj("Dialogue", [comp("DialogueManager"), comp("PlayerSynchronizer")]),
         obj("Level", level_comps),
         obj("DeadLevel", [comp("DeadLevel")], active=False),
-        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", "temporary room", (-220, 30), (400, 30), 16, anchor="TopRight",
-                                                      color=(1, 1, 1, 0.35), align="Right")]),
+        obj("TemporaryRoom", [comp("UIRoot")], [label("Note", CAPTIONS["TemporaryRoom"]["EN"], (-220, 30), (400, 30), 16, anchor="TopRight",
+                                                      color=(1, 1, 1, 0.35), align="Right",
+                                                      extra=[comp("LocalizeUILabel", localizedTextTable="Flow", fieldName="TemporaryRoom")])]),
         pause,
     ])
 

@@ -44,6 +44,7 @@ internal sealed class RaylibInput
     };
 
     bool cursorLocked;
+    readonly HashSet<Rl.KeyboardKey> tapped = new();
 
     public RaylibInput()
     {
@@ -64,7 +65,11 @@ internal sealed class RaylibInput
     {
         var input = world.Input;
         bool focused = IsWindowFocused();
-        foreach (var (key, rk) in keys) input.SetKey(key, focused && IsKeyDown(rk));
+        // A quick tap can go down and up between two frames (at a low frame rate a jump or a reload press often
+        // does): raylib's queue of this frame's presses still has it, so it counts as held for this one frame.
+        tapped.Clear();
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) tapped.Add((Rl.KeyboardKey)k);
+        foreach (var (key, rk) in keys) input.SetKey(key, focused && (IsKeyDown(rk) || tapped.Contains(rk)));
         foreach (var (key, b) in MouseButtons) input.SetKey(key, focused && IsMouseButtonDown(b));
         float sx = world.Screen.width / (float)Math.Max(1, windowWidth);
         float sy = world.Screen.height / (float)Math.Max(1, windowHeight);

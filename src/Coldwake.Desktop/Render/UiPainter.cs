@@ -7,14 +7,19 @@ namespace Coldwake.Desktop;
 
 /// <summary>
 /// Draws the UI kit's widgets over the picture, back to front: sprites (texture or plain colour, partly filled
-/// for bars and gauges) and labels (the game font, aligned, centred vertically). Widget rectangles are in the
-/// game's screen pixels and are scaled to the window here, so text stays sharp at any window size.
+/// for bars and gauges) and labels (the game font, aligned, centred vertically, and wrapped at spaces where a
+/// line is wider than its label, so a longer translation or a larger text size stays inside its box). Widget
+/// rectangles are in the game's screen pixels and are scaled to the window here, so text stays sharp at any
+/// window size.
 /// </summary>
 internal sealed class UiPainter
 {
     readonly GpuTextures textures;
     readonly FontBank fonts;
     readonly List<UIWidget> widgets = new();
+    // Wrapped lines by text, pixel size and width: labels rarely change, so each is laid out once, not every frame.
+    readonly Dictionary<(string text, int size, int width), string[]> wrapped = new();
+    const int WrapCacheLimit = 1024;
 
     public UiPainter(GpuTextures textures, FontBank fonts)
     {
@@ -98,35 +103,64 @@ internal sealed class UiPainter
         var rect = ToWindow(l.screenRect, sx, sy);
         float size = MathF.Max(6f, l.screenFontSize * sy);
         var font = fonts.For(size);
+        var lines = Lines(font, l.text, size, rect.Width);
+        float lineHeight = size * 1.15f;
+        float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
         var color = SceneRenderer.ToRl(l.drawColor, l.drawColor.a);
         var shadow = new Rl.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
-        float lineHeight = size * 1.15f;
-        // Most labels are one line and are drawn from their own string; only text with breaks is cut up.
-        if (!l.text.Contains('\n'))
-        {
-            DrawLine(l, font, l.text, rect, rect.Y + (rect.Height - lineHeight) / 2f, size, lineHeight, color, shadow);
-            return;
-        }
-        var lines = l.text.Split('\n');
-        float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
         foreach (var line in lines)
         {
-            DrawLine(l, font, line, rect, y, size, lineHeight, color, shadow);
+            var width = MeasureTextEx(font, line, size, 1f).X;
+            float x = l.alignment switch
+            {
+                UITextAlignment.Left => rect.X,
+                UITextAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X + (rect.Width - width) / 2f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2f));
+            if (l.shadow) DrawTextEx(font, line, at + new Vector2(1, 1), size, 1f, shadow);
+            DrawTextEx(font, line, at, size, 1f, color);
             y += lineHeight;
         }
     }
 
-    static void DrawLine(UILabel l, Rl.Font font, string line, Rl.Rectangle rect, float y, float size, float lineHeight, Rl.Color color, Rl.Color shadow)
+    string[] Lines(Rl.Font font, string text, float size, float width)
     {
-        var width = MeasureTextEx(font, line, size, 1f).X;
-        float x = l.alignment switch
+        var key = (text, (int)MathF.Round(size * 4f), (int)MathF.Floor(width));
+        if (wrapped.TryGetValue(key, out var lines)) return lines;
+        if (wrapped.Count >= WrapCacheLimit) wrapped.Clear();
+        lines = Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
+        wrapped[key] = lines;
+        return lines;
+    }
+
+    /// <summary>
+    /// Breaks each line of <paramref name="text"/> at spaces so that no line is wider than <paramref name="width"/>;
+    /// a single word wider than that keeps a line of its own rather than being cut.
+    /// </summary>
+    internal static string[] Wrap(string text, float width, Func<string, float> measure)
+    {
+        var result = new List<string>();
+        foreach (var line in text.Split('\n'))
         {
-            UITextAlignment.Left => rect.X,
-            UITextAlignment.Right => rect.X + rect.Width - width,
-            _ => rect.X + (rect.Width - width) / 2f,
-        };
-        var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2f));
-        if (l.shadow) DrawTextEx(font, line, at + new Vector2(1, 1), size, 1f, shadow);
-        DrawTextEx(font, line, at, size, 1f, color);
+            if (width <= 0f || measure(line) <= width || !line.Contains(' '))
+            {
+                result.Add(line);
+                continue;
+            }
+            var current = "";
+            foreach (var word in line.Split(' '))
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && measure(candidate) > width)
+                {
+                    result.Add(current);
+                    current = word;
+                }
+                else current = candidate;
+            }
+            result.Add(current);
+        }
+        return result.ToArray();
     }
 }

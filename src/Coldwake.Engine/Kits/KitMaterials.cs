@@ -21,7 +21,7 @@ public static class KitMaterials
         Add("kit/wall", new Color(0.6f, 0.58f, 0.55f), "concrete", tiles: 6f);
         Add("kit/crate", new Color(0.75f, 0.6f, 0.4f), "wood");
         Add("kit/ammo", new Color(0.45f, 0.5f, 0.3f), "metal");
-        AssetLibrary.Register("kit/flash", () => new Material(new Color(1f, 0.72f, 0.3f, 0.8f)) { emissionColor = new Color(1f, 0.7f, 0.3f), unlit = true });
+        AssetLibrary.Register("kit/flash", () => new Material(new Color(1f, 0.6f, 0.2f, 0.85f)) { emissionColor = new Color(0.5f, 0.3f, 0.08f), unlit = true });
         Add("kit/medkit", new Color(0.85f, 0.85f, 0.85f), null, emission: new Color(0.25f, 0.02f, 0.02f));
     }
 

@@ -12,7 +12,7 @@ public static class GameSettings
         "Window or full-screen width in pixels; 0 uses the desktop's size", "0, or 640 to 16384");
     public static readonly IntSetting Height = new("cw.display.height", 0, 0, 16384,
         "Window or full-screen height in pixels; 0 uses the desktop's size", "0, or 360 to 16384");
-    public static readonly ChoiceSetting<WindowMode> Window = new("cw.display.window", WindowMode.Borderless,
+    public static readonly ChoiceSetting<WindowMode> Window = new("cw.display.window", WindowMode.Windowed,
         "Windowed, borderless full screen, or exclusive full screen");
     public static readonly BoolSetting VSync = new("cw.display.vsync", true, "Wait for the display's refresh");
     public static readonly BoolSetting Uncapped = new("cw.display.uncapped", false,

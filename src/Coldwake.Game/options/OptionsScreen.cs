@@ -180,7 +180,10 @@ public sealed class OptionsScreen : Script
             return;
         }
 
-        foreach (var key in input.CapturedPresses(this)) Command(MenuInput.Of(key));
+        // A press may close the screen, which releases the capture and empties this list: stop there.
+        var presses = input.CapturedPresses(this);
+        for (int i = 0; i < presses.Count; i++) Command(MenuInput.Of(presses[i]));
+        if (!gameObject.activeSelf) return;
         var stick = new Vector2(input.GetAxis("LeftX"), input.GetAxis("LeftY"));
         switch (verticalStick.Update(stick.Y, dt))
         {

@@ -163,14 +163,19 @@ public class NavMeshQueryTests
         h.world.Navigation.Bake(NavScene.Settings);
         var nav = h.world.Navigation;
         var path = new NavMeshPath();
-        for (int i = 0; i < 3; i++) nav.CalculatePath(new Vector3(-8, 0, -8), new Vector3(8, 0, 8), NavMeshAreas.AllAreas, path);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        void Queries()
         {
-            nav.CalculatePath(new Vector3(-8 + i * 0.1f, 0, -8), new Vector3(8, 0, 8 - i * 0.1f), NavMeshAreas.AllAreas, path);
-            nav.SamplePosition(new Vector3(i * 0.1f, 1, 0), out _, 3f);
-            nav.Raycast(new Vector3(0, 0, -5), new Vector3(i * 0.1f, 0, 5), out _);
+            for (int i = 0; i < 50; i++)
+            {
+                nav.CalculatePath(new Vector3(-8 + i * 0.1f, 0, -8), new Vector3(8, 0, 8 - i * 0.1f), NavMeshAreas.AllAreas, path);
+                nav.SamplePosition(new Vector3(i * 0.1f, 1, 0), out _, 3f);
+                nav.Raycast(new Vector3(0, 0, -5), new Vector3(i * 0.1f, 0, 5), out _);
+            }
         }
+        // The same queries once to warm every buffer (and the JIT), then measured.
+        Queries();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Queries();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

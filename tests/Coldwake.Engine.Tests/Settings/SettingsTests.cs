@@ -34,7 +34,7 @@ public class SettingsTests
         File.WriteAllText(file, BadFile);
         var prefs = PrefStore.Open(file, GameLog.Quiet());
 
-        Assert.Equal(WindowMode.Borderless, GameSettings.Window.Read(prefs));
+        Assert.Equal(WindowMode.Windowed, GameSettings.Window.Read(prefs));
         Assert.True(GameSettings.Subtitles.Read(prefs));
         Assert.Equal(PressMode.Hold, GameSettings.SprintMode.Read(prefs));
         Assert.Equal(90f, GameSettings.FieldOfView.Read(prefs)); // stored as an integer: not ours

@@ -125,6 +125,48 @@ public class ChainWalkTests : IDisposable
         Assert.Null(run.world.Find("PauseUI/Panel"));
     }
 
+    [Theory]
+    [InlineData("LoadIntro", "3 click Options\n4 click AllSettings", "UI")]
+    [InlineData("Level3", "1 key Escape\n2 click PauseUI/Panel/AllSettings", "PauseUI/Panel")]
+    public void The_menu_and_the_pause_panel_open_every_setting_and_escape_comes_back(string firstScene, string script, string hidden)
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, script + "\n6 key Escape", firstScene: firstScene);
+        run.Seconds(5f);
+        var screen = Coldwake.Game.Options.OptionsScreen.Of(run.world);
+        Assert.True(screen.isOpen);
+        Assert.Null(run.world.Find(hidden));
+        run.Seconds(1.5f);
+        Assert.False(screen.isOpen);
+        Assert.NotNull(run.world.Find(hidden));
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_language_chosen_in_the_menu_options_relabels_the_menu_at_once()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "3 click Options\n4 click MenuES\n7 click OptionsBack");
+        run.Seconds(6.5f);
+        Assert.Equal(4, run.world.Prefs.GetInt(PrefKeys.NewLeng));
+        Assert.Equal("Idioma", run.world.Find("UI/OptionsPanel/LanguageTitle")!.GetComponent<UILabel>()!.text);
+        run.Seconds(2f);
+        Assert.Equal("Nueva partida", run.world.Find("UI/MainPanel/NewGame/Caption")!.GetComponent<UILabel>()!.text);
+        Assert.NotNull(run.world.Find("UI/MainPanel/Title/ES"));
+        Assert.Null(run.world.Find("UI/MainPanel/Title/EN"));
+        Assert.Equal(new[] { "LoadIntro", "MainMenuS2" }, run.scenes);
+    }
+
+    [Fact]
+    public void Touching_the_temporary_rooms_hazard_kills_the_player_and_leads_to_the_death_screen()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "1.5 click Hazard", firstScene: "Level1");
+        run.Seconds(5f);
+        Assert.Equal(new[] { "Level1", "Ded" }, run.scenes);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
     [Fact]
     public void Every_load_in_the_shipped_scenes_names_a_scene_that_exists()
     {

@@ -20,7 +20,7 @@ public class OptionsLanguageTests
         Assert.Contains("Настройки", texts);
         Assert.Contains(texts, t => t.Contains("Экран"));
         Assert.Contains(texts, t => t.Contains("Поле зрения"));
-        Assert.Contains("Без рамки", texts);
+        Assert.Contains("В окне", texts);
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public class OptionsScreenTests
         Assert.Equal(0, below.GetComponent<PauseCounter>()!.presses);
         Press(h, Key.Escape);
         Assert.All(listeners, l => Assert.Equal(1, l.presses)); // closed: Escape belongs to the scene again
+        Assert.Equal(0, h.world.ExceptionCount);
     }
 
     [Fact]

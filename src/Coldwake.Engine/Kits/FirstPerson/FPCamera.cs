@@ -15,8 +15,8 @@ public sealed class FPCamera : Script
     /// <summary>Sway in degrees at the calm speed.</summary>
     public float shakeAmount = 0.4f;
     public float bobAmount = 0.04f;
-    /// <summary>Bob cycles per metre walked.</summary>
-    public float bobFrequency = 0.9f;
+    /// <summary>Bob cycles (one dip a step) per metre walked: about two steps a second at a walk, three sprinting.</summary>
+    public float bobFrequency = 0.45f;
     /// <summary>The vertical angle when <see cref="usePlayerFieldOfView"/> is off.</summary>
     public float fieldOfView = 65f;
     /// <summary>On: the view follows the player's horizontal field-of-view setting at the window's shape.</summary>

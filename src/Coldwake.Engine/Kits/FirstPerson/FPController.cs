@@ -14,9 +14,10 @@ public sealed class FPController : Script
     public const int PlayerLayer = 8;
     public const int RaycastMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << PlayerLayer);
 
-    public float walkSpeed = 3.2f;
-    public float runSpeed = 6f;
-    public float crouchSpeed = 1.6f;
+    // Metres per second, tuned for keyboard play: a brisk desktop-shooter walk and a sprint clearly faster.
+    public float walkSpeed = 4.5f;
+    public float runSpeed = 7f;
+    public float crouchSpeed = 2f;
     public float backwardFactor = 0.75f;
     public float jumpHeight = 1f;
     public float gravity = 18f;
@@ -84,14 +85,22 @@ public sealed class FPController : Script
         float rate = (grounded ? acceleration : acceleration * airControl) * dt;
         planar = MathUtil.MoveTowards(planar, wish, rate * MathF.Max(speed, 1f));
 
-        if (grounded)
+        // The body rises by the mean of the frame's start and end speeds: exact under constant gravity, so the
+        // jump reaches jumpHeight at 30 frames a second as at 144.
+        float rise;
+        if (grounded && !(canJump && !isCrouching && input.GetDown(GameAction.Jump)))
         {
             verticalSpeed = -2f;
-            if (canJump && !isCrouching && input.GetDown(GameAction.Jump)) verticalSpeed = MathF.Sqrt(2f * gravity * MathF.Max(0f, jumpHeight));
+            rise = verticalSpeed * dt;
         }
-        else verticalSpeed -= gravity * dt;
+        else
+        {
+            float start = grounded ? MathF.Sqrt(2f * gravity * MathF.Max(0f, jumpHeight)) : verticalSpeed;
+            verticalSpeed = start - gravity * dt;
+            rise = (start + verticalSpeed) * 0.5f * dt;
+        }
 
-        var motion = (planar + Vector3.UnitY * verticalSpeed) * dt;
+        var motion = planar * dt + Vector3.UnitY * rise;
         if (body != null && body.isActiveAndEnabled)
         {
             var flags = body.Move(motion);

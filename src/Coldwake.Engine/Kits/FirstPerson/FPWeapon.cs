@@ -42,6 +42,14 @@ public sealed class FPWeapon : Script
     public float impactLifetime = 12f;
     public int maxImpacts = 24;
     public SceneEvent onFire = new();
+    /// <summary>
+    /// Aiming (the Zoom activity) brings the gun from where it hangs at the hip to <see cref="aimPosition"/>, centred
+    /// under the eye with its top on the line of sight, so the sights stand in for the crosshair the HUD hides.
+    /// </summary>
+    public bool aimDownSights = true;
+    public Vector3 aimPosition = new(0f, -0.05f, -0.42f);
+    /// <summary>How quickly the gun comes up and goes back, per second: at 12 it is most of the way in a quarter second.</summary>
+    public float aimSpeed = 12f;
 
     readonly Queue<GameObject> impacts = new();
     float nextShotTime;
@@ -53,11 +61,36 @@ public sealed class FPWeapon : Script
 
     /// <summary>The last shot's hit, when it hit something.</summary>
     public RaycastHit? lastHit { get; private set; }
+    /// <summary>The last shot hit something that takes damage (a target, a soldier, a creature), not just a wall.</summary>
+    public bool lastHitHurt { get; private set; }
+    /// <summary>The last shot brought down what it hurt.</summary>
+    public bool lastHitKilled { get; private set; }
+
+    Vector3 hipPosition;
+    bool hipKnown;
+    PlayerEventHandler? events;
+
+    protected internal override void Awake()
+    {
+        hipPosition = transform.localPosition;
+        hipKnown = true;
+        events = GetComponentInParent<PlayerEventHandler>();
+    }
 
     protected internal override void OnEnable()
     {
         muzzleFlash?.SetActive(false);
     }
+
+    // A gun put away while aimed comes out at the hip next time.
+    protected internal override void OnDisable()
+    {
+        aimBlend = 0f;
+        if (hipKnown) transform.localPosition = hipPosition;
+    }
+
+    /// <summary>Where the gun sits now between the hip (0) and the aim (1).</summary>
+    public float aimBlend { get; private set; }
 
     /// <summary>Fires one shot if a bullet is loaded and the fire rate allows; true when it fired.</summary>
     public bool Fire(Transform aim, Transform shooter, bool zoomed)
@@ -75,16 +108,22 @@ public sealed class FPWeapon : Script
         if (muzzleFlash != null)
         {
             muzzleFlash.SetActive(true);
+            // A fresh roll each shot keeps a burst from looking like one frozen sprite.
+            var t = muzzleFlash.transform;
+            t.localRotation = MathUtil.FromEuler(0f, 0f, World.Random.Range(0f, 90f));
             flashOffAt = World.Time.time + muzzleFlashTime;
         }
         var direction = Deviate(aim.forward, zoomed ? zoomSpread : spread);
         lastHit = null;
+        lastHitHurt = false;
+        lastHitKilled = false;
         if (World.Physics.Raycast(aim.position, direction, out var hit, range, hitMask.value, QueryTriggerInteraction.Ignore)
             && !hit.transform.IsChildOf(shooter))
         {
             lastHit = hit;
-            Hurt(hit, shooter, direction);
+            // The mark goes on first: a target that falls over when hurt carries it down with it.
             LeaveMark(hit);
+            Hurt(hit, shooter, direction);
         }
         onFire.Invoke(World);
         return true;
@@ -103,11 +142,24 @@ public sealed class FPWeapon : Script
     {
         var target = hit.collider.gameObject;
         var damagable = target.GetComponentInParent<IDamagable>();
-        if (damagable != null) damagable.Damage(damage, shooter);
-        else if (target.GetComponentInParent<IDestroyable>() is { } destroyable) destroyable.GetDamage(damage, hit.point);
+        var destroyable = damagable == null ? target.GetComponentInParent<IDestroyable>() : null;
+        lastHitHurt = damagable != null || destroyable != null;
+        lastHitKilled = false;
+        if (damagable != null)
+        {
+            bool wasDead = damagable.IsDead;
+            damagable.Damage(damage, shooter);
+            lastHitKilled = !wasDead && damagable.IsDead;
+        }
+        else if (destroyable != null) destroyable.GetDamage(damage, hit.point);
         else target.SendMessage("Damage", damage);
         hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
     }
+
+    /// <summary>What a shot hit can move afterwards: a body, or something hurt by it that may fall, open or break.</summary>
+    static bool CanMove(Collider collider) =>
+        collider.attachedRigidbody != null || collider.gameObject.GetComponentInParent<IDamagable>() != null
+        || collider.gameObject.GetComponentInParent<IDestroyable>() != null;
 
     void LeaveMark(RaycastHit hit)
     {
@@ -119,7 +171,8 @@ public sealed class FPWeapon : Script
         var renderer = mark.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = impactMaterial;
         renderer.castShadows = false;
-        if (hit.collider.attachedRigidbody != null) mark.transform.SetParent(hit.collider.transform, true);
+        // A mark on a target that falls over, a soldier or a crate goes with it instead of hanging in the air.
+        if (CanMove(hit.collider)) mark.transform.SetParent(hit.collider.transform, true);
         World.Destroy(mark, impactLifetime);
         impacts.Enqueue(mark);
         while (impacts.Count > maxImpacts) World.Destroy(impacts.Dequeue());
@@ -145,6 +198,15 @@ public sealed class FPWeapon : Script
 
     protected internal override void Update()
     {
+        if (aimDownSights && hipKnown)
+        {
+            bool aiming = events?.Zoom.Active ?? false;
+            // Exponential easing: the same feel at any frame rate.
+            float k = 1f - MathF.Exp(-MathF.Max(0f, aimSpeed) * World.Time.deltaTime);
+            aimBlend += ((aiming ? 1f : 0f) - aimBlend) * k;
+            if (MathF.Abs(aimBlend - (aiming ? 1f : 0f)) < 0.002f) aimBlend = aiming ? 1f : 0f;
+            transform.localPosition = Vector3.Lerp(hipPosition, aimPosition, aimBlend);
+        }
         if (flashOffAt >= 0f && World.Time.time >= flashOffAt)
         {
             flashOffAt = -1f;

@@ -1,22 +1,39 @@
 namespace Coldwake.Engine;
 
-/// <summary>Shows the weapon in hand's magazine and reserve ("12 / 48") on its label; empty without a weapon.</summary>
+/// <summary>
+/// Shows the weapon in hand's magazine and reserve ("12 / 48") on its label, amber when the magazine runs low and
+/// red when it is empty; the weapon's name, with "reloading" while a reload runs. Empty without a weapon.
+/// </summary>
 public sealed class HudAmmoCounter : Script
 {
     public UILabel? label;
     public UILabel? weaponLabel;
     public string format = "{0} / {1}";
+    public string reloadingFormat = "{0} - reloading";
     public string playerTag = "Player";
+    /// <summary>At or below this share of a full magazine the count turns <see cref="lowColor"/>.</summary>
+    public float lowShare = 0.25f;
+    public Color normalColor = Color.white;
+    public Color lowColor = new(1f, 0.75f, 0.25f);
+    public Color emptyColor = new(1f, 0.3f, 0.25f);
 
     FPWeapons? weapons;
-    // What the label shows now: the text is formatted again only when one of them changes (or something else
+    PlayerEventHandler? events;
+    // What the labels show now: the texts are formatted again only when one of these changes (or something else
     // wrote the label), not every frame.
     (FPWeapon? weapon, int magazine, int reserve, string format) shown;
     string? written;
+    (FPWeapon? weapon, bool reloading) named;
+    string? writtenName;
 
     protected internal override void Update()
     {
-        if (weapons == null) weapons = World.FindWithTag(playerTag)?.GetComponentInChildren<FPWeapons>(includeInactive: true);
+        if (weapons == null)
+        {
+            var player = World.FindWithTag(playerTag);
+            weapons = player?.GetComponentInChildren<FPWeapons>(includeInactive: true);
+            events = player?.GetComponentInChildren<PlayerEventHandler>(includeInactive: true);
+        }
         var text = label ?? GetComponent<UILabel>();
         var w = weapons?.currentWeapon;
         if (text != null)
@@ -27,7 +44,19 @@ public sealed class HudAmmoCounter : Script
                 shown = now;
                 written = text.text = w == null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, w.bulletsInMagazine, w.reserveAmmo);
             }
+            if (w != null)
+                text.color = w.bulletsInMagazine <= 0 ? emptyColor
+                    : w.bulletsInMagazine <= w.magazineSize * lowShare ? lowColor : normalColor;
         }
-        if (weaponLabel != null) weaponLabel.text = w?.weaponName ?? "";
+        if (weaponLabel != null)
+        {
+            var now = (w, w != null && (events?.Reload.Active ?? false));
+            if (now != named || !ReferenceEquals(weaponLabel.text, writtenName))
+            {
+                named = now;
+                writtenName = weaponLabel.text = w == null ? ""
+                    : now.Item2 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, reloadingFormat, w.weaponName) : w.weaponName;
+            }
+        }
     }
 }

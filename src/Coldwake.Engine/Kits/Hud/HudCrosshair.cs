@@ -1,9 +1,19 @@
 namespace Coldwake.Engine;
 
-/// <summary>The crosshair: hidden while the player zooms or is dead, tinted while it rests on something usable.</summary>
+/// <summary>
+/// The crosshair: hidden while the player zooms or is dead, tinted while it rests on something usable. A dark
+/// <see cref="outline"/> keeps the dot readable against a bright wall or the sky, and <see cref="hitMarker"/>
+/// flashes for <see cref="hitMarkerTime"/> when a shot hurts something (a target, a soldier, a creature), so a
+/// hit at range reads at once: <see cref="hitColor"/> for a hit, <see cref="killColor"/> for the shot that brings it down.
+/// </summary>
 public sealed class HudCrosshair : Script
 {
     public UIWidget? crosshair;
+    public UIWidget? outline;
+    public GameObject? hitMarker;
+    public float hitMarkerTime = 0.15f;
+    public Color hitColor = new(1f, 1f, 1f, 0.95f);
+    public Color killColor = new(1f, 0.25f, 0.2f, 1f);
     public UILabel? promptLabel;
     public Color normal = new(1, 1, 1, 0.8f);
     public Color overUsable = new(1f, 0.85f, 0.3f, 1f);
@@ -12,6 +22,24 @@ public sealed class HudCrosshair : Script
     PlayerEventHandler? events;
     PlayerInteractor? interactor;
     FPDamageHandler? health;
+    FPWeapons? weapons;
+    float hitMarkerUntil = -1f;
+
+    protected internal override void Start() => hitMarker?.SetActive(false);
+
+    protected internal override void OnDestroy()
+    {
+        if (weapons != null) weapons.Fired -= OnFired;
+    }
+
+    void OnFired(FPWeapon weapon)
+    {
+        if (!weapon.lastHitHurt) return;
+        hitMarkerUntil = World.Time.time + hitMarkerTime;
+        if (hitMarker == null) return;
+        foreach (var tick in hitMarker.GetComponentsInChildren<UISprite>(includeInactive: true))
+            tick.color = weapon.lastHitKilled ? killColor : hitColor;
+    }
 
     protected internal override void Update()
     {
@@ -21,13 +49,22 @@ public sealed class HudCrosshair : Script
             events = player?.GetComponentInChildren<PlayerEventHandler>();
             interactor = player?.GetComponentInChildren<PlayerInteractor>();
             health = player?.GetComponentInChildren<FPDamageHandler>();
+            weapons = player?.GetComponentInChildren<FPWeapons>();
+            if (weapons != null) weapons.Fired += OnFired;
         }
         var widget = crosshair ?? GetComponent<UIWidget>();
         var target = interactor?.target;
+        bool hidden = (events?.Zoom.Active ?? false) || (health?.IsDead ?? false);
         if (widget != null)
         {
-            widget.alpha = (events?.Zoom.Active ?? false) || (health?.IsDead ?? false) ? 0f : 1f;
+            widget.alpha = hidden ? 0f : 1f;
             widget.color = target != null ? overUsable : normal;
+        }
+        if (outline != null) outline.alpha = hidden ? 0f : 1f;
+        if (hitMarker != null)
+        {
+            bool show = !hidden && World.Time.time < hitMarkerUntil;
+            if (hitMarker.activeSelf != show) hitMarker.SetActive(show);
         }
         if (promptLabel != null) promptLabel.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {target.prompt}" : "";
     }

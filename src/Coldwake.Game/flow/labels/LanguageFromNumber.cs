@@ -9,15 +9,30 @@ namespace Coldwake.Game.Flow;
 /// </summary>
 public sealed class LanguageFromNumber : Script
 {
-    protected override void Awake()
+    protected override void Awake() => Use(World, World.Prefs.GetInt(PrefKeys.NewLeng));
+
+    /// <summary>Makes the language of number <paramref name="newLeng"/> the labels' language; an unknown number changes nothing.</summary>
+    public static void Use(World world, int newLeng)
     {
-        var code = CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng));
+        var code = CodeFor(newLeng);
         if (code == null) return;
-        var localization = DialogueSystem.Of(World).displaySettings.localizationSettings;
+        var localization = DialogueSystem.Of(world).displaySettings.localizationSettings;
         localization.useSystemLanguage = false;
         localization.language = code;
         DialogueLocalization.language = code;
-        World.Prefs.SetString(PrefKeys.Language, code);
+        world.Prefs.SetString(PrefKeys.Language, code);
+    }
+
+    /// <summary>
+    /// A language chosen inside a scene shows at once: its language objects switch and its labels are filled
+    /// again, so the menu the player is looking at answers the choice instead of waiting for the next scene.
+    /// </summary>
+    public static void ApplyToScene(World world, int newLeng)
+    {
+        if (CodeFor(newLeng) == null) return;
+        Use(world, newLeng);
+        foreach (var copies in world.FindObjectsOfType<RUSENG>(includeInactive: true)) copies.Apply(newLeng);
+        foreach (var label in world.FindObjectsOfType<LocalizeUILabel>(includeInactive: true)) label.LocalizeText();
     }
 
     public static string? CodeFor(int newLeng) => newLeng switch

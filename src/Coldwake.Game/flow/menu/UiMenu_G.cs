@@ -113,8 +113,8 @@ public class UiMenu_G : PresetMarkerSet
     public virtual void PORS() => StartSequence(ChangeLanguage(3));
     public virtual void ESPS() => StartSequence(ChangeLanguage(4));
 
-    // Only the four markers and the stored number change here; the scene's other language objects follow
-    // when their scene next starts.
+    // Behind the black-out the markers, the stored number and the menu's own texts change together: a menu
+    // that stayed in the old language until the next scene looked as if the button had done nothing.
     IEnumerator ChangeLanguage(int language)
     {
         FadeInOut.FadeOutAt(SceneLoading.ButtonFadeSpeed);
@@ -124,6 +124,7 @@ public class UiMenu_G : PresetMarkerSet
         POR?.SetActive(language == 3);
         ESP?.SetActive(language == 4);
         World.Prefs.SetInt(PrefKeys.NewLeng, language);
+        LanguageFromNumber.ApplyToScene(World, language);
         FadeInOut.FadeInAt(SceneLoading.ButtonFadeSpeed);
     }
 }

@@ -15,6 +15,7 @@ public static class FlowMaterials
         Add("flow/door", new Color(0.5f, 0.38f, 0.26f), "wood");
         Add("flow/floor", new Color(0.5f, 0.5f, 0.48f), "concrete", tiles: 8f);
         Add("flow/wall", new Color(0.62f, 0.6f, 0.56f), "concrete", tiles: 4f);
+        Add("flow/hazard", new Color(0.45f, 0.05f, 0.04f), null, emission: new Color(0.8f, 0.08f, 0.05f));
         Add("flow/exit", new Color(0.1f, 0.4f, 0.1f), null, emission: new Color(0.1f, 0.9f, 0.2f));
         Add("flow/figure_easy", new Color(0.35f, 0.5f, 0.3f), "noise");
         Add("flow/figure_medium", new Color(0.55f, 0.5f, 0.3f), "noise");

@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace Coldwake.Engine.Tests.Kits;
+
+/// <summary>A damageable that falls over on its first hit, as the range's targets do when they die.</summary>
+public class Toppler : Script, IDamagable
+{
+    public bool IsDead { get; private set; }
+
+    public void Damage(float amount, Transform source)
+    {
+        if (IsDead) return;
+        IsDead = true;
+        transform.Rotate(new Vector3(-90f, 0f, 0f));
+    }
+}
+
+/// <summary>What the player feels at the keyboard and mouse: the same at 30 frames a second as at 144.</summary>
+public class FirstPersonFeelTests
+{
+    static void Step(Harness h, float dt, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            h.world.Input.BeginFrame();
+            h.world.Tick(dt);
+            h.world.Input.EndFrame();
+        }
+    }
+
+    static (Harness h, FirstPersonRig rig) Rig()
+    {
+        var h = new Harness();
+        var rig = new FirstPersonRig(h.world, Vector3.Zero);
+        h.Frames(5);
+        return (h, rig);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_jump_rises_to_its_height_at_any_frame_rate(int fps)
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        float dt = 1f / fps;
+        float ground = rig.player.transform.position.Y;
+        FirstPersonRig.Hold(h, Key.Space);
+        Step(h, dt, 1);
+        FirstPersonRig.Hold(h, Key.Space, false);
+        float apex = ground;
+        for (int i = 0; i < fps * 2; i++)
+        {
+            Step(h, dt, 1);
+            apex = MathF.Max(apex, rig.player.transform.position.Y);
+        }
+        Assert.Equal(rig.controller.jumpHeight, apex - ground, 1);
+        Assert.InRange(apex - ground, rig.controller.jumpHeight - 0.03f, rig.controller.jumpHeight + 0.03f);
+        Assert.True(rig.controller.isGrounded);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_mouse_sweep_turns_the_same_at_any_frame_rate_and_a_comfortable_amount(int fps)
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        float yaw0 = rig.look.currentYaw;
+        // 400 pixels spread over half a second, as a hand moves a mouse.
+        int frames = fps / 2;
+        for (int i = 0; i < frames; i++)
+        {
+            h.world.Input.AddMouseDelta(new Vector2(400f / frames, 0f));
+            Step(h, 1f / fps, 1);
+        }
+        float turned = MathUtil.DeltaAngle(rig.look.currentYaw, yaw0);
+        Assert.Equal(400f * 0.3f * 0.33f, turned, 1);
+        Assert.InRange(turned, 30f, 60f);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void Walking_and_sprinting_reach_desktop_speeds_at_any_frame_rate(int fps)
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        float dt = 1f / fps;
+        FirstPersonRig.Hold(h, Key.W);
+        Step(h, dt, fps / 2);
+        float z0 = rig.player.transform.position.Z;
+        Step(h, dt, fps);
+        float walk = z0 - rig.player.transform.position.Z;
+        FirstPersonRig.Hold(h, Key.LeftShift);
+        Step(h, dt, fps / 2);
+        z0 = rig.player.transform.position.Z;
+        Step(h, dt, fps);
+        float sprint = z0 - rig.player.transform.position.Z;
+        Assert.InRange(walk, 4f, 5f);
+        Assert.InRange(sprint, 6f, 8f);
+    }
+
+    [Fact]
+    public void An_impact_mark_goes_with_a_target_that_falls_and_stays_put_on_a_wall()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        rig.pistol.impactMaterial = new Material(Color.black);
+        var target = h.world.CreateObject("Target");
+        target.transform.position = new Vector3(0, 0, -8);
+        var box = target.AddComponent<BoxCollider>();
+        box.size = new Vector3(1, 3.2f, 0.2f);
+        box.center = new Vector3(0, 1.6f, 0);
+        target.AddComponent<Toppler>();
+        h.Frames(2);
+        FirstPersonRig.Press(h, Key.Mouse0);
+        var mark = target.transform.Find("Impact");
+        Assert.NotNull(mark);
+        // The target lay down when hit: the mark is on its face, not where the face stood.
+        var face = target.transform.TransformPoint(new Vector3(0, rig.camera.position.Y, 0.1f));
+        Assert.True(Vector3.Distance(mark!.position, face) < 0.15f, $"mark at {mark.position}, face at {face}");
+
+        h.world.Destroy(target);
+        var wall = h.world.CreateObject("Wall");
+        wall.transform.position = new Vector3(0, 1.5f, -10);
+        wall.AddComponent<BoxCollider>().size = new Vector3(6, 3, 0.2f);
+        h.Seconds(0.5f);
+        FirstPersonRig.Press(h, Key.Mouse0);
+        Assert.Empty(wall.transform.Children);
+        Assert.Contains(h.world.RootObjects, o => o.name == "Impact" && MathF.Abs(o.transform.position.Z + 9.9f) < 0.01f);
+    }
+
+    [Fact]
+    public void Aiming_brings_the_gun_to_the_line_of_sight_and_letting_go_puts_it_back_at_the_hip()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var hip = rig.pistol.transform.localPosition;
+        Assert.True(Vector3.Distance(hip, rig.pistol.aimPosition) > 0.3f);
+        FirstPersonRig.Hold(h, Key.Mouse1);
+        h.Seconds(0.5f);
+        Assert.True(rig.events.Zoom.Active);
+        Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, rig.pistol.aimPosition) < 0.005f);
+        FirstPersonRig.Hold(h, Key.Mouse1, false);
+        h.Seconds(0.5f);
+        Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, hip) < 0.005f);
+
+        // Switching weapons while aiming leaves the first gun at the hip for next time.
+        FirstPersonRig.Hold(h, Key.Mouse1);
+        h.Seconds(0.5f);
+        FirstPersonRig.Press(h, Key.Alpha2);
+        Assert.Equal(hip, rig.pistol.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(false, 1.6f, 2.6f)]
+    [InlineData(true, 2.6f, 3.8f)]
+    public void The_head_bobs_at_a_walking_pace_of_steps_not_a_shiver(bool sprint, float least, float most)
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        FirstPersonRig.Hold(h, Key.W);
+        FirstPersonRig.Hold(h, Key.LeftShift, sprint);
+        h.Seconds(0.5f);
+        var ys = new List<float>();
+        for (int i = 0; i < 180; i++)
+        {
+            h.Frames(1);
+            ys.Add(rig.camera.localPosition.Y);
+        }
+        int dips = 0;
+        for (int i = 1; i < ys.Count - 1; i++)
+            if (ys[i] < ys[i - 1] && ys[i] <= ys[i + 1]) dips++;
+        Assert.InRange(dips / 3f, least, most);
+    }
+}
