@@ -90,6 +90,20 @@ public sealed class InputRoutingTests : IDisposable
         Assert.Equal(expected, target.taps);
     }
 
+    [Fact]
+    public void TheUseKeyTapsAsThePlayerRebindsIt()
+    {
+        var cam = MakeCamera();
+        var target = MakeTarget(cam.transform.position + new Vector3(0, 0, -2.5f));
+        world.Input.cursorMode = CursorMode.Locked;
+        world.Actions.Bindings.Rebind(GameAction.Use, BindingSlot.Primary, Key.F);
+        world.Tick(1f / 60f);
+        Frame(i => i.SetKey(Key.E, true));
+        Assert.Equal(0, target.taps);
+        Frame(i => i.SetKey(Key.F, true));
+        Assert.Equal(1, target.taps);
+    }
+
     [Theory]
     [InlineData(RaylibInput.StickDeadzone * 0.6f, RaylibInput.StickDeadzone * 0.6f, 0f)]
     [InlineData(1f, 0f, 1f)]

@@ -252,10 +252,12 @@ def screen(name, title, body=None, extra_objects=(), ui_children=(), background=
 def loading_scene(name, loader, title=LOADING, caption_text=None, **fields):
     """A loading scene: a title, the word "loading", and the loader that moves on."""
     objects = [obj("Loader", [comp(loader, **fields)])]
-    write(name, [camera(), flow_common(),
-                 ui([backdrop(), texts("Title", title, offset=(0, -40), font=40, parent="UI"),
-                     texts("Hint", caption_text or LOADING, offset=(0, 240), font=22, parent="UI")]),
-                 *objects])
+    children = [backdrop(), texts("Title", title, offset=(0, -40), font=40, parent="UI")]
+    # the small line under a title says "loading" only where the title does not already
+    hint = caption_text or LOADING
+    if hint != title:
+        children.append(texts("Hint", hint, offset=(0, 240), font=22, parent="UI"))
+    write(name, [camera(), flow_common(), ui(children), *objects])
 
 
 def vcr_loading_scene(name, loader):

@@ -10,7 +10,9 @@ namespace Coldwake.Bench;
 /// render.overhead_ratio: frame time of the reference scene through the game's renderer over the same scene
 /// drawn by a bare raylib loop, in one window, alternating rounds (goal: at most 1.25).
 /// render.startup_ms: from the game's process start to its first frame on screen (goal: under 1,000 ms).
-/// Both need a display (run the bench under xvfb-run).
+/// render.alloc_bytes_per_frame: bytes allocated per frame by the whole window frame (input, tick, drawing) of the
+/// reference scene, then of shipped scenes (the main menu's widgets, the range's player and HUD) once warm.
+/// All need a display (run the bench under xvfb-run).
 /// </summary>
 public sealed partial class RenderFigures : IFigureSet
 {
@@ -26,13 +28,39 @@ public sealed partial class RenderFigures : IFigureSet
             Console.Error.WriteLine("render figures need a display: run the bench under xvfb-run");
             return;
         }
-        report("render.overhead_ratio", OverheadRatio(out double oursMs, out double bareMs), "ratio");
+        report("render.overhead_ratio", OverheadRatio(out double oursMs, out double bareMs, out double allocated), "ratio");
+        report("render.alloc_bytes_per_frame", allocated, "B");
         report("render.frame_ms", oursMs, "ms");
         report("render.bare_frame_ms", bareMs, "ms");
         report("render.startup_ms", StartupMs(), "ms");
+        foreach (var (figure, scene) in new[] { ("menu", "MainMenuS2"), ("range", "dev/Range") })
+            report($"render.{figure}.alloc_bytes_per_frame", SceneAllocation(scene), "B");
     }
 
-    static double OverheadRatio(out double oursMs, out double bareMs)
+    /// <summary>Bytes allocated per window frame of a shipped scene, once warm.</summary>
+    static double SceneAllocation(string scene)
+    {
+        var temp = Directory.CreateTempSubdirectory("coldwake-bench-");
+        try
+        {
+            var log = GameLog.Quiet();
+            var content = ContentDirectory.Find() ?? throw new DirectoryNotFoundException("content/ was not found");
+            var world = new World(new WorldOptions { Log = log, Catalog = new ContentCatalog(content), Seed = 1 });
+            using var host = new WindowHost(world, log, UserDirectories.Under(temp.FullName), Width, Height);
+            host.Uncap();
+            world.Start(scene);
+            for (int i = 0; i < 300; i++) host.Step(1f / 60f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < FramesPerRound * Rounds; i++) host.Step(1f / 60f);
+            return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / (FramesPerRound * Rounds);
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
+        }
+    }
+
+    static double OverheadRatio(out double oursMs, out double bareMs, out double allocatedPerFrame)
     {
         var temp = Directory.CreateTempSubdirectory("coldwake-bench-");
         try
@@ -48,15 +76,19 @@ public sealed partial class RenderFigures : IFigureSet
             var ours = new List<double>();
             var plain = new List<double>();
             var sw = new Stopwatch();
+            long allocated = 0;
             for (int round = 0; round < Rounds; round++)
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 for (int i = 0; i < FramesPerRound; i++) host.Step(1f / 60f);
                 ours.Add(sw.Elapsed.TotalMilliseconds / FramesPerRound);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 sw.Restart();
                 for (int i = 0; i < FramesPerRound; i++) bare.Frame();
                 plain.Add(sw.Elapsed.TotalMilliseconds / FramesPerRound);
             }
+            allocatedPerFrame = (double)allocated / (Rounds * FramesPerRound);
             oursMs = Median(ours);
             bareMs = Median(plain);
             return oursMs / bareMs;

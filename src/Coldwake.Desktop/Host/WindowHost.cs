@@ -120,7 +120,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>One frame: input, the world's tick, drawing; a screenshot of it when a path is given.</summary>
     public void Step(float dt, string? screenshotPath = null) =>
-        StepWith(dt, screenshotPath == null ? null : () => Screenshots.Save(screenshotPath, log));
+        StepWith(dt, screenshotPath == null ? null : ScreenshotTo(screenshotPath));
+
+    // Apart from Step, so that the closure is made only for a frame that has a screenshot to save.
+    Action ScreenshotTo(string path) => () => Screenshots.Save(path, log);
 
     void StepWith(float dt, Action? capture)
     {

@@ -21,6 +21,7 @@ internal sealed class RaylibInput
         (Key.Mouse0, Rl.MouseButton.Left), (Key.Mouse1, Rl.MouseButton.Right), (Key.Mouse2, Rl.MouseButton.Middle),
         (Key.Mouse3, Rl.MouseButton.Side), (Key.Mouse4, Rl.MouseButton.Extra),
     };
+    static readonly string[] PadAxes = { "LeftX", "LeftY", "RightX", "RightY", "LeftTrigger", "RightTrigger" };
     static readonly (Key key, Rl.GamepadButton button)[] PadButtons =
     {
         (Key.GamepadSouth, Rl.GamepadButton.RightFaceDown), (Key.GamepadEast, Rl.GamepadButton.RightFaceRight),
@@ -90,7 +91,7 @@ internal sealed class RaylibInput
             foreach (var (key, _) in PadButtons) input.SetKey(key, false);
             input.SetKey(Key.GamepadLeftTrigger, false);
             input.SetKey(Key.GamepadRightTrigger, false);
-            foreach (var axis in new[] { "LeftX", "LeftY", "RightX", "RightY", "LeftTrigger", "RightTrigger" }) input.SetGamepadAxis(axis, 0f);
+            foreach (var axis in PadAxes) input.SetGamepadAxis(axis, 0f);
             return;
         }
         foreach (var (key, b) in PadButtons) input.SetKey(key, IsGamepadButtonDown(0, b));

@@ -24,7 +24,8 @@ internal sealed class TapRouter
             TapThrough(world, input.mousePosition, float.PositiveInfinity);
             return;
         }
-        if (input.GetButtonDown("Use"))
+        // The use key as the player bound it (the same binding the interactables answer).
+        if (world.Actions.PressedInInput(GameAction.Use))
             TapThrough(world, new Vector2(world.Screen.width / 2f, world.Screen.height / 2f), UseReach);
     }
 

@@ -6,7 +6,14 @@ namespace Coldwake.Desktop;
 /// <summary>The six planes of a camera's view volume, for skipping objects that cannot be seen.</summary>
 internal readonly struct Frustum
 {
-    readonly Vector4[] planes;
+    // Held inline: a frustum is made for every camera every frame, and an array would be garbage each time.
+    [System.Runtime.CompilerServices.InlineArray(6)]
+    struct Planes
+    {
+        Vector4 first;
+    }
+
+    readonly Planes planes;
 
     /// <summary>From a world-to-clip matrix in System.Numerics' row-vector form (clip = p * M).</summary>
     public Frustum(Matrix4x4 m)
@@ -16,7 +23,13 @@ internal readonly struct Frustum
         var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
         // System.Numerics projections map depth to 0..w, so the near plane is c3 alone.
-        planes = new[] { c4 + c1, c4 - c1, c4 + c2, c4 - c2, c3, c4 - c3 };
+        planes = default;
+        planes[0] = c4 + c1;
+        planes[1] = c4 - c1;
+        planes[2] = c4 + c2;
+        planes[3] = c4 - c2;
+        planes[4] = c3;
+        planes[5] = c4 - c3;
     }
 
     public bool Intersects(Bounds b)

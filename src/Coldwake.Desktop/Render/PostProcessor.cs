@@ -24,7 +24,7 @@ internal sealed unsafe class PostProcessor
     public void BeginFrame(float realtime) => time = realtime;
 
     /// <summary>Applies the effects in order and returns the target holding the result.</summary>
-    public Rl.RenderTexture2D Apply(IReadOnlyList<ImageEffect> effects, bool decorativeAllowed, Rl.RenderTexture2D source, RenderTargets rt)
+    public Rl.RenderTexture2D Apply(List<ImageEffect> effects, bool decorativeAllowed, Rl.RenderTexture2D source, RenderTargets rt)
     {
         var current = source;
         foreach (var e in effects)
@@ -50,38 +50,51 @@ internal sealed unsafe class PostProcessor
         switch (e)
         {
             case NoiseAndScratchesEffect n:
-                Single("noise_scratches", src, dst, s =>
                 {
+                    var s = Pass("noise_scratches", src);
                     Set(s, "grainIntensity", n.grainIntensity);
                     Set(s, "scratchIntensity", n.scratchIntensity);
                     Set(s, "grainSize", n.grainSize);
                     Set(s, "desaturation", n.desaturation);
-                });
-                return dst;
+                    Blit(s, src, dst);
+                    return dst;
+                }
             case ChromaticTVEffect c:
-                Single("chromatic_tv", src, dst, s =>
                 {
+                    var s = Pass("chromatic_tv", src);
                     Set(s, "aberration", c.aberration);
                     Set(s, "scanlines", c.scanlines);
                     Set(s, "distortion", c.distortion);
-                });
-                return dst;
+                    Blit(s, src, dst);
+                    return dst;
+                }
             case VHSRewindEffect v:
-                Single("vhs_rewind", src, dst, s => { Set(s, "intensity", v.intensity); Set(s, "speed", v.speed); });
-                return dst;
-            case FrostEffect f:
-                Single("frost", src, dst, s =>
                 {
+                    var s = Pass("vhs_rewind", src);
+                    Set(s, "intensity", v.intensity);
+                    Set(s, "speed", v.speed);
+                    Blit(s, src, dst);
+                    return dst;
+                }
+            case FrostEffect f:
+                {
+                    var s = Pass("frost", src);
                     Set(s, "strength", f.strength);
                     Set(s, "frostColor", new Vector3(f.frostColor.r, f.frostColor.g, f.frostColor.b));
-                });
-                return dst;
+                    Blit(s, src, dst);
+                    return dst;
+                }
             case BlurEffect b:
                 return Blur(src, rt, b.blurSize, Math.Clamp(b.iterations, 1, 8));
             case VCRTapeEffect v:
-                Single("vcr_tape", src, dst, s => { Set(s, "intensity", v.intensity); Set(s, "trackingSpeed", v.trackingSpeed); });
-                Caption(dst, "PLAY \u25BA", topLeft: true, blink: false);
-                return dst;
+                {
+                    var s = Pass("vcr_tape", src);
+                    Set(s, "intensity", v.intensity);
+                    Set(s, "trackingSpeed", v.trackingSpeed);
+                    Blit(s, src, dst);
+                    Caption(dst, "PLAY \u25BA", topLeft: true, blink: false);
+                    return dst;
+                }
             case BloomEffect b:
                 Glow(src, dst, rt.HalfA, rt.HalfB, b.threshold, b.intensity, b.radius, new Vector3(1f, 1f, 1f));
                 return dst;
@@ -100,24 +113,33 @@ internal sealed unsafe class PostProcessor
                     return dst;
                 }
             case VHSTapeEffect v:
-                Single("vhs_tape", src, dst, s => { Set(s, "intensity", v.intensity); Set(s, "noise", v.noise); });
-                Caption(dst, "\u25CF REC", topLeft: true, blink: true);
-                Caption(dst, "JAN. 01 1999  03:12", topLeft: false, blink: false);
-                return dst;
+                {
+                    var s = Pass("vhs_tape", src);
+                    Set(s, "intensity", v.intensity);
+                    Set(s, "noise", v.noise);
+                    Blit(s, src, dst);
+                    Caption(dst, "\u25CF REC", topLeft: true, blink: true);
+                    Caption(dst, "JAN. 01 1999  03:12", topLeft: false, blink: false);
+                    return dst;
+                }
             case TintEffect t:
-                Single("tint", src, dst, s => Set(s, "tintColor", new Vector4(t.color.r, t.color.g, t.color.b, t.color.a)));
-                return dst;
+                {
+                    var s = Pass("tint", src);
+                    Set(s, "tintColor", new Vector4(t.color.r, t.color.g, t.color.b, t.color.a));
+                    Blit(s, src, dst);
+                    return dst;
+                }
             default:
                 return src;
         }
     }
 
-    void Single(string shaderName, Rl.RenderTexture2D src, Rl.RenderTexture2D dst, Action<Rl.Shader> setUniforms)
+    /// <summary>A one-pass effect's shader with the common uniforms set; the caller sets its own, then blits.</summary>
+    Rl.Shader Pass(string shaderName, Rl.RenderTexture2D src)
     {
         var s = shaders.Get(shaderName);
         SetCommon(s, src);
-        setUniforms(s);
-        Blit(s, src, dst);
+        return s;
     }
 
     Rl.RenderTexture2D Blur(Rl.RenderTexture2D src, RenderTargets rt, float radius, int iterations) =>

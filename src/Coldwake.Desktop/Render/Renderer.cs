@@ -22,6 +22,7 @@ internal sealed class Renderer : IDisposable
     readonly UiPainter ui;
     readonly GuiPainter gui;
     readonly FlashGuard flashGuard;
+    readonly List<ImageEffect> effects = new();
     bool guardedBefore;
     float lastRealtime = -1f;
 
@@ -70,7 +71,8 @@ internal sealed class Renderer : IDisposable
             BeginTextureMode(current);
             scene.Draw(world, cam, targets.Width, targets.Height, shadows);
             EndTextureMode();
-            current = post.Apply(cam.ActiveEffects(), q.current.decorativeEffects, current, targets);
+            cam.CollectActiveEffects(effects);
+            current = post.Apply(effects, q.current.decorativeEffects, current, targets);
         }
         if (q.antiAliasing > 0) current = post.AntiAlias(current, targets);
 

@@ -20,6 +20,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> opaque = new();
     readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> transparent = new();
     static readonly Engine.Material DefaultMaterial = new(new Engine.Color(0.8f, 0.8f, 0.8f));
+    // What the frame's two callbacks read, set just before each runs: the callbacks are made once, so drawing a
+    // frame allocates no closures.
+    readonly Func<Vector3, float, bool> lightInView;
+    readonly Action drawShadowCasters;
+    Frustum viewFrustum;
+    RenderWorld? shadowWorld;
+    Vector3 shadowFocus;
+    float shadowReach;
 
     /// <summary>Draw calls issued in the last frame (the bench reads it).</summary>
     public int DrawCalls { get; private set; }
@@ -32,6 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         litMaterial = LoadMaterialDefault();
         litMaterial.Shader = litShader;
         depthMaterial = LoadMaterialDefault();
+        lightInView = (at, range) => viewFrustum.Intersects(new Bounds(at, new Vector3(range * 2f)));
+        drawShadowCasters = DrawShadowCasters;
     }
 
     public void BeginFrame() => DrawCalls = 0;
@@ -48,18 +58,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = viewer.transform.position;
         var focus = eye + viewer.transform.forward * distance * 0.5f;
         var light = Vector3.Normalize(sun.transform.forward);
-        shadows.Render(light, focus, distance, () =>
-        {
-            foreach (var r in rw.Renderers)
-            {
-                if (!r.castShadows || r.mesh is not Engine.Mesh m || !meshes.TryGet(m, out var gpu)) continue;
-                var b = r.bounds;
-                if (Vector3.Distance(b.center, focus) > distance * 1.8f + b.extents.Length()) continue;
-                DrawMesh(gpu, depthMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
-                DrawCalls++;
-            }
-        });
+        shadowWorld = rw;
+        shadowFocus = focus;
+        shadowReach = distance * 1.8f;
+        shadows.Render(light, focus, distance, drawShadowCasters);
+        shadowWorld = null;
         return true;
+    }
+
+    void DrawShadowCasters()
+    {
+        foreach (var r in shadowWorld!.Renderers)
+        {
+            if (!r.castShadows || r.mesh is not Engine.Mesh m || !meshes.TryGet(m, out var gpu)) continue;
+            var b = r.bounds;
+            if (Vector3.Distance(b.center, shadowFocus) > shadowReach + b.extents.Length()) continue;
+            DrawMesh(gpu, depthMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+            DrawCalls++;
+        }
     }
 
     public void Draw(World world, Camera cam, int targetWidth, int targetHeight, bool withShadows)
@@ -71,8 +87,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         float aspect = targetWidth / (float)Math.Max(1, targetHeight);
         var frustum = new Frustum(cam.viewMatrix * cam.ProjectionMatrix(aspect));
-        var lights = rw.SelectLights(eye, Math.Min(rw.quality.pixelLightCount, LitShader.MaxLights),
-            (at, range) => frustum.Intersects(new Bounds(at, new Vector3(range * 2f))));
+        viewFrustum = frustum;
+        var lights = rw.SelectLights(eye, Math.Min(rw.quality.pixelLightCount, LitShader.MaxLights), lightInView);
         if (lights.Count > LitShader.MaxLights) lights.RemoveRange(LitShader.MaxLights, lights.Count - LitShader.MaxLights);
         var sun = withShadows ? rw.ShadowLight() : null;
         int shadowIndex = sun == null ? -1 : lights.IndexOf(sun);

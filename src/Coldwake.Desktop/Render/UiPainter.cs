@@ -83,14 +83,18 @@ internal sealed class UiPainter
         for (int i = 0; i < steps; i++)
         {
             float a0 = MathF.Tau * fill * i / steps, a1 = MathF.Tau * fill * (i + 1) / steps;
-            foreach (var p in new[] { centre, Edge(a1), Edge(a0) })
-            {
-                Rl.Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
-                Rl.Rlgl.Vertex2f(p.X, p.Y);
-            }
+            Corner(centre, r);
+            Corner(Edge(a1), r);
+            Corner(Edge(a0), r);
         }
         Rl.Rlgl.End();
         Rl.Rlgl.SetTexture(0);
+    }
+
+    static void Corner(Vector2 p, Rl.Rectangle r)
+    {
+        Rl.Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rl.Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawLabel(UILabel l, float sx, float sy)

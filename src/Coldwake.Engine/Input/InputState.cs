@@ -101,9 +101,26 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => GetKeyDown(Key.Mouse0 + button);
     public bool GetMouseButtonUp(int button) => GetKeyUp(Key.Mouse0 + button);
 
-    public bool GetButton(string name) => ButtonKeys(name).Any(GetKey);
-    public bool GetButtonDown(string name) => ButtonKeys(name).Any(GetKeyDown);
-    public bool GetButtonUp(string name) => ButtonKeys(name).Any(GetKeyUp);
+    public bool GetButton(string name)
+    {
+        foreach (var k in ButtonKeys(name))
+            if (GetKey(k)) return true;
+        return false;
+    }
+
+    public bool GetButtonDown(string name)
+    {
+        foreach (var k in ButtonKeys(name))
+            if (GetKeyDown(k)) return true;
+        return false;
+    }
+
+    public bool GetButtonUp(string name)
+    {
+        foreach (var k in ButtonKeys(name))
+            if (GetKeyUp(k)) return true;
+        return false;
+    }
 
     static Key[] ButtonKeys(string name) => name switch
     {

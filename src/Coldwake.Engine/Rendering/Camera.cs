@@ -21,9 +21,16 @@ public sealed class Camera : Behaviour
     public List<ImageEffect> ActiveEffects()
     {
         var list = new List<ImageEffect>();
-        foreach (var c in gameObject.Components)
-            if (c is ImageEffect e && e.isActiveAndEnabled) list.Add(e);
+        CollectActiveEffects(list);
         return list;
+    }
+
+    /// <summary>The same, into a list the caller keeps (the renderer asks every frame).</summary>
+    public void CollectActiveEffects(List<ImageEffect> into)
+    {
+        into.Clear();
+        foreach (var c in gameObject.Components)
+            if (c is ImageEffect e && e.isActiveAndEnabled) into.Add(e);
     }
 
     /// <summary>World to camera space (the camera looks down its -Z), ignoring the object's scale.</summary>

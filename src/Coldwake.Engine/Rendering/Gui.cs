@@ -22,6 +22,8 @@ public readonly record struct GuiDraw(int depth, int order, Rect rect, Texture2D
 public sealed class Gui(World world)
 {
     readonly List<GuiDraw> draws = new();
+    readonly List<GuiDraw> paintOrder = new();
+    static readonly Comparison<GuiDraw> HigherDepthFirst = (a, b) => a.depth != b.depth ? b.depth.CompareTo(a.depth) : a.order.CompareTo(b.order);
     internal GuiEvent? currentEvent;
 
     public Color color = Color.white;
@@ -46,6 +48,16 @@ public sealed class Gui(World world)
         draws.Add(new GuiDraw(depth, draws.Count, rect, texture, color));
     }
 
-    /// <summary>The draws in the order they appear: higher depth first, so lower depth ends on top.</summary>
-    public IEnumerable<GuiDraw> InPaintOrder() => draws.OrderByDescending(d => d.depth).ThenBy(d => d.order);
+    /// <summary>
+    /// The draws in the order they appear: higher depth first, so lower depth ends on top. The list is the
+    /// GUI's own and is refilled by the next call.
+    /// </summary>
+    public List<GuiDraw> InPaintOrder()
+    {
+        paintOrder.Clear();
+        paintOrder.AddRange(draws);
+        // Each draw's order is unique, so the sort needs no stability to be the same every time.
+        paintOrder.Sort(HigherDepthFirst);
+        return paintOrder;
+    }
 }

@@ -13,15 +13,19 @@ public sealed class RenderWorld : IWorldSystem
     readonly List<MeshRenderer> renderers = new();
     readonly List<OcclusionPortal> portals = new();
     readonly List<ParticleSystem> particles = new();
+    // The renderer asks for these every frame; the answers are built in lists kept here, not fresh ones.
+    readonly List<Camera> drawOrder = new();
+    readonly List<Light> chosenLights = new();
+    readonly List<(Light light, float weight)> localLights = new();
 
     public RenderSettings settings { get; } = new();
     public QualitySettings quality { get; } = new();
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-    public IReadOnlyList<Light> Lights => lights;
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
-    public IReadOnlyList<OcclusionPortal> Portals => portals;
-    public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
+    public ListView<Camera> Cameras => new(cameras);
+    public ListView<Light> Lights => new(lights);
+    public ListView<MeshRenderer> Renderers => new(renderers);
+    public ListView<OcclusionPortal> Portals => new(portals);
+    public ListView<ParticleSystem> ParticleSystems => new(particles);
 
     internal void Add(Camera c) => AddOnce(cameras, c);
     internal void Remove(Camera c) => cameras.Remove(c);
@@ -60,12 +64,21 @@ public sealed class RenderWorld : IWorldSystem
         }
     }
 
-    /// <summary>The enabled cameras, lowest depth first (drawn first, so the highest ends on top).</summary>
+    /// <summary>
+    /// The enabled cameras, lowest depth first (drawn first, so the highest ends on top). The list is the
+    /// world's own and is refilled by the next call.
+    /// </summary>
     public List<Camera> CamerasInDrawOrder()
     {
-        var list = new List<Camera>(cameras);
-        // A stable sort keeps cameras of equal depth in the order they were switched on.
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.depth).ThenBy(p => p.i).Select(p => p.c).ToList();
+        drawOrder.Clear();
+        // An insertion sort is stable: cameras of equal depth stay in the order they were switched on.
+        foreach (var c in cameras)
+        {
+            int at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].depth > c.depth) at--;
+            drawOrder.Insert(at, c);
+        }
+        return drawOrder;
     }
 
     /// <summary>
@@ -73,11 +86,14 @@ public sealed class RenderWorld : IWorldSystem
     /// lights that reach near the eye, strongest first, up to the quality level's light count. A light whose
     /// reach (its position and range) <paramref name="reachesView"/> rejects lights nothing on screen, so it
     /// does not take the place of one that does.
+    /// The list is the world's own and is refilled by the next call.
     /// </summary>
     public List<Light> SelectLights(Vector3 eye, int maxLocal, Func<Vector3, float, bool>? reachesView = null)
     {
-        var chosen = new List<Light>();
-        var local = new List<(Light light, float weight)>();
+        var chosen = chosenLights;
+        var local = localLights;
+        chosen.Clear();
+        local.Clear();
         foreach (var l in lights)
         {
             if (l.intensity <= 0f) continue;
@@ -87,9 +103,12 @@ public sealed class RenderWorld : IWorldSystem
             float reach = MathF.Max(l.range, 0.01f);
             // Lights whose sphere is far from the eye matter least; the weight falls with distance beyond the range.
             float weight = l.intensity * MathF.Max(l.color.r, MathF.Max(l.color.g, l.color.b)) / (1f + MathF.Max(0f, d - reach) / reach + d / (reach * 4f));
-            local.Add((l, weight));
+            // Strongest first; an insertion sort keeps lights of equal weight in their order.
+            int at = local.Count;
+            while (at > 0 && local[at - 1].weight < weight) at--;
+            local.Insert(at, (l, weight));
         }
-        foreach (var (light, _) in local.OrderByDescending(p => p.weight).Take(Math.Max(0, maxLocal))) chosen.Add(light);
+        for (int i = 0; i < local.Count && i < maxLocal; i++) chosen.Add(local[i].light);
         return chosen;
     }
 

@@ -56,6 +56,20 @@ public sealed class InputActions : IWorldSystem
         return !held[(int)action] && wasHeld[(int)action];
     }
 
+    /// <summary>
+    /// Whether a key bound to the action went down in the input state as it stands now: for the host, which
+    /// routes the frame's input before the world's tick, when the actions still show the last frame.
+    /// </summary>
+    public bool PressedInInput(GameAction action)
+    {
+        for (int s = 0; s < 3; s++)
+        {
+            var key = Bindings.Get(action, (BindingSlot)s);
+            if (key != Key.None && IsPressed(key)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Unscaled seconds the action has been on without a break (0 while off); a held skip key counts up while the game is paused.</summary>
     public float HeldSeconds(GameAction action)
     {
