@@ -211,4 +211,21 @@ public class FirstPersonFeelTests
         if (staysGrounded) Assert.Equal(0, airborne);
         else Assert.True(airborne > fps / 10, $"only {airborne} frames in the air off a {rise * 3} m drop");
     }
+
+    [Fact]
+    public void A_landing_dips_the_view_and_it_springs_back()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        float rest = rig.camera.localPosition.Y;
+        FirstPersonRig.Press(h, Key.Space);
+        float lowest = rest;
+        for (int i = 0; i < 90; i++)
+        {
+            h.Frames(1);
+            if (rig.controller.isGrounded) lowest = MathF.Min(lowest, rig.camera.localPosition.Y);
+        }
+        Assert.InRange(rest - lowest, 0.04f, 0.1f);
+        Assert.Equal(rest, rig.camera.localPosition.Y, 2);
+    }
 }
