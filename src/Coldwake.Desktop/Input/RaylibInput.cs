@@ -59,7 +59,7 @@ internal sealed class RaylibInput
 
     /// <summary>
     /// Reads this frame's devices into the input state. Mouse positions are converted from window pixels to the
-    /// game's screen pixels (which differ when a lower resolution was asked for).
+    /// game's screen pixels (which differ when a lower resolution was asked for); mouse motion is not.
     /// </summary>
     public void Read(World world, int windowWidth, int windowHeight)
     {
@@ -77,7 +77,9 @@ internal sealed class RaylibInput
         input.mousePosition = cursorLocked
             ? new Vector2(world.Screen.width / 2f, world.Screen.height / 2f)
             : new Vector2(mouse.X * sx, mouse.Y * sy);
-        if (focused) input.AddMouseDelta(GetMouseDelta() * new Vector2(sx, sy));
+        // Motion stays in the mouse's own counts: look speed is degrees per count, and must not drop when a
+        // scene draws the game at a lower resolution than the window (the resolution tables do on a 1080p screen).
+        if (focused) input.AddMouseDelta(GetMouseDelta());
         input.AddScroll(GetMouseWheelMove());
         ReadGamepad(input);
     }

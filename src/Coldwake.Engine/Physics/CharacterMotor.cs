@@ -11,7 +11,8 @@ namespace Coldwake.Engine;
 /// core segment and each shape (GJK). Because a step is shorter than the radius the core never crosses a
 /// surface, so the push always points back the way it came and thin walls hold at any speed.
 /// A walk is done as lift by the step height, move across, drop back: that climbs steps and slopes, and the
-/// contact rules keep steep slopes and tall ledges out (they push sideways, never up).
+/// contact rules keep steep slopes and tall ledges out (they push sideways, never up). A walk that ends in the
+/// air looks down by the step height for a floor, so stairs are walked down rather than hopped.
 /// </summary>
 internal sealed class CharacterMotor(PhysicsWorld physics)
 {
@@ -58,6 +59,21 @@ internal sealed class CharacterMotor(PhysicsWorld physics)
             MoveAcross(ref center, acrossPiece, ref flags, ref groundNormal);
             float drop = lifted + MathF.Max(0f, -verticalPiece);
             if (drop > 0f) MoveVertically(ref center, -drop, ref flags, ref groundNormal);
+        }
+        if (walking && (flags & CollisionFlags.Below) == 0)
+        {
+            // Walking down stairs: the feet follow the next step down, up to the step height, instead of hopping
+            // off every edge. With nothing that close below it was a real ledge, and the fall goes on as it was.
+            var snapped = center;
+            var snapFlags = CollisionFlags.None;
+            var snapNormal = Vector3.UnitY;
+            MoveVertically(ref snapped, -stepHeight, ref snapFlags, ref snapNormal);
+            if ((snapFlags & CollisionFlags.Below) != 0)
+            {
+                center = snapped;
+                flags |= snapFlags;
+                groundNormal = snapNormal;
+            }
         }
         if ((flags & CollisionFlags.Below) == 0 && vertical <= 0f && FindGround(center, out var n))
         {

@@ -176,4 +176,39 @@ public class FirstPersonFeelTests
             if (ys[i] < ys[i - 1] && ys[i] <= ys[i + 1]) dips++;
         Assert.InRange(dips / 3f, least, most);
     }
+
+    static void Block(Harness h, string name, Vector3 centre, Vector3 size)
+    {
+        var go = h.world.CreateObject(name);
+        go.transform.position = centre;
+        go.AddComponent<BoxCollider>().size = size;
+    }
+
+    [Theory]
+    [InlineData(30, 0.25f, true)]
+    [InlineData(144, 0.25f, true)]
+    [InlineData(60, 1f, false)]
+    public void Walking_down_stairs_keeps_the_feet_on_each_step_and_a_tall_ledge_is_still_a_drop(int fps, float rise, bool staysGrounded)
+    {
+        var h = new Harness();
+        using var _ = h;
+        // A landing three rises up, stairs down towards -Z, then the floor.
+        float top = rise * 3f;
+        var rig = new FirstPersonRig(h.world, new Vector3(0, top, 0));
+        Block(h, "Landing", new Vector3(0, top / 2f, 1f), new Vector3(4, top, 4));
+        for (int i = 1; i <= 2; i++)
+            Block(h, "Step" + i, new Vector3(0, (top - rise * i) / 2f, -1f - 0.35f * (i - 1) - 0.175f), new Vector3(4, top - rise * i, 0.35f));
+        h.Frames(10);
+        Assert.True(rig.controller.isGrounded);
+        FirstPersonRig.Hold(h, Key.W);
+        int airborne = 0;
+        for (int i = 0; i < fps * 5 / 4; i++)
+        {
+            Step(h, 1f / fps, 1);
+            if (!rig.controller.isGrounded) airborne++;
+        }
+        Assert.InRange(rig.player.transform.position.Y, -0.05f, 0.05f);
+        if (staysGrounded) Assert.Equal(0, airborne);
+        else Assert.True(airborne > fps / 10, $"only {airborne} frames in the air off a {rise * 3} m drop");
+    }
 }
