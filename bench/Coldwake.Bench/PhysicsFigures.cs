@@ -18,15 +18,17 @@ public sealed class PhysicsFigures : IFigureSet
 
     public void Run(Action<string, double, string> report)
     {
-        report("physics.step300_ms", StepFigure(landing: true), "ms");
-        report("physics.step300_resting_ms", StepFigure(landing: false), "ms");
+        report("physics.step300_ms", StepFigure(landing: true, out _), "ms");
+        report("physics.step300_resting_ms", StepFigure(landing: false, out double allocated), "ms");
+        report("physics.step300_alloc_bytes", allocated, "B");
         report("physics.raycast_us", RayFigure(), "us");
     }
 
     /// <summary>Landing: the first second after the drop. Resting: later, with sleeping switched off so all stay awake.</summary>
-    static double StepFigure(bool landing)
+    static double StepFigure(bool landing, out double allocatedPerStep)
     {
         double best = double.MaxValue;
+        allocatedPerStep = 0;
         for (int round = 0; round < 4; round++)
         {
             using var world = new World(new WorldOptions { Seed = 1 });
@@ -47,9 +49,11 @@ public sealed class PhysicsFigures : IFigureSet
             system.FixedStep(0.02f);
             if (!landing)
                 for (int i = 0; i < 150; i++) system.FixedStep(0.02f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < MeasuredSteps; i++) system.FixedStep(0.02f);
             if (round > 0) best = Math.Min(best, watch.Elapsed.TotalMilliseconds / MeasuredSteps);
+            allocatedPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredSteps;
         }
         return best;
     }

@@ -42,6 +42,8 @@ public class ScriptedInputTests
     [InlineData("1 key Hyper", "run.txt:1: unknown key \"Hyper\"")]
     [InlineData("1 key 12", "run.txt:1: unknown key \"12\"")]
     [InlineData("1 key None", "run.txt:1: unknown key \"None\"")]
+    [InlineData("1 key +5", "run.txt:1: unknown key \"+5\"")]
+    [InlineData("1 key W,S", "run.txt:1: unknown key \"W,S\"")]
     [InlineData("1 key W long", "run.txt:1: \"long\" is not a hold time")]
     [InlineData("1 look 3", "run.txt:1: expected \"look <dx> <dy>\"")]
     [InlineData("# fine\n\n2 key W\n3 look a b", "run.txt:4: expected \"look <dx> <dy>\"")]

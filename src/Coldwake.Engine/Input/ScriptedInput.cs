@@ -103,7 +103,7 @@ public sealed class ScriptedInput
             key = Key.Alpha0 + (name[0] - '0');
             return true;
         }
-        return Enum.TryParse(name, ignoreCase: true, out key) && Enum.IsDefined(key) && key != Key.None && !char.IsDigit(name[0]);
+        return KeyNames.TryParse(name, out key, ignoreCase: true) && key != Key.None;
     }
 
     /// <summary>

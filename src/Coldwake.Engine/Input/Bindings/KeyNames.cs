@@ -71,12 +71,18 @@ public static class KeyNames
         _ => key.ToString(),
     };
 
-    /// <summary>Reads a key by its stored name (the enum name, exactly); anything else is not a key.</summary>
-    public static bool TryParse(string text, out Key key)
+    /// <summary>
+    /// Reads a key by its name: the enum name, exactly as stored, or in any case with <paramref name="ignoreCase"/>
+    /// (names people type). Anything else is not a key: a number ("+5") or a list ("A,B"), which the enum parser
+    /// would otherwise turn into some key, included.
+    /// </summary>
+    public static bool TryParse(string text, out Key key, bool ignoreCase = false)
     {
         key = Key.None;
         text = text.Trim();
         if (text.Length == 0 || !char.IsLetter(text[0])) return false;
-        return Enum.TryParse(text, ignoreCase: false, out key) && Enum.IsDefined(key);
+        foreach (char c in text)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return Enum.TryParse(text, ignoreCase, out key) && Enum.IsDefined(key);
     }
 }

@@ -50,7 +50,12 @@ public sealed class HudCrosshair : Script
             interactor = player?.GetComponentInChildren<PlayerInteractor>();
             health = player?.GetComponentInChildren<FPDamageHandler>();
             weapons = player?.GetComponentInChildren<FPWeapons>();
-            if (weapons != null) weapons.Fired += OnFired;
+            if (weapons != null)
+            {
+                // Looked up again until the player has an event handler: subscribe once however often that is.
+                weapons.Fired -= OnFired;
+                weapons.Fired += OnFired;
+            }
         }
         var widget = crosshair ?? GetComponent<UIWidget>();
         var target = interactor?.target;
