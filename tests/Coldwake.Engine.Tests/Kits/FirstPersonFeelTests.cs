@@ -134,25 +134,45 @@ public class FirstPersonFeelTests
     }
 
     [Fact]
-    public void Aiming_brings_the_gun_to_the_line_of_sight_and_letting_go_puts_it_back_at_the_hip()
+    public void The_gun_comes_up_when_drawn_to_the_sights_when_aiming_and_dips_aside_when_sprinting()
     {
         var (h, rig) = Rig();
         using var _ = h;
+        var pose = rig.pistol.GetComponent<FPWeaponPose>()!;
+        h.Seconds(pose.drawTime);
         var hip = rig.pistol.transform.localPosition;
-        Assert.True(Vector3.Distance(hip, rig.pistol.aimPosition) > 0.3f);
+        Assert.True(Vector3.Distance(hip, pose.aimPosition) > 0.3f);
+
         FirstPersonRig.Hold(h, Key.Mouse1);
         h.Seconds(0.5f);
         Assert.True(rig.events.Zoom.Active);
-        Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, rig.pistol.aimPosition) < 0.005f);
+        Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, pose.aimPosition) < 0.005f);
         FirstPersonRig.Hold(h, Key.Mouse1, false);
         h.Seconds(0.5f);
         Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, hip) < 0.005f);
 
-        // Switching weapons while aiming leaves the first gun at the hip for next time.
+        FirstPersonRig.Hold(h, Key.W);
+        FirstPersonRig.Hold(h, Key.LeftShift);
+        h.Seconds(0.5f);
+        Assert.True(rig.events.Run.Active);
+        Assert.True(rig.pistol.transform.localPosition.Y < hip.Y - 0.04f);
+        Assert.True(MathUtil.AngleBetween(rig.pistol.transform.localRotation, Quaternion.Identity) > 15f);
+        FirstPersonRig.Hold(h, Key.LeftShift, false);
+        FirstPersonRig.Hold(h, Key.W, false);
+        h.Seconds(0.5f);
+        Assert.True(Vector3.Distance(rig.pistol.transform.localPosition, hip) < 0.005f);
+
+        // Taken in hand, the rifle rises from below and is ready at the hip within its draw time; the pistol,
+        // put away while aimed, waits at the hip.
         FirstPersonRig.Hold(h, Key.Mouse1);
         h.Seconds(0.5f);
         FirstPersonRig.Press(h, Key.Alpha2);
+        var rifleHip = hip;
+        Assert.True(rig.rifle.transform.localPosition.Y < rifleHip.Y - 0.1f);
         Assert.Equal(hip, rig.pistol.transform.localPosition);
+        FirstPersonRig.Hold(h, Key.Mouse1, false);
+        h.Seconds(0.4f);
+        Assert.True(Vector3.Distance(rig.rifle.transform.localPosition, rifleHip) < 0.005f);
     }
 
     [Theory]
@@ -210,5 +230,22 @@ public class FirstPersonFeelTests
         Assert.InRange(rig.player.transform.position.Y, -0.05f, 0.05f);
         if (staysGrounded) Assert.Equal(0, airborne);
         else Assert.True(airborne > fps / 10, $"only {airborne} frames in the air off a {rise * 3} m drop");
+    }
+
+    [Fact]
+    public void A_landing_dips_the_view_and_it_springs_back()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        float rest = rig.camera.localPosition.Y;
+        FirstPersonRig.Press(h, Key.Space);
+        float lowest = rest;
+        for (int i = 0; i < 90; i++)
+        {
+            h.Frames(1);
+            if (rig.controller.isGrounded) lowest = MathF.Min(lowest, rig.camera.localPosition.Y);
+        }
+        Assert.InRange(rest - lowest, 0.04f, 0.1f);
+        Assert.Equal(rest, rig.camera.localPosition.Y, 2);
     }
 }

@@ -63,6 +63,7 @@ public sealed class FirstPersonRig
         w.recoil = 0f;
         w.recoilSide = 0f;
         go.AddComponent<WeaponReloader>().ReloadDuration = 1.5f;
+        go.AddComponent<FPWeaponPose>();
         return w;
     }
 

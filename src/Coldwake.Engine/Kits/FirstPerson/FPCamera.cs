@@ -25,8 +25,16 @@ public sealed class FPCamera : Script
     public float zoomSpeed = 8f;
     /// <summary>Off when another component (a weapon scope) sets the camera's field of view itself.</summary>
     public bool driveFieldOfView = true;
+    /// <summary>Metres the view dips per metre a second of landing speed (at most <see cref="landingDipMax"/>); part of the head bob.</summary>
+    public float landingDip = 0.012f;
+    public float landingDipMax = 0.12f;
+    /// <summary>How quickly the view comes back up after a landing, per second.</summary>
+    public float landingRecovery = 9f;
 
     Vector3 restPosition;
+    float dip;
+    float fallSpeed;
+    bool wasGrounded = true;
     float swayPhase;
     float bobPhase;
     float bobBlend;
@@ -66,14 +74,21 @@ public sealed class FPCamera : Script
         float bobSize = GameSettings.HeadBob.Read(prefs) ? bobAmount : 0f;
         var bob = new Vector3(MathF.Cos(bobPhase * 0.5f) * bobSize * 0.5f, MathF.Abs(MathF.Sin(bobPhase * 0.5f)) * bobSize, 0) * bobBlend;
 
-        transform.localPosition = restPosition + bob;
+        // A landing sinks the view a little, harder from higher, and it springs back: the body took the fall.
+        bool grounded = controller?.isGrounded ?? true;
+        if (!grounded) fallSpeed = MathF.Max(0f, -v.Y);
+        else if (!wasGrounded && bobSize > 0f) dip = MathF.Max(dip, MathF.Min(landingDipMax, fallSpeed * landingDip));
+        wasGrounded = grounded;
+        dip *= MathF.Exp(-landingRecovery * dt);
+
+        transform.localPosition = restPosition + bob - Vector3.UnitY * dip;
         transform.localRotation = MathUtil.FromEuler(sway);
 
         if (driveFieldOfView && cam != null && events != null)
         {
             float target = events.Zoom.Active ? zoomFieldOfView : RestFieldOfView;
             if (MathF.Abs(cam.fieldOfView - target) > 0.01f)
-                cam.fieldOfView = MathUtil.Lerp(cam.fieldOfView, target, dt * zoomSpeed) is var f && MathF.Abs(f - target) < 0.05f ? target : f;
+                cam.fieldOfView = MathUtil.Lerp(cam.fieldOfView, target, 1f - MathF.Exp(-zoomSpeed * dt)) is var f && MathF.Abs(f - target) < 0.05f ? target : f;
         }
     }
 }

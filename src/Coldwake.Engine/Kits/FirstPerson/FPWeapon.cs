@@ -42,14 +42,6 @@ public sealed class FPWeapon : Script
     public float impactLifetime = 12f;
     public int maxImpacts = 24;
     public SceneEvent onFire = new();
-    /// <summary>
-    /// Aiming (the Zoom activity) brings the gun from where it hangs at the hip to <see cref="aimPosition"/>, centred
-    /// under the eye with its top on the line of sight, so the sights stand in for the crosshair the HUD hides.
-    /// </summary>
-    public bool aimDownSights = true;
-    public Vector3 aimPosition = new(0f, -0.05f, -0.42f);
-    /// <summary>How quickly the gun comes up and goes back, per second: at 12 it is most of the way in a quarter second.</summary>
-    public float aimSpeed = 12f;
 
     readonly Queue<GameObject> impacts = new();
     float nextShotTime;
@@ -66,31 +58,10 @@ public sealed class FPWeapon : Script
     /// <summary>The last shot brought down what it hurt.</summary>
     public bool lastHitKilled { get; private set; }
 
-    Vector3 hipPosition;
-    bool hipKnown;
-    PlayerEventHandler? events;
-
-    protected internal override void Awake()
-    {
-        hipPosition = transform.localPosition;
-        hipKnown = true;
-        events = GetComponentInParent<PlayerEventHandler>();
-    }
-
     protected internal override void OnEnable()
     {
         muzzleFlash?.SetActive(false);
     }
-
-    // A gun put away while aimed comes out at the hip next time.
-    protected internal override void OnDisable()
-    {
-        aimBlend = 0f;
-        if (hipKnown) transform.localPosition = hipPosition;
-    }
-
-    /// <summary>Where the gun sits now between the hip (0) and the aim (1).</summary>
-    public float aimBlend { get; private set; }
 
     /// <summary>Fires one shot if a bullet is loaded and the fire rate allows; true when it fired.</summary>
     public bool Fire(Transform aim, Transform shooter, bool zoomed)
@@ -198,15 +169,6 @@ public sealed class FPWeapon : Script
 
     protected internal override void Update()
     {
-        if (aimDownSights && hipKnown)
-        {
-            bool aiming = events?.Zoom.Active ?? false;
-            // Exponential easing: the same feel at any frame rate.
-            float k = 1f - MathF.Exp(-MathF.Max(0f, aimSpeed) * World.Time.deltaTime);
-            aimBlend += ((aiming ? 1f : 0f) - aimBlend) * k;
-            if (MathF.Abs(aimBlend - (aiming ? 1f : 0f)) < 0.002f) aimBlend = aiming ? 1f : 0f;
-            transform.localPosition = Vector3.Lerp(hipPosition, aimPosition, aimBlend);
-        }
         if (flashOffAt >= 0f && World.Time.time >= flashOffAt)
         {
             flashOffAt = -1f;

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Coldwake.Engine;
+
+/// <summary>
+/// How the gun on this object is held, as the player's activities change: it comes up from below when taken in
+/// hand (<see cref="drawTime"/>), hangs at the hip where the prefab placed it, comes to <see cref="aimPosition"/>
+/// while aiming (the Zoom activity), centred under the eye with its top on the line of sight so the sights stand in
+/// for the crosshair the HUD hides, and dips and turns aside while sprinting (the Run activity). All of it eases at
+/// the same pace at any frame rate; it moves the gun only, never where shots go.
+/// </summary>
+public sealed class FPWeaponPose : Script
+{
+    public Vector3 aimPosition = new(0f, -0.05f, -0.42f);
+    /// <summary>How quickly the gun comes to a new pose, per second: at 12 it is most of the way in a quarter second.</summary>
+    public float poseSpeed = 12f;
+    public Vector3 sprintOffset = new(0.03f, -0.06f, 0.03f);
+    /// <summary>Degrees of pitch, yaw and roll while sprinting: the muzzle goes down and in.</summary>
+    public Vector3 sprintTilt = new(-18f, 22f, 8f);
+    public float drawTime = 0.25f;
+    /// <summary>How far below the hip the gun starts when taken in hand.</summary>
+    public float drawDrop = 0.18f;
+
+    Vector3 hipPosition;
+    Quaternion hipRotation;
+    bool hipKnown;
+    PlayerEventHandler? events;
+    float drawn = 1f;
+
+    /// <summary>Where the gun sits between the hip (0) and the aim (1).</summary>
+    public float aimBlend { get; private set; }
+    /// <summary>How far into the sprint pose it is (0 to 1).</summary>
+    public float sprintBlend { get; private set; }
+
+    protected internal override void Awake()
+    {
+        hipPosition = transform.localPosition;
+        hipRotation = transform.localRotation;
+        hipKnown = true;
+        events = GetComponentInParent<PlayerEventHandler>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        drawn = drawTime > 0f ? 0f : 1f;
+        aimBlend = 0f;
+        sprintBlend = 0f;
+        Apply();
+    }
+
+    // Put away, it waits at the hip.
+    protected internal override void OnDisable()
+    {
+        if (!hipKnown) return;
+        transform.localPosition = hipPosition;
+        transform.localRotation = hipRotation;
+    }
+
+    protected internal override void Update()
+    {
+        float dt = World.Time.deltaTime;
+        float k = 1f - MathF.Exp(-MathF.Max(0f, poseSpeed) * dt);
+        aimBlend = Ease(aimBlend, events?.Zoom.Active ?? false, k);
+        sprintBlend = Ease(sprintBlend, (events?.Run.Active ?? false) && aimBlend < 0.5f, k);
+        drawn = drawTime > 0f ? MathF.Min(1f, drawn + dt / drawTime) : 1f;
+        Apply();
+    }
+
+    static float Ease(float value, bool on, float k)
+    {
+        float target = on ? 1f : 0f;
+        value += (target - value) * k;
+        return MathF.Abs(value - target) < 0.002f ? target : value;
+    }
+
+    void Apply()
+    {
+        if (!hipKnown) return;
+        // Smoothstep: the gun slows as it arrives, as a hand does.
+        float rise = drawn * drawn * (3f - 2f * drawn);
+        var position = Vector3.Lerp(hipPosition, aimPosition, aimBlend) + sprintOffset * sprintBlend
+            - Vector3.UnitY * (drawDrop * (1f - rise));
+        transform.localPosition = position;
+        transform.localRotation = hipRotation * MathUtil.FromEuler(sprintTilt * sprintBlend);
+    }
+}
