@@ -12,7 +12,6 @@ namespace Coldwake.Desktop;
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    readonly GameLog log;
     readonly ShaderLibrary shaders;
     readonly GpuTextures textures;
     readonly GpuMeshes meshes = new();
@@ -33,7 +32,6 @@ internal sealed class Renderer : IDisposable
 
     public Renderer(GameLog log, string? contentDirectory)
     {
-        this.log = log;
         shaders = new ShaderLibrary(contentDirectory == null ? null : Path.Combine(contentDirectory, "shaders"), log);
         textures = new GpuTextures(log);
         Fonts = new FontBank(contentDirectory == null ? null : Path.Combine(contentDirectory, "fonts"), log);

@@ -232,7 +232,7 @@ internal static class NavMeshBuilder
         var links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
 
         // Erode by the agent radius: a cell stays if its distance to the nearest edge leaves room for the body.
-        var dist = DistanceField(hf.width, colStart, links, col);
+        var dist = DistanceField(links, col);
         int keepFrom = (int)MathF.Ceiling(2f * s.agentRadius / hf.cellSize - 1f - 1e-4f);
         var keep = new bool[y.Length];
         for (int i = 0; i < y.Length; i++) keep[i] = dist[i] >= keepFrom;
@@ -310,7 +310,7 @@ internal static class NavMeshBuilder
     }
 
     /// <summary>Chamfer distance (2 a side step, 3 a diagonal one) from the nearest cell that misses a neighbour.</summary>
-    static int[] DistanceField(int width, int[] colStart, int[] links, int[] col)
+    static int[] DistanceField(int[] links, int[] col)
     {
         int n = col.Length;
         var dist = new int[n];

@@ -3,13 +3,16 @@ namespace Coldwake.Engine;
 /// <summary>A scene's fog and ambient light, written into the world's render settings when its object wakes.</summary>
 public sealed class SceneRenderSettings : Behaviour
 {
-    public bool fog;
-    public Color fogColor = new(0.5f, 0.5f, 0.5f);
-    public FogMode fogMode = FogMode.ExponentialSquared;
-    public float fogDensity = 0.01f;
-    public float fogStartDistance;
-    public float fogEndDistance = 300f;
-    public Color ambientLight = new(0.2f, 0.2f, 0.22f);
+    // The defaults are the world's own, so a scene that leaves a field out gets what a scene without this component gets.
+    static readonly RenderSettings Defaults = new();
+
+    public bool fog = Defaults.fog;
+    public Color fogColor = Defaults.fogColor;
+    public FogMode fogMode = Defaults.fogMode;
+    public float fogDensity = Defaults.fogDensity;
+    public float fogStartDistance = Defaults.fogStartDistance;
+    public float fogEndDistance = Defaults.fogEndDistance;
+    public Color ambientLight = Defaults.ambientLight;
 
     internal override void EngineEnable() => World.Rendering.settings.CopyFrom(new RenderSettings
     {

@@ -61,10 +61,10 @@ public sealed class GameObject
 
     internal void SetActiveFlagSilently(bool value) => activeFlag = value;
 
-    internal void OnParentChanged(bool wasActiveInHierarchy)
+    internal void OnParentChanged()
     {
         if (isTemplate || destroyed) return;
-        World.ParentChanged(this, wasActiveInHierarchy);
+        World.ParentChanged(this);
     }
 
     // ---- components ----

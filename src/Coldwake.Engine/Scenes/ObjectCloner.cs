@@ -74,10 +74,10 @@ internal static class ObjectCloner
     {
         if (src is Behaviour sb) ((Behaviour)dst).enabled = sb.enabled;
         foreach (var field in DesignerFields(src.GetType()))
-            field.SetValue(dst, CopyValue(field.GetValue(src), field.FieldType, map));
+            field.SetValue(dst, CopyValue(field.GetValue(src), map));
     }
 
-    static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -94,14 +94,13 @@ internal static class ObjectCloner
         {
             var elem = type.GetElementType()!;
             var copy = Array.CreateInstance(elem, array.Length);
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), elem, map), i);
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
             return copy;
         }
         if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var elem = type.GetGenericArguments()[0];
             var copy = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in list) copy.Add(CopyValue(item, elem, map));
+            foreach (var item in list) copy.Add(CopyValue(item, map));
             return copy;
         }
         if (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null)
@@ -110,7 +109,7 @@ internal static class ObjectCloner
             var copy = Activator.CreateInstance(type)!;
             if (!type.IsValueType) map[value] = copy;
             foreach (var field in DesignerFields(type))
-                field.SetValue(copy, CopyValue(field.GetValue(value), field.FieldType, map));
+                field.SetValue(copy, CopyValue(field.GetValue(value), map));
             return copy;
         }
         return value;

@@ -128,7 +128,6 @@ public sealed class Transform : Component
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
-        bool wasActive = gameObject.activeInHierarchy;
         parentTransform?.children.Remove(this);
         parentTransform = newParent;
         newParent?.children.Add(this);
@@ -140,7 +139,7 @@ public sealed class Transform : Component
             localScl = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
         Changed();
-        gameObject.OnParentChanged(wasActive);
+        gameObject.OnParentChanged();
     }
 
     internal void RemoveChildEntry(Transform child) => children.Remove(child);

@@ -190,7 +190,7 @@ public sealed partial class World
 
     internal void ActivationChanged(GameObject go) => UpdateHierarchyActive(go);
 
-    internal void ParentChanged(GameObject go, bool wasActiveInHierarchy)
+    internal void ParentChanged(GameObject go)
     {
         bool isRoot = go.transform.parent == null;
         if (isRoot && !roots.Contains(go)) roots.Add(go);

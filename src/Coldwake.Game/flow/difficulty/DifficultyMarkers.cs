@@ -22,16 +22,11 @@ public abstract class DifficultyMarkers : Script
     public void ShowDifficulty(int difficulty)
     {
         if (difficulty is < 0 or > 2) return;
-        Set(LowON, difficulty == 0);
-        Set(LowOFF, difficulty != 0);
-        Set(MediumON, difficulty == 1);
-        Set(MediumOFF, difficulty != 1);
-        Set(HihtON, difficulty == 2);
-        Set(HihtOFF, difficulty != 2);
-        Set(StalkerLow, difficulty == 0);
-        Set(StalkerMedium, difficulty == 1);
-        Set(StalkerHigh, difficulty == 2);
+        ChoiceMarker.Show(LowON, LowOFF, difficulty == 0);
+        ChoiceMarker.Show(MediumON, MediumOFF, difficulty == 1);
+        ChoiceMarker.Show(HihtON, HihtOFF, difficulty == 2);
+        StalkerLow?.SetActive(difficulty == 0);
+        StalkerMedium?.SetActive(difficulty == 1);
+        StalkerHigh?.SetActive(difficulty == 2);
     }
-
-    static void Set(GameObject? go, bool on) => go?.SetActive(on);
 }

@@ -20,16 +20,10 @@ public abstract class PresetMarkerSet : Script
     public void ShowPreset(int seting)
     {
         if (!QualityPreset.IsPreset(seting)) return;
-        Mark(ultraPCON, ultraPCOFF, seting == QualityPreset.UltraPC);
-        Mark(ultraON, ultraOFF, seting == QualityPreset.Ultra);
-        Mark(highON, highOFF, seting == QualityPreset.High);
-        Mark(mediumON, mediumOFF, seting == QualityPreset.Medium);
-        Mark(lowON, lowOFF, seting == QualityPreset.Low);
-    }
-
-    static void Mark(GameObject? on, GameObject? off, bool selected)
-    {
-        on?.SetActive(selected);
-        off?.SetActive(!selected);
+        ChoiceMarker.Show(ultraPCON, ultraPCOFF, seting == QualityPreset.UltraPC);
+        ChoiceMarker.Show(ultraON, ultraOFF, seting == QualityPreset.Ultra);
+        ChoiceMarker.Show(highON, highOFF, seting == QualityPreset.High);
+        ChoiceMarker.Show(mediumON, mediumOFF, seting == QualityPreset.Medium);
+        ChoiceMarker.Show(lowON, lowOFF, seting == QualityPreset.Low);
     }
 }

@@ -27,16 +27,10 @@ public sealed class SensivitiVibor : Script
     void Show(int sen)
     {
         if (LookSensitivity.Rotation(sen) == null) return;
-        Mark(DefON, DefOFF, sen == LookSensitivity.Default);
-        Mark(LowON, LowOFF, sen == LookSensitivity.Low);
-        Mark(MediumON, MediumOFF, sen == LookSensitivity.Medium);
-        Mark(HighON, HighOFF, sen == LookSensitivity.High);
-        Mark(UltraON, UltraOFF, sen == LookSensitivity.Ultra);
-    }
-
-    static void Mark(GameObject? on, GameObject? off, bool selected)
-    {
-        on?.SetActive(selected);
-        off?.SetActive(!selected);
+        ChoiceMarker.Show(DefON, DefOFF, sen == LookSensitivity.Default);
+        ChoiceMarker.Show(LowON, LowOFF, sen == LookSensitivity.Low);
+        ChoiceMarker.Show(MediumON, MediumOFF, sen == LookSensitivity.Medium);
+        ChoiceMarker.Show(HighON, HighOFF, sen == LookSensitivity.High);
+        ChoiceMarker.Show(UltraON, UltraOFF, sen == LookSensitivity.Ultra);
     }
 }

@@ -1,0 +1,13 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Flow;
+
+/// <summary>A choice's pair of marker objects on the menus: the ON one shows while it is chosen, the OFF one otherwise.</summary>
+public static class ChoiceMarker
+{
+    public static void Show(GameObject? on, GameObject? off, bool chosen)
+    {
+        on?.SetActive(chosen);
+        off?.SetActive(!chosen);
+    }
+}
