@@ -170,4 +170,31 @@ public class RangeFeelTests
         Assert.True(gun.reserveAmmo > before, $"{box} was not taken from z = {r.player.transform.position.Z}");
         Assert.Null(r.world.Find(box));
     }
+
+    [Fact]
+    public void Escape_pauses_the_range_and_frees_the_cursor_and_escape_again_plays_on()
+    {
+        using var r = new Range();
+        var panel = r.world.Find("Pause Screen")!.transform.Find("Panel")!.gameObject;
+        Assert.False(panel.activeSelf);
+        Assert.Equal(CursorMode.Locked, r.world.Input.cursorMode);
+
+        r.Click(Key.Escape);
+        r.Frames(1);
+        Assert.Equal(0f, r.world.Time.timeScale);
+        Assert.Equal(CursorMode.Free, r.world.Input.cursorMode);
+        Assert.True(panel.activeSelf);
+        float yaw = r.look.currentYaw;
+        r.world.Input.AddMouseDelta(new Vector2(300, 0));
+        r.Click(Key.Mouse0);
+        r.Frames(2);
+        Assert.Equal(yaw, r.look.currentYaw);
+        Assert.Equal(12, r.pistol.bulletsInMagazine);
+
+        r.Click(Key.Escape);
+        r.Frames(1);
+        Assert.Equal(1f, r.world.Time.timeScale);
+        Assert.Equal(CursorMode.Locked, r.world.Input.cursorMode);
+        Assert.False(panel.activeSelf);
+    }
 }
