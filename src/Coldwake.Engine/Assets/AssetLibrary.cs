@@ -45,6 +45,8 @@ public static class AssetLibrary
         (Type, string) key = default;
         lock (gate)
         {
+            // Asked by its own kind (the usual case, some of it every frame) it is one lookup; by a base kind, a search.
+            if (made.TryGetValue((kind, name), out var known)) return known;
             foreach (var (k, f) in factories)
                 if (k.Item2 == name && kind.IsAssignableFrom(k.Item1)) { key = k; factory = f; break; }
             if (factory == null) return null;

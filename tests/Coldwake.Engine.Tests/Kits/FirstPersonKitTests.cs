@@ -392,6 +392,35 @@ public class FirstPersonKitTests
     }
 
     [Fact]
+    public void Crosshair_prompt_names_the_bound_use_key_and_the_target_while_it_is_looked_at()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var go = h.world.CreateObject("Switch");
+        go.transform.position = rig.camera.position + new Vector3(0, 0, -1.5f);
+        go.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.2f);
+        go.AddComponent<Switch>().prompt = "Open";
+        var hud = h.world.CreateObject("Crosshair");
+        var crosshair = hud.AddComponent<HudCrosshair>();
+        var prompt = h.world.CreateObject("Prompt", hud.transform).AddComponent<UILabel>();
+        crosshair.promptLabel = prompt;
+        h.Frames(2);
+        Assert.Equal("[E] Open", prompt.text);
+
+        h.world.Actions.Bindings.Rebind(GameAction.Use, BindingSlot.Primary, Key.F);
+        h.Frames(1);
+        Assert.Equal("[F] Open", prompt.text);
+
+        prompt.text = "scribbled";
+        h.Frames(1);
+        Assert.Equal("[F] Open", prompt.text);
+
+        go.transform.position = rig.camera.position + new Vector3(0, 0, -6f);
+        h.Frames(2);
+        Assert.Equal("", prompt.text);
+    }
+
+    [Fact]
     public void Camera_sway_grows_with_the_shake_speed()
     {
         var (h, rig) = Rig();

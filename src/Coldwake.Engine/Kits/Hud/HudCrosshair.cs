@@ -71,6 +71,18 @@ public sealed class HudCrosshair : Script
             bool show = !hidden && World.Time.time < hitMarkerUntil;
             if (hitMarker.activeSelf != show) hitMarker.SetActive(show);
         }
-        if (promptLabel != null) promptLabel.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {target.prompt}" : "";
+        if (promptLabel != null) ShowPrompt(promptLabel, target);
+    }
+
+    // What the prompt shows now: the text is built again only when the target, its prompt or the use key changes.
+    (Interactable? target, string prompt, Key key) prompted;
+    string? promptWritten;
+
+    void ShowPrompt(UILabel label, Interactable? target)
+    {
+        var now = (target, target?.prompt ?? "", target != null ? World.Actions.PromptKey(GameAction.Use) : Key.None);
+        if (now == prompted && ReferenceEquals(label.text, promptWritten)) return;
+        prompted = now;
+        promptWritten = label.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {target.prompt}" : "";
     }
 }
