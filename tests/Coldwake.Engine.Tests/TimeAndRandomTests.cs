@@ -16,6 +16,23 @@ public class TimeAndRandomTests
     }
 
     [Theory]
+    [InlineData(float.NaN, float.NaN)]
+    [InlineData(float.PositiveInfinity, -1f)]
+    [InlineData(-0.5f, float.NaN)]
+    public void A_frame_time_or_time_scale_that_is_no_number_stops_the_clock_instead_of_poisoning_it(float frameTime, float scale)
+    {
+        using var h = new Harness();
+        var clock = h.world.CreateObject("Clock").AddComponent<Clock>();
+        h.Frames(1);
+        h.world.Time.timeScale = scale;
+        h.world.Tick(frameTime);
+        Assert.Equal(0f, h.world.Time.unscaledDeltaTime);
+        Assert.True(float.IsFinite(h.world.Time.time) && float.IsFinite(h.world.Time.realtimeSinceStartup));
+        Assert.True(float.IsFinite(clock.scaledSum));
+        Assert.Equal(0f, h.world.Time.timeScale);
+    }
+
+    [Theory]
     [InlineData(1f, 50)]
     [InlineData(0.5f, 25)]
     [InlineData(0f, 0)]

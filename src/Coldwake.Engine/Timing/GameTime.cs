@@ -12,7 +12,8 @@ public sealed class GameTime
     public float timeScale
     {
         get => scale;
-        set => scale = value < 0f ? 0f : value;
+        // A negative or NaN scale stops the clock rather than running it backwards or poisoning every position.
+        set => scale = value > 0f ? value : 0f;
     }
     /// <summary>Scaled seconds since the world started.</summary>
     public float time { get; private set; }
@@ -28,6 +29,8 @@ public sealed class GameTime
 
     internal void BeginFrame(float unscaledDt)
     {
+        // Hosts clamp their frame times; a frame time that is not a finite, non-negative number still counts as none.
+        if (!float.IsFinite(unscaledDt) || unscaledDt < 0f) unscaledDt = 0f;
         unscaledDeltaTime = unscaledDt;
         frameDelta = unscaledDt * scale;
         deltaTime = frameDelta;
