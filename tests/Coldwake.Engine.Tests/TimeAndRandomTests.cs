@@ -33,6 +33,20 @@ public class TimeAndRandomTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    public void A_physics_step_that_is_not_a_positive_number_is_ignored(float step)
+    {
+        using var h = new Harness();
+        var clock = h.world.CreateObject("Clock").AddComponent<Clock>();
+        h.world.Time.fixedDeltaTime = step;
+        h.Frames(60);
+        Assert.Equal(GameTime.DefaultFixedDeltaTime, h.world.Time.fixedDeltaTime);
+        Assert.Equal(50, clock.fixedSteps, tolerance: 1);
+    }
+
+    [Theory]
     [InlineData(1f, 50)]
     [InlineData(0.5f, 25)]
     [InlineData(0f, 0)]

@@ -8,7 +8,13 @@ public sealed class GameTime
     /// <summary>Seconds of scaled time since the last frame (the fixed step inside physics steps).</summary>
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
-    public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    /// <summary>The physics step; a value that is not a positive number is ignored (a zero step would spin the frame loop).</summary>
+    public float fixedDeltaTime
+    {
+        get => fixedStep;
+        set { if (value > 0f && float.IsFinite(value)) fixedStep = value; }
+    }
+    float fixedStep = DefaultFixedDeltaTime;
     public float timeScale
     {
         get => scale;
