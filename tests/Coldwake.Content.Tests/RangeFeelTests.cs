@@ -150,4 +150,51 @@ public class RangeFeelTests
         Assert.True(health.x >= 0 && health.yMax <= r.world.Screen.height, $"health bar at {health}");
         Assert.True(a.x >= 0 && a.xMax <= r.world.Screen.width && a.yMax <= r.world.Screen.height, $"ammo count at {a}");
     }
+
+    [Theory]
+    [InlineData(-2.5f, 0, "PistolAmmo")]
+    [InlineData(2.5f, 1, "RifleAmmo")]
+    public void The_ammunition_on_the_counter_is_taken_by_walking_up_to_it(float x, int weapon, string box)
+    {
+        using var r = new Range();
+        var weapons = r.player.GetComponent<FPWeapons>()!;
+        weapons.SelectWeapon(weapon);
+        var gun = weapons.currentWeapon!;
+        int before = gun.reserveAmmo;
+        r.player.transform.position = new Vector3(x, 0.02f, 4f);
+        r.look.Turn(-MathUtil.DeltaAngle(r.look.currentYaw, 0f), 0f);
+        r.world.Input.SetKey(Key.W, true);
+        r.Frames(90);
+        r.world.Input.SetKey(Key.W, false);
+        r.Frames(2);
+        Assert.True(gun.reserveAmmo > before, $"{box} was not taken from z = {r.player.transform.position.Z}");
+        Assert.Null(r.world.Find(box));
+    }
+
+    [Fact]
+    public void Escape_pauses_the_range_and_frees_the_cursor_and_escape_again_plays_on()
+    {
+        using var r = new Range();
+        var panel = r.world.Find("Pause Screen")!.transform.Find("Panel")!.gameObject;
+        Assert.False(panel.activeSelf);
+        Assert.Equal(CursorMode.Locked, r.world.Input.cursorMode);
+
+        r.Click(Key.Escape);
+        r.Frames(1);
+        Assert.Equal(0f, r.world.Time.timeScale);
+        Assert.Equal(CursorMode.Free, r.world.Input.cursorMode);
+        Assert.True(panel.activeSelf);
+        float yaw = r.look.currentYaw;
+        r.world.Input.AddMouseDelta(new Vector2(300, 0));
+        r.Click(Key.Mouse0);
+        r.Frames(2);
+        Assert.Equal(yaw, r.look.currentYaw);
+        Assert.Equal(12, r.pistol.bulletsInMagazine);
+
+        r.Click(Key.Escape);
+        r.Frames(1);
+        Assert.Equal(1f, r.world.Time.timeScale);
+        Assert.Equal(CursorMode.Locked, r.world.Input.cursorMode);
+        Assert.False(panel.activeSelf);
+    }
 }
