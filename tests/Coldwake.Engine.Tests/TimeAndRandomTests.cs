@@ -16,6 +16,37 @@ public class TimeAndRandomTests
     }
 
     [Theory]
+    [InlineData(float.NaN, float.NaN)]
+    [InlineData(float.PositiveInfinity, -1f)]
+    [InlineData(-0.5f, float.NaN)]
+    public void A_frame_time_or_time_scale_that_is_no_number_stops_the_clock_instead_of_poisoning_it(float frameTime, float scale)
+    {
+        using var h = new Harness();
+        var clock = h.world.CreateObject("Clock").AddComponent<Clock>();
+        h.Frames(1);
+        h.world.Time.timeScale = scale;
+        h.world.Tick(frameTime);
+        Assert.Equal(0f, h.world.Time.unscaledDeltaTime);
+        Assert.True(float.IsFinite(h.world.Time.time) && float.IsFinite(h.world.Time.realtimeSinceStartup));
+        Assert.True(float.IsFinite(clock.scaledSum));
+        Assert.Equal(0f, h.world.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.NaN)]
+    public void A_physics_step_that_is_not_a_positive_number_is_ignored(float step)
+    {
+        using var h = new Harness();
+        var clock = h.world.CreateObject("Clock").AddComponent<Clock>();
+        h.world.Time.fixedDeltaTime = step;
+        h.Frames(60);
+        Assert.Equal(GameTime.DefaultFixedDeltaTime, h.world.Time.fixedDeltaTime);
+        Assert.Equal(50, clock.fixedSteps, tolerance: 1);
+    }
+
+    [Theory]
     [InlineData(1f, 50)]
     [InlineData(0.5f, 25)]
     [InlineData(0f, 0)]

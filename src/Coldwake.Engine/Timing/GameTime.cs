@@ -8,11 +8,18 @@ public sealed class GameTime
     /// <summary>Seconds of scaled time since the last frame (the fixed step inside physics steps).</summary>
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
-    public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    /// <summary>The physics step; a value that is not a positive number is ignored (a zero step would spin the frame loop).</summary>
+    public float fixedDeltaTime
+    {
+        get => fixedStep;
+        set { if (value > 0f && float.IsFinite(value)) fixedStep = value; }
+    }
+    float fixedStep = DefaultFixedDeltaTime;
     public float timeScale
     {
         get => scale;
-        set => scale = value < 0f ? 0f : value;
+        // A negative or NaN scale stops the clock rather than running it backwards or poisoning every position.
+        set => scale = value > 0f ? value : 0f;
     }
     /// <summary>Scaled seconds since the world started.</summary>
     public float time { get; private set; }
@@ -28,6 +35,8 @@ public sealed class GameTime
 
     internal void BeginFrame(float unscaledDt)
     {
+        // Hosts clamp their frame times; a frame time that is not a finite, non-negative number still counts as none.
+        if (!float.IsFinite(unscaledDt) || unscaledDt < 0f) unscaledDt = 0f;
         unscaledDeltaTime = unscaledDt;
         frameDelta = unscaledDt * scale;
         deltaTime = frameDelta;
