@@ -127,9 +127,15 @@ internal sealed class UiPainter
     string[] Lines(Rl.Font font, string text, float size, float width)
     {
         var key = (text, (int)MathF.Round(size * 4f), (int)MathF.Floor(width));
-        if (wrapped.TryGetValue(key, out var lines)) return lines;
+        return wrapped.TryGetValue(key, out var lines) ? lines : LayOut(key, font, text, size, width);
+    }
+
+    // Apart from Lines: the measuring lambda captures the font and size, and a capture in Lines itself would
+    // allocate on every call, cache hits included.
+    string[] LayOut((string, int, int) key, Rl.Font font, string text, float size, float width)
+    {
         if (wrapped.Count >= WrapCacheLimit) wrapped.Clear();
-        lines = Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
+        var lines = Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
         wrapped[key] = lines;
         return lines;
     }
