@@ -129,10 +129,15 @@ internal sealed class UiPainter
         var key = (text, (int)MathF.Round(size * 4f), (int)MathF.Floor(width));
         if (wrapped.TryGetValue(key, out var lines)) return lines;
         if (wrapped.Count >= WrapCacheLimit) wrapped.Clear();
-        lines = Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
+        lines = Measured(font, text, size, width);
         wrapped[key] = lines;
         return lines;
     }
+
+    // Apart from Lines: a lambda that captures parameters costs its closure on every call of the method that
+    // holds it, cache hits included, so it lives where only a cache miss goes.
+    static string[] Measured(Rl.Font font, string text, float size, float width) =>
+        Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
 
     /// <summary>
     /// Breaks each line of <paramref name="text"/> at spaces so that no line is wider than <paramref name="width"/>;
