@@ -33,15 +33,32 @@ uniform mat4 lightVP;
 uniform int shadowTaps;                 // filter taps per side: 1, 3 or 5
 uniform float shadowTexel;
 uniform float shadowFar;                // beyond this distance from the eye nothing is shadowed
+uniform int shadowPerspective;          // 1: a spot light's map, depths perspective between shadowClip.x and .y
+uniform vec2 shadowClip;
 
 out vec4 finalColor;
+
+// A perspective depth (0..1) back to metres from the light, so a spot light's bias is the same near and far.
+float LightDistance(float depth)
+{
+    float z = depth * 2.0 - 1.0;
+    return 2.0 * shadowClip.x * shadowClip.y / (shadowClip.y + shadowClip.x - z * (shadowClip.y - shadowClip.x));
+}
 
 float ShadowFactor(vec3 n, vec3 l)
 {
     vec4 p = lightVP * vec4(fragPosition, 1.0);
+    if (p.w <= 0.0) return 1.0;
     vec3 c = p.xyz / p.w * 0.5 + 0.5;
     if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0 || c.z > 1.0) return 1.0;
-    float bias = max(0.0025 * (1.0 - dot(n, l)), 0.0006);
+    float slope = 1.0 - max(dot(n, l), 0.0);
+    float bias = max(0.0025 * slope, 0.0006);
+    float receiver = c.z;
+    if (shadowPerspective == 1)
+    {
+        receiver = LightDistance(c.z);
+        bias = 0.02 + 0.05 * slope + receiver * 0.01;
+    }
     int k = shadowTaps / 2;
     float lit = 0.0;
     float count = 0.0;
@@ -49,7 +66,8 @@ float ShadowFactor(vec3 n, vec3 l)
         for (int y = -k; y <= k; y++)
         {
             float d = texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r;
-            lit += (c.z - bias > d) ? 0.0 : 1.0;
+            if (shadowPerspective == 1) d = LightDistance(d);
+            lit += (receiver - bias > d) ? 0.0 : 1.0;
             count += 1.0;
         }
     return lit / count;

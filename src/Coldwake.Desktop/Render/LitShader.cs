@@ -12,7 +12,7 @@ internal sealed unsafe class LitShader
     public readonly Rl.Shader shader;
     readonly int viewPos, ambient, lightCount, lightType, lightPos, lightDir, lightColor, lightRange, lightCone;
     readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
-    readonly int shadowLight, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar;
+    readonly int shadowLight, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar, shadowPerspective, shadowClip;
     readonly int emission, unlit, uvOffset, uvScale, boxProjection, objectScale;
 
     public LitShader(Rl.Shader shader)
@@ -25,6 +25,7 @@ internal sealed unsafe class LitShader
         fogMode = Loc("fogMode"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); fogStart = Loc("fogStart"); fogEnd = Loc("fogEnd");
         shadowLight = Loc("shadowLight"); receiveShadows = Loc("receiveShadows"); shadowMap = Loc("shadowMap"); lightVP = Loc("lightVP");
         shadowTaps = Loc("shadowTaps"); shadowTexel = Loc("shadowTexel"); shadowFar = Loc("shadowFar");
+        shadowPerspective = Loc("shadowPerspective"); shadowClip = Loc("shadowClip");
         emission = Loc("emission"); unlit = Loc("unlit"); uvOffset = Loc("uvOffset"); uvScale = Loc("uvScale");
         boxProjection = Loc("boxProjection"); objectScale = Loc("objectScale");
         shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Loc("matModel");
@@ -78,12 +79,15 @@ internal sealed unsafe class LitShader
         Set(shadowLight, shadowIndex);
     }
 
-    public void SetShadow(Matrix4x4 lightViewProjection, int taps, int mapSize, float distance, Rl.Texture2D depth)
+    public void SetShadow(ShadowMap map, int taps, float distance)
     {
-        if (lightVP >= 0) SetShaderValueMatrix(shader, lightVP, lightViewProjection);
+        var depth = map.Depth;
+        if (lightVP >= 0) SetShaderValueMatrix(shader, lightVP, map.LightViewProjection);
         Set(shadowTaps, taps);
-        Set(shadowTexel, 1f / Math.Max(1, mapSize));
+        Set(shadowTexel, 1f / Math.Max(1, map.Size));
         Set(shadowFar, distance);
+        Set(shadowPerspective, map.Perspective ? 1 : 0);
+        Set(shadowClip, new Vector2(map.Near, map.Far));
         if (shadowMap >= 0)
         {
             // Slot 10 stays clear of the slots raylib binds material maps to.

@@ -28,6 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     RenderWorld? shadowWorld;
     Vector3 shadowFocus;
     float shadowReach;
+    // The light whose map this frame holds, and how far from the eye its shadows reach.
+    Light? shadowCaster;
+    float shadowFar;
 
     /// <summary>Draw calls issued in the last frame (the bench reads it).</summary>
     public int DrawCalls { get; private set; }
@@ -46,23 +49,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void BeginFrame() => DrawCalls = 0;
 
-    /// <summary>The sun's shadow map for this frame, when the quality level and shadow distance allow one.</summary>
+    /// <summary>
+    /// This frame's shadow map, when the quality level and shadow distance allow one: from the sun over the shadow
+    /// distance around the camera, or, with no sun, through the cone of the spot light casting shadows nearest the eye.
+    /// </summary>
     public bool PrepareShadows(World world, Camera viewer)
     {
         var rw = world.Rendering;
         var q = rw.quality;
-        var sun = rw.ShadowLight();
-        if (sun == null || q.shadowDistance <= 0f || q.current.shadowMapSize <= 0) return false;
-        if (!shadows.Ensure(q.current.shadowMapSize)) return false;
-        float distance = MathF.Min(q.shadowDistance, viewer.farClipPlane);
         var eye = viewer.transform.position;
-        var focus = eye + viewer.transform.forward * distance * 0.5f;
-        var light = Vector3.Normalize(sun.transform.forward);
+        shadowCaster = null;
+        var caster = rw.ShadowLight(eye);
+        if (caster == null || q.shadowDistance <= 0f || q.current.shadowMapSize <= 0) return false;
+        if (!shadows.Ensure(q.current.shadowMapSize)) return false;
         shadowWorld = rw;
-        shadowFocus = focus;
-        shadowReach = distance * 1.8f;
-        shadows.Render(light, focus, distance, drawShadowCasters);
+        if (caster.lightType == LightType.Spot)
+        {
+            shadowFocus = caster.transform.position;
+            shadowReach = caster.range;
+            shadows.RenderSpot(shadowFocus, caster.transform.forward, caster.spotAngle, caster.range, drawShadowCasters);
+            shadowFar = Vector3.Distance(eye, shadowFocus) + caster.range;
+        }
+        else
+        {
+            float distance = MathF.Min(q.shadowDistance, viewer.farClipPlane);
+            shadowFocus = eye + viewer.transform.forward * distance * 0.5f;
+            shadowReach = distance * 1.8f;
+            shadows.Render(Vector3.Normalize(caster.transform.forward), shadowFocus, distance, drawShadowCasters);
+            shadowFar = distance;
+        }
         shadowWorld = null;
+        shadowCaster = caster;
         return true;
     }
 
@@ -90,8 +107,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         viewFrustum = frustum;
         var lights = rw.SelectLights(eye, Math.Min(rw.quality.pixelLightCount, LitShader.MaxLights), lightInView);
         if (lights.Count > LitShader.MaxLights) lights.RemoveRange(LitShader.MaxLights, lights.Count - LitShader.MaxLights);
-        var sun = withShadows ? rw.ShadowLight() : null;
-        int shadowIndex = sun == null ? -1 : lights.IndexOf(sun);
+        var caster = withShadows ? shadowCaster : null;
+        int shadowIndex = caster == null ? -1 : lights.IndexOf(caster);
         lit.SetFrame(eye, settings, lights, shadowIndex);
 
         Collect(rw, cam, eye, frustum);
@@ -107,7 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.SetClipPlanes(Math.Max(cam.nearClipPlane, 0.001f), Math.Max(cam.farClipPlane, cam.nearClipPlane + 0.01f));
         BeginMode3D(view);
         // The shadow map is bound after the shadow pass and the clear, which both change texture state.
-        if (shadowIndex >= 0) lit.SetShadow(shadows.LightViewProjection, rw.quality.current.shadowFilter, shadows.Size, MathF.Min(rw.quality.shadowDistance, cam.farClipPlane), shadows.Depth);
+        if (shadowIndex >= 0) lit.SetShadow(shadows, rw.quality.current.shadowFilter, MathF.Min(shadowFar, cam.farClipPlane));
         foreach (var d in opaque) DrawOne(d.r, d.mesh, d.m);
         DrawParticles(rw, cam, view, frustum);
         if (transparent.Count > 0)

@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Coldwake.Desktop;
 
 /// <summary>
-/// The sun's shadow map: depth seen from the main directional light over a square of the shadow distance around
-/// the camera. Its size comes from the quality level; 0 means no map.
+/// The frame's shadow map: depth seen from the sun over a square of the shadow distance around the camera, or
+/// from a spot light through its cone. Its size comes from the quality level; 0 means no map.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -17,6 +17,12 @@ internal sealed class ShadowMap : IDisposable
     public int Size => size;
     /// <summary>World to the light's clip space, in raylib's matrix form (as the shader expects it).</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
+    /// <summary>True for a spot light's map: depths are perspective, between <see cref="Near"/> and <see cref="Far"/>.</summary>
+    public bool Perspective { get; private set; }
+    public float Near { get; private set; }
+    public float Far { get; private set; }
+
+    public const float SpotNear = 0.05f;
 
     /// <summary>Makes (or remakes) the depth target; false when the driver refuses a depth-only framebuffer.</summary>
     public bool Ensure(int wanted)
@@ -62,9 +68,36 @@ internal sealed class ShadowMap : IDisposable
             FovY = distance * 2f,
             Projection = Rl.CameraProjection.Orthographic,
         };
+        Perspective = false;
+        Near = 0.05f;
+        Far = distance * 4f;
+        Draw(cam, drawCasters);
+    }
+
+    /// <summary>Draws the casters' depth as a spot light sees them through its cone, out to its range.</summary>
+    public void RenderSpot(Vector3 position, Vector3 direction, float coneDegrees, float range, Action drawCasters)
+    {
+        var dir = Vector3.Normalize(direction);
+        var cam = new Rl.Camera3D
+        {
+            Position = position,
+            Target = position + dir,
+            Up = MathF.Abs(dir.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY,
+            // A little wider than the cone, so its soft edge is covered too.
+            FovY = Math.Clamp(coneDegrees * 1.1f, 5f, 160f),
+            Projection = Rl.CameraProjection.Perspective,
+        };
+        Perspective = true;
+        Near = SpotNear;
+        Far = MathF.Max(range, SpotNear * 2f);
+        Draw(cam, drawCasters);
+    }
+
+    void Draw(Rl.Camera3D cam, Action drawCasters)
+    {
         BeginTextureMode(target);
         ClearBackground(Rl.Color.White);
-        Rl.Rlgl.SetClipPlanes(0.05, distance * 4.0);
+        Rl.Rlgl.SetClipPlanes(Near, Far);
         BeginMode3D(cam);
         var view = Rl.Rlgl.GetMatrixModelview();
         var proj = Rl.Rlgl.GetMatrixProjection();

@@ -112,13 +112,32 @@ public sealed class RenderWorld : IWorldSystem
         return chosen;
     }
 
-    /// <summary>The brightest enabled directional light with shadows, which casts the sun's shadow map.</summary>
-    public Light? ShadowLight()
+    /// <summary>
+    /// The light that casts this frame's shadow map: the brightest enabled directional light with shadows (the
+    /// sun); where there is none, the spot light with shadows nearest the eye whose reach takes in the eye (a
+    /// flashlight, a shaded lamp). Point lights cast none.
+    /// </summary>
+    public Light? ShadowLight(Vector3 eye)
     {
-        Light? best = null;
+        Light? sun = null, spot = null;
+        float nearest = float.PositiveInfinity;
         foreach (var l in lights)
-            if (l.lightType == LightType.Directional && l.shadows != LightShadows.None && (best == null || l.intensity > best.intensity)) best = l;
-        return best;
+        {
+            if (l.shadows == LightShadows.None || !(l.intensity > 0f)) continue;
+            if (l.lightType == LightType.Directional)
+            {
+                if (sun == null || l.intensity > sun.intensity) sun = l;
+                continue;
+            }
+            if (l.lightType != LightType.Spot) continue;
+            float d = Vector3.Distance(eye, l.transform.position);
+            if (d <= l.range && d < nearest)
+            {
+                nearest = d;
+                spot = l;
+            }
+        }
+        return sun ?? spot;
     }
 
     /// <summary>Whether a closed occlusion portal hides this box from the eye.</summary>

@@ -131,4 +131,46 @@ public sealed class RenderingWindowTests(WindowFixture window)
         var dark = window.Frames(2);
         Assert.True(dark.At(WindowFixture.Width / 2, WindowFixture.Height / 2).r < 10, "a disabled light still lights");
     }
+
+    [WindowFact]
+    public void ASpotLightWithShadowsDarkensTheFloorBehindABox()
+    {
+        Light? spot = null;
+        window.Start(w =>
+        {
+            var cam = w.CreateObject("Cam");
+            cam.transform.position = new Vector3(0, 6, 0);
+            cam.transform.eulerAngles = new Vector3(-90, 0, 0);
+            cam.AddComponent<Camera>().clearFlags = CameraClearFlags.SolidColor;
+            var floor = w.CreateObject("Floor");
+            floor.transform.localScale = new Vector3(3, 1, 3);
+            floor.AddComponent<MeshFilter>().mesh = AssetLibrary.Get<Engine.Mesh>("plane");
+            floor.AddComponent<MeshRenderer>().sharedMaterial = AssetLibrary.Get<Engine.Material>("white");
+            var box = w.CreateObject("Box");
+            box.transform.position = new Vector3(-1f, 0.5f, 0);
+            box.AddComponent<MeshFilter>().mesh = AssetLibrary.Get<Engine.Mesh>("cube");
+            box.AddComponent<MeshRenderer>().sharedMaterial = AssetLibrary.Get<Engine.Material>("white");
+            // Low on the right, shining left across the box: its shadow falls on the floor to the box's left.
+            var l = w.CreateObject("Spot");
+            l.transform.position = new Vector3(2f, 1.5f, 0);
+            l.transform.LookAt(new Vector3(-2.5f, 0f, 0));
+            spot = l.AddComponent<Light>();
+            spot.lightType = LightType.Spot;
+            spot.spotAngle = 70f;
+            spot.range = 12f;
+            spot.intensity = 2f;
+            spot.shadows = LightShadows.Soft;
+            w.Rendering.settings.ambientLight = Engine.Color.black;
+        });
+        // Six metres up with a 60 degree view: one metre is about 52 pixels across the middle of the picture.
+        int behind = WindowFixture.Width / 2 - (int)(2.4f * 52f);
+        int beside = WindowFixture.Width / 2 + (int)(0.8f * 52f);
+        int y = WindowFixture.Height / 2;
+        var shadowed = window.Frames(3);
+        spot!.shadows = LightShadows.None;
+        var unshadowed = window.Frames(3);
+        Assert.True(unshadowed.At(behind, y).r > 40, $"the spot does not reach the floor behind the box ({unshadowed.At(behind, y).r})");
+        Assert.True(shadowed.At(behind, y).r < unshadowed.At(behind, y).r * 0.5f, $"no shadow behind the box: {shadowed.At(behind, y).r} against {unshadowed.At(behind, y).r}");
+        Assert.True(MathF.Abs(shadowed.At(beside, y).r - unshadowed.At(beside, y).r) < 12, "the lit floor beside the box darkened too (acne)");
+    }
 }

@@ -84,6 +84,7 @@ public class FirstPersonFeelTests
     [Theory]
     [InlineData(30)]
     [InlineData(144)]
+    [InlineData(600)]
     public void Walking_and_sprinting_reach_desktop_speeds_at_any_frame_rate(int fps)
     {
         var (h, rig) = Rig();

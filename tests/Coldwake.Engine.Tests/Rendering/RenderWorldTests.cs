@@ -80,6 +80,33 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void TheSunCastsTheShadowsAndWithoutOneTheNearestShadowedSpotLightDoes()
+    {
+        using var h = new Harness();
+        Light Make(LightType type, Vector3 at, LightShadows shadows, float range = 10f)
+        {
+            var l = h.world.CreateObject("L").AddComponent<Light>();
+            l.lightType = type;
+            l.transform.position = at;
+            l.shadows = shadows;
+            l.range = range;
+            return l;
+        }
+        var eye = Vector3.Zero;
+        Make(LightType.Point, new Vector3(0.5f, 0, 0), LightShadows.Soft);
+        Make(LightType.Spot, new Vector3(0.2f, 0, 0), LightShadows.None);
+        var lamp = Make(LightType.Spot, new Vector3(6, 2, 0), LightShadows.Hard);
+        var flashlight = Make(LightType.Spot, new Vector3(0.3f, -0.2f, 0), LightShadows.Soft);
+        Make(LightType.Spot, new Vector3(0.1f, 0, 0), LightShadows.Soft, range: 0.05f);
+        Assert.Same(flashlight, h.world.Rendering.ShadowLight(eye));
+        flashlight.enabled = false;
+        Assert.Same(lamp, h.world.Rendering.ShadowLight(eye));
+        Assert.Null(h.world.Rendering.ShadowLight(new Vector3(40, 0, 0)));
+        var sun = Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft);
+        Assert.Same(sun, h.world.Rendering.ShadowLight(eye));
+    }
+
+    [Fact]
     public void ASceneLoadStartsFromDefaultRenderSettingsUnlessTheSceneSetsItsOwn()
     {
         var scenes = new CodeSceneCatalog()
