@@ -127,17 +127,18 @@ internal sealed class UiPainter
     string[] Lines(Rl.Font font, string text, float size, float width)
     {
         var key = (text, (int)MathF.Round(size * 4f), (int)MathF.Floor(width));
-        if (wrapped.TryGetValue(key, out var lines)) return lines;
+        return wrapped.TryGetValue(key, out var lines) ? lines : LayOut(key, font, text, size, width);
+    }
+
+    // Apart from Lines: the measuring lambda captures the font and size, and a capture in Lines itself would
+    // allocate on every call, cache hits included.
+    string[] LayOut((string, int, int) key, Rl.Font font, string text, float size, float width)
+    {
         if (wrapped.Count >= WrapCacheLimit) wrapped.Clear();
-        lines = Measured(font, text, size, width);
+        var lines = Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
         wrapped[key] = lines;
         return lines;
     }
-
-    // Apart from Lines: a lambda that captures parameters costs its closure on every call of the method that
-    // holds it, cache hits included, so it lives where only a cache miss goes.
-    static string[] Measured(Rl.Font font, string text, float size, float width) =>
-        Wrap(text, width, line => MeasureTextEx(font, line, size, 1f).X);
 
     /// <summary>
     /// Breaks each line of <paramref name="text"/> at spaces so that no line is wider than <paramref name="width"/>;
