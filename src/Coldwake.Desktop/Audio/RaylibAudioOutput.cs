@@ -21,6 +21,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
         public bool valid;
     }
 
+    /// <summary>A start this close to the beginning of its clip plays the clip from the top.</summary>
+    const float RestartFromTopSeconds = 0.05f;
+
     RaylibAudioOutput(GameLog log) => this.log = log;
 
     /// <summary>Opens the sound device; null (and one log line) when there is none.</summary>
@@ -62,7 +65,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (!e.valid) return;
         int offset = (int)(voice.time * voice.clip.frequency);
         Playing playing;
-        if (offset <= 0 || offset >= voice.clip.samples)
+        // A loop coming round lands a few milliseconds into the clip: starting that from the top is inaudible,
+        // where copying the rest of the clip into a sound of its own would stall the frame at every turn.
+        if (offset <= voice.clip.frequency * RestartFromTopSeconds || offset >= voice.clip.samples)
         {
             var alias = LoadSoundAlias(e.sound);
             if (!IsSoundValid(alias)) return;
@@ -70,7 +75,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
         else
         {
-            // Raylib cannot start a sound part-way, so a seek (or a loop coming round mid-frame) plays the rest of the clip as a sound of its own.
+            // Raylib cannot start a sound part-way, so a seek plays the rest of the clip as a sound of its own.
             var rest = Load(voice.clip, offset);
             if (!IsSoundValid(rest)) return;
             playing = new Playing(rest, true);
