@@ -59,6 +59,8 @@ public sealed class WindowHost : IDisposable
         if (hidden) flags |= Rl.ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         InitWindow(Math.Max(320, width), Math.Max(200, height), "Coldwake");
+        // Without a display raylib returns with no window and no GL context; anything drawn after that crashes.
+        if (!IsWindowReady()) throw new WindowUnavailableException();
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null);
         if (fullscreen) ToggleFullscreenKeepingSize();
@@ -228,6 +230,18 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
+    static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height)
+    {
+        // raylib crashes inside InitWindow when a Linux session has no display at all, so ask first.
+        if (OperatingSystem.IsLinux() && !HasLinuxDisplay()) return null;
+        try { return new WindowHost(world, log, dirs, width, height, fullscreen: false); }
+        catch (WindowUnavailableException) { return null; }
+    }
+
+    static bool HasLinuxDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
     public static int RunGame(LaunchOptions options, UserDirectories dirs)
     {
         ScriptedInput? script = null;
@@ -245,7 +259,12 @@ public sealed class WindowHost : IDisposable
             return 2;
         }
         var start = DisplayModes.AtStart(options, boot.World.Prefs);
-        using var host = new WindowHost(boot.World, log, dirs, start.width, start.height, fullscreen: false);
+        using var host = TryOpen(boot.World, log, dirs, start.width, start.height);
+        if (host == null)
+        {
+            Console.Error.WriteLine("coldwake: the window could not be opened (is there a display?); --headless runs without one");
+            return 1;
+        }
         host.display = new DisplayModes(start, boot.World.Prefs);
         host.display.ApplyNow(boot.World);
         if (options.Frames != null) host.Uncap();
