@@ -20,6 +20,7 @@ public sealed class InputActions : IWorldSystem
     readonly bool[] held = new bool[ActionCount];
     readonly bool[] wasHeld = new bool[ActionCount];
     readonly bool[] latched = new bool[ActionCount];
+    readonly bool[] turnedOn = new bool[ActionCount];
     readonly float[] heldSeconds = new float[ActionCount];
     int refreshedFrame = -1;
 
@@ -46,7 +47,7 @@ public sealed class InputActions : IWorldSystem
     public bool GetDown(GameAction action)
     {
         Refresh();
-        return held[(int)action] && !wasHeld[(int)action];
+        return turnedOn[(int)action];
     }
 
     /// <summary>Turned off in this frame.</summary>
@@ -152,23 +153,27 @@ public sealed class InputActions : IWorldSystem
             {
                 if (keyPressed) latched[i] = !latched[i];
                 held[i] = latched[i];
+                turnedOn[i] = held[i] && !wasHeld[i];
             }
             else
             {
                 latched[i] = false;
-                held[i] = keyDown;
-                // A key seen held without a press of its own (an overlay let go of the keys) was held before.
+                held[i] = keyDown || keyPressed;
+                // A key seen held without a press of its own (an overlay let go of the keys) was held before;
+                // a fresh press of a key held since before (a script's second press) turns the action on again.
                 if (held[i] && !wasHeld[i] && !keyPressed) wasHeld[i] = true;
+                turnedOn[i] = keyPressed;
             }
             heldSeconds[i] = held[i] ? (wasHeld[i] ? heldSeconds[i] + dt : 0f) : 0f;
         }
     }
 
+    // A press an interface took (the click on a menu button) is not the game's.
     bool IsDown(Key key) => key switch
     {
         Key.MouseWheelUp => Input.mouseScroll > 0f,
         Key.MouseWheelDown => Input.mouseScroll < 0f,
-        _ => Input.GetKey(key),
+        _ => Input.GetKey(key) && !Input.IsTakenByInterface(key),
     };
 
     // One notch of the wheel is one press, so each frame the wheel turns counts as a new press.
@@ -176,7 +181,7 @@ public sealed class InputActions : IWorldSystem
     {
         Key.MouseWheelUp => Input.mouseScroll > 0f,
         Key.MouseWheelDown => Input.mouseScroll < 0f,
-        _ => Input.GetKeyDown(key),
+        _ => Input.GetKeyDown(key) && !Input.IsTakenByInterface(key),
     };
 
     void NoteDevice()
