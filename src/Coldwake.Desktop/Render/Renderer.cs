@@ -8,7 +8,7 @@ namespace Coldwake.Desktop;
 /// <summary>
 /// One frame on screen: the sun's shadow map, every enabled camera by depth into an off-screen picture at the
 /// render scale, each camera's image effects, anti-aliasing, the picture stretched to the window, then the UI
-/// widgets and the GUI overlays (the fader) on top at window resolution.
+/// widgets and the GUI overlays (the fader) on top at window resolution, and the modal screens over those.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -89,6 +89,7 @@ internal sealed class Renderer : IDisposable
         float sy = windowHeight / (float)Math.Max(1, world.Screen.height);
         ui.Draw(world, sx, sy);
         gui.Draw(world, sx, sy);
+        ui.DrawModal(sx, sy);
         if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
         lastRealtime = realtime;
         if (beforePresent != null)
