@@ -108,11 +108,11 @@ public class MessagingTests
     {
         using var h = new Harness();
         var r = h.world.CreateObject("R").AddComponent<MessageProbe>();
-        h.world.Time.timeScale = 0f;
+        h.world.Time.RequestPause(h);
         r.Invoke("Hidden", 0.05f);
         h.Frames(30);
         Assert.Empty(r.got);
-        h.world.Time.timeScale = 1f;
+        h.world.Time.ReleasePause(h);
         h.Frames(4);
         Assert.Equal(new[] { "Hidden" }, r.got);
     }

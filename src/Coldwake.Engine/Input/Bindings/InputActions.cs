@@ -19,6 +19,7 @@ public sealed class InputActions : IWorldSystem
     bool[] held = new bool[ActionCatalog.All.Count];
     bool[] wasHeld = new bool[ActionCatalog.All.Count];
     bool[] latched = new bool[ActionCatalog.All.Count];
+    bool[] turnedOn = new bool[ActionCatalog.All.Count];
     float[] heldSeconds = new float[ActionCatalog.All.Count];
     int refreshedFrame = -1;
 
@@ -45,8 +46,7 @@ public sealed class InputActions : IWorldSystem
     public bool GetDown(GameAction action)
     {
         Refresh();
-        int i = Slot(action);
-        return held[i] && !wasHeld[i];
+        return turnedOn[Slot(action)];
     }
 
     /// <summary>Turned off in this frame.</summary>
@@ -135,6 +135,7 @@ public sealed class InputActions : IWorldSystem
             Array.Resize(ref held, n);
             Array.Resize(ref wasHeld, n);
             Array.Resize(ref latched, n);
+            Array.Resize(ref turnedOn, n);
             Array.Resize(ref heldSeconds, n);
         }
         return action.index;
@@ -168,23 +169,27 @@ public sealed class InputActions : IWorldSystem
             {
                 if (keyPressed) latched[i] = !latched[i];
                 held[i] = latched[i];
+                turnedOn[i] = held[i] && !wasHeld[i];
             }
             else
             {
                 latched[i] = false;
-                held[i] = keyDown;
-                // A key seen held without a press of its own (an overlay let go of the keys) was held before.
+                held[i] = keyDown || keyPressed;
+                // A key seen held without a press of its own (an overlay let go of the keys) was held before;
+                // a fresh press of a key held since before (a script's second press) turns the action on again.
                 if (held[i] && !wasHeld[i] && !keyPressed) wasHeld[i] = true;
+                turnedOn[i] = keyPressed;
             }
             heldSeconds[i] = held[i] ? (wasHeld[i] ? heldSeconds[i] + dt : 0f) : 0f;
         }
     }
 
+    // A press an interface took (the click on a menu button) is not the game's.
     bool IsDown(Key key) => key switch
     {
         Key.MouseWheelUp => Input.mouseScroll > 0f,
         Key.MouseWheelDown => Input.mouseScroll < 0f,
-        _ => Input.GetKey(key),
+        _ => Input.GetKey(key) && !Input.IsTakenByInterface(key),
     };
 
     // One notch of the wheel is one press, so each frame the wheel turns counts as a new press.
@@ -192,7 +197,7 @@ public sealed class InputActions : IWorldSystem
     {
         Key.MouseWheelUp => Input.mouseScroll > 0f,
         Key.MouseWheelDown => Input.mouseScroll < 0f,
-        _ => Input.GetKeyDown(key),
+        _ => Input.GetKeyDown(key) && !Input.IsTakenByInterface(key),
     };
 
     void NoteDevice()
