@@ -25,6 +25,7 @@ public sealed class GameBoot : IDisposable
     {
         error = null;
         log.OpenFile(dirs.LogFile);
+        SurfaceBaker.CacheDirectory = Path.Combine(dirs.StateDirectory, "cache", "surfaces");
         if (catalog == null)
         {
             var content = ContentDirectory.Find();
