@@ -247,7 +247,7 @@ internal sealed partial class ContentReader
             if (p.Name == "ref") continue;
             if (p.Name == "component" && p.Value.ValueKind == JsonValueKind.String && component)
             {
-                componentType = GameTypes.ComponentType(p.Value.GetString()!);
+                componentType = ComponentRegistry.ComponentType(p.Value.GetString()!);
                 if (componentType == null) { Error(w.Key("component"), $"unknown component type \"{p.Value.GetString()}\""); return null; }
                 if (!type.IsAssignableFrom(componentType)) { Error(w.Key("component"), $"{componentType.Name} is not a {type.Name}"); return null; }
                 continue;
@@ -328,7 +328,7 @@ internal sealed partial class ContentReader
             if (!HasScriptMethod(target, method)) Error(w.Key("method"), $"no script on \"{r.path}\" has a method \"{method}\"");
             return;
         }
-        var type = GameTypes.ComponentType(component);
+        var type = ComponentRegistry.ComponentType(component);
         if (type == null) { Error(w.Key("component"), $"unknown component type \"{component}\""); return; }
         if (!target.components.Any(cp => type.IsAssignableFrom(cp.type))) { Error(w.Key("component"), $"\"{r.path}\" has no {component}"); return; }
         if (!MethodCache.Has(type, method)) Error(w.Key("method"), $"{component} has no method \"{method}\"");

@@ -57,18 +57,11 @@ public sealed class OptionsScreen : Script
     {
         foreach (var m in then) pendingModes.Enqueue(m);
         // The first-run questions come before anything plays: the scene below waits, in game time, for the answers.
-        if (first != OptionsMode.Settings && !holdingTime)
-        {
-            holdingTime = true;
-            heldTimeScale = World.Time.timeScale;
-            World.Time.timeScale = 0f;
-        }
+        if (first != OptionsMode.Settings) World.Time.RequestPause(this);
         Show(first);
     }
 
-    bool holdingTime;
     CursorMode cursorBefore = CursorMode.Free;
-    float heldTimeScale = 1f;
 
     public void OpenGammaCheck() => Show(OptionsMode.BrightnessCheck);
 
@@ -99,11 +92,7 @@ public sealed class OptionsScreen : Script
         World.Input.ReleaseCapture(this);
         gameObject.SetActive(false);
         World.Input.cursorMode = cursorBefore;
-        if (holdingTime)
-        {
-            holdingTime = false;
-            World.Time.timeScale = heldTimeScale;
-        }
+        World.Time.ReleasePause(this);
         Closed?.Invoke();
     }
 
