@@ -27,6 +27,7 @@ public sealed class GameBoot : IDisposable
         error = null;
         GameInfo.Register();
         log.OpenFile(dirs.LogFile);
+        SurfaceBaker.CacheDirectory = Path.Combine(dirs.StateDirectory, "cache", "surfaces");
         if (catalog == null)
         {
             var content = ContentDirectory.Find();

@@ -61,6 +61,7 @@ public sealed class OptionsScreen : Script
         Show(first);
     }
 
+    bool openingClickHeld;
     CursorMode cursorBefore = CursorMode.Free;
 
     public void OpenGammaCheck() => Show(OptionsMode.BrightnessCheck);
@@ -74,6 +75,8 @@ public sealed class OptionsScreen : Script
             // The pointer is needed here even over a level that had it locked.
             cursorBefore = World.Input.cursorMode;
             World.Input.cursorMode = CursorMode.Free;
+            // The click that opened the screen is not a drag on whatever row opens under the pointer.
+            openingClickHeld = World.Input.GetMouseButton(0);
         }
         gameObject.SetActive(true);
         World.Input.Capture(this);
@@ -125,7 +128,7 @@ public sealed class OptionsScreen : Script
     {
         waiting = (action, slot);
         World.Input.Capture(this, includeMouseButtons: true);
-        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(ActionCatalog.Of(action).label)));
+        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(action.label)));
     }
 
     /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
@@ -239,6 +242,7 @@ public sealed class OptionsScreen : Script
     void FollowMouse()
     {
         var input = World.Input;
+        if (openingClickHeld && !input.GetMouseButton(0)) openingClickHeld = false;
         if (input.mouseDelta == Vector2.Zero && !input.GetMouseButton(0)) return;
         var hovered = UiSystem.Of(World).hovered;
         for (int s = 0; s < slots.Count; s++)
@@ -247,7 +251,7 @@ public sealed class OptionsScreen : Script
             if (scroll + s < rows.Count) focus = scroll + s;
             // Dragging along a bar moves it with the pointer.
             var row = rows[focus];
-            if (input.GetMouseButton(0) && !input.GetMouseButtonDown(0) && row.Fraction(this) != null && slots[s].track is UISprite track)
+            if (input.GetMouseButton(0) && !input.GetMouseButtonDown(0) && !openingClickHeld && row.Fraction(this) != null && slots[s].track is UISprite track)
             {
                 var r = track.screenRect;
                 if (r.width > 0f) row.SetFraction(this, (input.mousePosition.X - r.x) / r.width);
