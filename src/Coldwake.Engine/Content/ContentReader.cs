@@ -312,7 +312,7 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
                 Error(cw, "the transform is given by the object's position, rotation and scale");
                 continue;
             }
-            var type = GameTypes.ComponentType(typeName);
+            var type = ComponentRegistry.ComponentType(typeName);
             if (type == null)
             {
                 Error(cw.Key("type"), $"unknown component type \"{typeName}\"");
