@@ -55,10 +55,12 @@ public sealed class PrefFileSafetyTests : IDisposable
         store.SetInt("Level", 2);
         store.Flush();
         Assert.NotNull(store.WriteProblem);
+        Assert.Equal(SaveNotice.Retrying, SaveNotice.Text(store, 100f));
         Assert.Single(log, l => l.Contains("could not be written") && l.Contains("keeps trying"));
 
         block.Dispose(); // the disk takes writes again
         Assert.True(Eventually(() => store.WriteProblem == null));
+        Assert.Null(SaveNotice.Text(store, 100f));
         Assert.Equal(2, PrefStore.Open(file, GameLog.Quiet()).GetInt("Level"));
         Assert.Contains(log, l => l.Contains("failed tries"));
     }
@@ -144,7 +146,8 @@ public sealed class PrefFileSafetyTests : IDisposable
         // Another program holds the file locked for itself: reading it fails as a denied permission does.
         using (new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) store = Open();
         Assert.Equal(0, store.Count);
-        Assert.NotNull(store.SavingOff);
+        Assert.Equal(SaveNotice.Off, SaveNotice.Text(store, 1f)); // told once, at the start
+        Assert.Null(SaveNotice.Text(store, SaveNotice.OffSeconds + 1f));
         store.SetInt("Level", 1);
         store.Flush();
         Assert.Equal(original, File.ReadAllText(FilePath));
