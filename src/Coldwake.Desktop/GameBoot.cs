@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game;
 using Coldwake.Game.Options;
 
 namespace Coldwake.Desktop;
@@ -26,7 +27,9 @@ public sealed class GameBoot : IDisposable
     public static GameBoot? Create(LaunchOptions options, GameLog log, UserDirectories dirs, ISceneCatalog? catalog, out string? error)
     {
         error = null;
+        GameInfo.Register();
         log.OpenFile(dirs.LogFile);
+        SurfaceBaker.CacheDirectory = Path.Combine(dirs.StateDirectory, "cache", "surfaces");
         if (catalog == null)
         {
             var content = ContentDirectory.Find();

@@ -53,6 +53,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         m.Vertices = (float*)MemAlloc((uint)(count * 3 * sizeof(float)));
         m.Normals = (float*)MemAlloc((uint)(count * 3 * sizeof(float)));
         m.TexCoords = (float*)MemAlloc((uint)(count * 2 * sizeof(float)));
+        bool coloured = src.colors.Length == src.vertexCount;
+        if (coloured) m.Colors = (byte*)MemAlloc((uint)(count * 4));
         for (int i = 0; i < count; i++)
         {
             int v = indexed ? i : src.triangles[i];
@@ -62,6 +64,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
             m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
             m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
             m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+            if (coloured)
+            {
+                var c = src.colors[v];
+                m.Colors[i * 4] = Byte(c.r); m.Colors[i * 4 + 1] = Byte(c.g); m.Colors[i * 4 + 2] = Byte(c.b); m.Colors[i * 4 + 3] = Byte(c.a);
+            }
         }
         if (indexed)
         {
@@ -71,6 +78,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
         UploadMesh(ref m, false);
         return m;
     }
+
+    static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()
     {

@@ -7,7 +7,7 @@ internal sealed class DelayedCalls(World world)
     {
         public required Script target;
         public required string method;
-        public float dueAt;
+        public double dueAt;
         public float repeat;
         public bool cancelled;
     }
@@ -15,7 +15,7 @@ internal sealed class DelayedCalls(World world)
     readonly List<Entry> entries = new();
 
     public void Add(Script target, string method, float delay, float repeat) =>
-        entries.Add(new Entry { target = target, method = method, dueAt = world.Time.time + MathF.Max(0f, delay), repeat = repeat });
+        entries.Add(new Entry { target = target, method = method, dueAt = world.Time.timeAsDouble + MathF.Max(0f, delay), repeat = repeat });
 
     public void Cancel(Script target, string? method)
     {
@@ -33,12 +33,12 @@ internal sealed class DelayedCalls(World world)
     public void Run()
     {
         if (entries.Count == 0) return;
-        float now = world.Time.time;
+        double now = world.Time.timeAsDouble;
         int count = entries.Count;
         for (int i = 0; i < count; i++)
         {
             var e = entries[i];
-            if (e.cancelled || now + 1e-5f < e.dueAt) continue;
+            if (e.cancelled || now + 1e-5 < e.dueAt) continue;
             if (e.target.destroyed) { e.cancelled = true; continue; }
             if (e.repeat > 0f) e.dueAt += e.repeat;
             else e.cancelled = true;

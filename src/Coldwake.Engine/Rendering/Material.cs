@@ -22,6 +22,15 @@ public sealed class Material : Asset
     /// a wall keeps square tiles. It moves with the object.
     /// </summary>
     public bool boxProjection;
+    /// <summary>
+    /// Tangent-space normals (RGB, 0.5 grey-blue is flat), laid out like <see cref="mainTexture"/> (same offset and
+    /// scale); null is a smooth surface.
+    /// </summary>
+    public Texture2D? normalMap;
+    /// <summary>How rough each texel is (red channel, 0 mirror-like, 1 matte), laid out like <see cref="mainTexture"/>; multiplies <see cref="roughness"/>.</summary>
+    public Texture2D? roughnessMap;
+    /// <summary>How rough the surface is, 0 (wet, polished) to 1 (chalk): rougher surfaces spread and dim their highlights.</summary>
+    public float roughness = 0.7f;
 
     /// <summary>Offsets and scales of textures other than the main one ("_HeightTex", "_FoamTex"), kept for the scripts that animate them.</summary>
     readonly Dictionary<string, (Vector2 offset, Vector2 scale)> otherTextures = new(StringComparer.Ordinal);
@@ -52,6 +61,9 @@ public sealed class Material : Asset
             emissionColor = emissionColor,
             unlit = unlit,
             boxProjection = boxProjection,
+            normalMap = normalMap,
+            roughnessMap = roughnessMap,
+            roughness = roughness,
         };
         foreach (var (k, v) in otherTextures) copy.otherTextures[k] = v;
         foreach (var (k, v) in otherColors) copy.otherColors[k] = v;

@@ -12,6 +12,11 @@ public sealed class Mesh : Asset
     public Vector3[] normals = Array.Empty<Vector3>();
     public Vector2[] uv = Array.Empty<Vector2>();
     public int[] triangles = Array.Empty<int>();
+    /// <summary>
+    /// Per-vertex colours, empty for none (white): red, green and blue tint the surface (dirt, damp, soot), alpha is
+    /// baked ambient occlusion (1 open, 0 fully hidden), which darkens only the ambient and sky light reaching it.
+    /// </summary>
+    public Color[] colors { get; private set; } = Array.Empty<Color>();
     /// <summary>Bumped by <see cref="Set"/>; the renderer re-uploads a mesh whose version moved.</summary>
     public int version { get; private set; }
     public Bounds bounds { get; private set; }
@@ -38,7 +43,16 @@ public sealed class Mesh : Asset
         this.triangles = triangles;
         this.uv = uv ?? new Vector2[vertices.Length];
         this.normals = normals ?? ComputeNormals(vertices, triangles);
+        if (colors.Length != vertices.Length) colors = Array.Empty<Color>();
         RecalculateBounds();
+        version++;
+    }
+
+    /// <summary>Sets the per-vertex colours (see <see cref="colors"/>); empty removes them. One per vertex, or refused.</summary>
+    public void SetColors(Color[] colors)
+    {
+        if (colors.Length != 0 && colors.Length != vertices.Length) throw new ArgumentException($"mesh {name}: {colors.Length} colours for {vertices.Length} vertices");
+        this.colors = colors;
         version++;
     }
 

@@ -11,7 +11,7 @@ public sealed partial class World : IDisposable
     readonly List<IWorldSystem> systems = new();
     readonly ScriptSchedule schedule = new();
     readonly Queue<GameObject> pendingTaps = new();
-    float fixedAccumulator;
+    double fixedAccumulator;
     bool started;
 
     public GameTime Time { get; } = new();
@@ -95,7 +95,7 @@ public sealed partial class World : IDisposable
         fixedAccumulator += Time.deltaTime;
         int steps = 0;
         float fixedDt = Time.fixedDeltaTime;
-        while (fixedAccumulator >= fixedDt - 1e-6f && steps < MaxFixedStepsPerFrame)
+        while (fixedAccumulator >= fixedDt - 1e-6 && steps < MaxFixedStepsPerFrame)
         {
             fixedAccumulator -= fixedDt;
             steps++;
@@ -112,7 +112,7 @@ public sealed partial class World : IDisposable
             for (int si = 0; si < systems.Count; si++) systems[si].FixedStep(fixedDt);
             Time.LeaveFixedStep();
         }
-        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
 
         while (pendingTaps.Count > 0) DeliverTap(pendingTaps.Dequeue());
 

@@ -65,8 +65,8 @@ internal sealed class SequenceRunner(World world)
     bool Ready(Sequence seq) => seq.waitKind switch
     {
         WaitKind.Frame => true,
-        WaitKind.ScaledSeconds => world.Time.time + 1e-5f >= seq.resumeAt,
-        WaitKind.RealSeconds => world.Time.realtimeSinceStartup + 1e-5f >= seq.resumeAt,
+        WaitKind.ScaledSeconds => world.Time.timeAsDouble + 1e-5 >= seq.resumeAt,
+        WaitKind.RealSeconds => world.Time.realtimeSinceStartupAsDouble + 1e-5 >= seq.resumeAt,
         WaitKind.Condition => Satisfied(seq),
         WaitKind.Operation => seq.awaited!.isDone,
         _ => true,
@@ -118,7 +118,7 @@ internal sealed class SequenceRunner(World world)
                 return true;
             case Wait.SecondsWait s:
                 seq.waitKind = s.realtime ? WaitKind.RealSeconds : WaitKind.ScaledSeconds;
-                seq.resumeAt = (s.realtime ? world.Time.realtimeSinceStartup : world.Time.time) + s.seconds;
+                seq.resumeAt = (s.realtime ? world.Time.realtimeSinceStartupAsDouble : world.Time.timeAsDouble) + s.seconds;
                 return true;
             case Wait.ConditionWait c:
                 seq.waitKind = WaitKind.Condition;

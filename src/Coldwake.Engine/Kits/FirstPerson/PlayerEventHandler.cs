@@ -25,7 +25,7 @@ public sealed class PlayerEventHandler : Script
 
     public IEnumerable<Activity> Activities => All;
 
-    Activity NewActivity(string activityName) => new(activityName, () => World.Time.time);
+    Activity NewActivity(string activityName) => new(activityName, () => World.Time.timeAsDouble);
 
     public Activity? GetActivity(string activityName)
     {
