@@ -10,6 +10,10 @@ public static class GameInfo
 {
     public const string Title = "Coldwake";
 
-    /// <summary>Makes the game's components, asset providers and start hooks known to the engine; safe to call again.</summary>
-    public static void Register() => ComponentRegistry.Register(typeof(GameInfo).Assembly);
+    /// <summary>Makes the game's components, asset providers, start hooks and actions known to the engine; safe to call again.</summary>
+    public static void Register()
+    {
+        ComponentRegistry.Register(typeof(GameInfo).Assembly);
+        GameActions.Register();
+    }
 }

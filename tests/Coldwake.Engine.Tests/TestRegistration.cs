@@ -10,6 +10,7 @@ static class TestRegistration
     internal static void Register()
     {
         ComponentRegistry.Register(typeof(TestRegistration).Assembly);
+        TestActions.Register();
     }
 #pragma warning restore CA2255
 }

@@ -20,6 +20,7 @@ internal sealed class Renderer : IDisposable
     readonly PostProcessor post;
     readonly UiPainter ui;
     readonly GuiPainter gui;
+    readonly NoticePainter notice;
     readonly FlashGuard flashGuard;
     readonly List<ImageEffect> effects = new();
     bool guardedBefore;
@@ -39,6 +40,7 @@ internal sealed class Renderer : IDisposable
         post = new PostProcessor(shaders, Fonts);
         ui = new UiPainter(textures, Fonts);
         gui = new GuiPainter(textures);
+        notice = new NoticePainter(Fonts);
         flashGuard = new FlashGuard(shaders);
     }
 
@@ -90,6 +92,7 @@ internal sealed class Renderer : IDisposable
         ui.Draw(world, sx, sy);
         gui.Draw(world, sx, sy);
         ui.DrawModal(sx, sy);
+        notice.Draw(world, windowWidth, windowHeight, realtime);
         if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
         lastRealtime = realtime;
         if (beforePresent != null)

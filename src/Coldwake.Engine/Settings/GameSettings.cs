@@ -80,13 +80,8 @@ public static class GameSettings
     };
 
     /// <summary>The press mode of the actions that have one (sprint, crouch, aim); every other action is held.</summary>
-    public static ChoiceSetting<PressMode>? ModeOf(GameAction action) => action switch
-    {
-        GameAction.Sprint => SprintMode,
-        GameAction.Crouch => CrouchMode,
-        GameAction.Aim => ZoomMode,
-        _ => null,
-    };
+    public static ChoiceSetting<PressMode>? ModeOf(GameAction action) =>
+        action == GameAction.Sprint ? SprintMode : action == GameAction.Crouch ? CrouchMode : action == GameAction.Aim ? ZoomMode : null;
 
     /// <summary>The volume of a category: its own slider times the master slider.</summary>
     public static float Volume(PrefStore prefs, SoundCategory category) => MasterVolume.Read(prefs) * (category switch

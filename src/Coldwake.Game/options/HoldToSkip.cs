@@ -33,13 +33,13 @@ public sealed class HoldToSkip : Script
         var actions = World.Actions;
         if (actions.GetDown(GameAction.Pause)) SetPaused(!paused);
         if (skipped || paused) return;
-        float held = actions.HeldSeconds(GameAction.SkipCinematic);
-        bool holding = actions.Get(GameAction.SkipCinematic);
+        float held = actions.HeldSeconds(GameActions.SkipCinematic);
+        bool holding = actions.Get(GameActions.SkipCinematic);
         float needed = GameSettings.SkipHoldSeconds.Read(World.Prefs);
         if (holding && prompt != null)
         {
             prompt.gameObject.SetActive(true);
-            prompt.text = $"Hold {actions.Prompt(GameAction.SkipCinematic)} to skip";
+            prompt.text = $"Hold {actions.Prompt(GameActions.SkipCinematic)} to skip";
         }
         if (progress != null)
         {

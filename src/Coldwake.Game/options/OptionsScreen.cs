@@ -133,7 +133,7 @@ public sealed class OptionsScreen : Script
     {
         waiting = (action, slot);
         World.Input.Capture(this, includeMouseButtons: true);
-        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(ActionCatalog.Of(action).label)));
+        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(action.label)));
     }
 
     /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>

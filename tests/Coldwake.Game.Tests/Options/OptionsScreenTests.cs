@@ -200,7 +200,8 @@ public class OptionsScreenTests
         var edited = rows.SelectMany(r => r.Edits).Select(s => s.key).ToHashSet();
         var expected = GameSettings.All.Except(new Setting[] { GameSettings.GammaChosen, GameSettings.PhotosensitivityAsked }).Select(s => s.key);
         Assert.Equal(expected.Order(), edited.Order());
-        Assert.Equal(ActionCatalog.All.Select(a => a.action), rows.OfType<BindingRow>().Select(r => r.action));
+        Assert.Equal(GameActions.ControlsOrder, rows.OfType<BindingRow>().Select(r => r.action));
+        Assert.Equal(ActionCatalog.All.OrderBy(a => a.name), GameActions.ControlsOrder.OrderBy(a => a.name));
     }
 }
 

@@ -13,15 +13,14 @@ public sealed class InputActions : IWorldSystem
     /// <summary>Look speed of the default look preset, the reference the gamepad look speed is given at.</summary>
     public static readonly Vector2 DefaultLookPreset = new(0.33f, 0.23f);
 
-    static readonly int ActionCount = ActionCatalog.All.Count;
     static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     readonly World world;
-    readonly bool[] held = new bool[ActionCount];
-    readonly bool[] wasHeld = new bool[ActionCount];
-    readonly bool[] latched = new bool[ActionCount];
-    readonly bool[] turnedOn = new bool[ActionCount];
-    readonly float[] heldSeconds = new float[ActionCount];
+    bool[] held = new bool[ActionCatalog.All.Count];
+    bool[] wasHeld = new bool[ActionCatalog.All.Count];
+    bool[] latched = new bool[ActionCatalog.All.Count];
+    bool[] turnedOn = new bool[ActionCatalog.All.Count];
+    float[] heldSeconds = new float[ActionCatalog.All.Count];
     int refreshedFrame = -1;
 
     public ActionBindings Bindings { get; }
@@ -40,21 +39,22 @@ public sealed class InputActions : IWorldSystem
     public bool Get(GameAction action)
     {
         Refresh();
-        return held[(int)action];
+        return held[Slot(action)];
     }
 
     /// <summary>Turned on in this frame.</summary>
     public bool GetDown(GameAction action)
     {
         Refresh();
-        return turnedOn[(int)action];
+        return turnedOn[Slot(action)];
     }
 
     /// <summary>Turned off in this frame.</summary>
     public bool GetUp(GameAction action)
     {
         Refresh();
-        return !held[(int)action] && wasHeld[(int)action];
+        int i = Slot(action);
+        return !held[i] && wasHeld[i];
     }
 
     /// <summary>
@@ -75,11 +75,11 @@ public sealed class InputActions : IWorldSystem
     public float HeldSeconds(GameAction action)
     {
         Refresh();
-        return heldSeconds[(int)action];
+        return heldSeconds[Slot(action)];
     }
 
     /// <summary>Lets go of a latched action (stamina ran out while sprint was toggled on, a cutscene began).</summary>
-    public void Release(GameAction action) => latched[(int)action] = false;
+    public void Release(GameAction action) => latched[Slot(action)] = false;
 
     /// <summary>Walking: x right, y forward, length at most 1; keys and the left stick together.</summary>
     public Vector2 Move
@@ -123,7 +123,23 @@ public sealed class InputActions : IWorldSystem
     /// <summary>The prompt text for an action, e.g. "E" or "Pad X".</summary>
     public string Prompt(GameAction action) => KeyNames.Display(PromptKey(action));
 
-    float Axis(GameAction positive, GameAction negative) => (held[(int)positive] ? 1f : 0f) - (held[(int)negative] ? 1f : 0f);
+    float Axis(GameAction positive, GameAction negative) => (held[Slot(positive)] ? 1f : 0f) - (held[Slot(negative)] ? 1f : 0f);
+
+    // An action registered after this world was made starts off; its place is made on first use.
+    int Slot(GameAction action)
+    {
+        if (action.index < 0) throw new InvalidOperationException($"the action {action.name} is not registered");
+        if (action.index >= held.Length)
+        {
+            int n = ActionCatalog.All.Count;
+            Array.Resize(ref held, n);
+            Array.Resize(ref wasHeld, n);
+            Array.Resize(ref latched, n);
+            Array.Resize(ref turnedOn, n);
+            Array.Resize(ref heldSeconds, n);
+        }
+        return action.index;
+    }
 
     /// <summary>Brings the actions up to this frame once; reading any action does it, and so does the end of each frame.</summary>
     void Refresh()
@@ -138,17 +154,17 @@ public sealed class InputActions : IWorldSystem
         for (int a = 0; a < all.Count; a++)
         {
             var info = all[a];
-            int i = (int)info.action;
+            int i = Slot(info);
             wasHeld[i] = held[i];
             bool keyDown = false, keyPressed = false;
             for (int s = 0; s < 3; s++)
             {
-                var key = Bindings.Get(info.action, (BindingSlot)s);
+                var key = Bindings.Get(info, (BindingSlot)s);
                 if (key == Key.None) continue;
                 keyDown |= IsDown(key);
                 keyPressed |= IsPressed(key);
             }
-            bool toggle = GameSettings.ModeOf(info.action)?.Read(Prefs) == PressMode.Toggle;
+            bool toggle = GameSettings.ModeOf(info)?.Read(Prefs) == PressMode.Toggle;
             if (toggle)
             {
                 if (keyPressed) latched[i] = !latched[i];
