@@ -63,6 +63,10 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new WindowUnavailableException();
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null);
+        // The window's first picture is black, never whatever the desktop left in a new window.
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        EndDrawing();
         if (fullscreen) ToggleFullscreenKeepingSize();
         world.Screen.SetHostFullScreen(IsWindowFullscreen());
         UpdateScreenSize();

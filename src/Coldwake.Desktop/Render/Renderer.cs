@@ -51,6 +51,15 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on the back buffer (screenshots).</summary>
     public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null)
     {
+        if (world.sceneAwaitingFirstFrame)
+        {
+            // A scene switched in at the end of this frame has not covered itself with its fader yet: every scene opens black.
+            BeginDrawing();
+            ClearBackground(Rl.Color.Black);
+            beforePresent?.Invoke();
+            EndDrawing();
+            return;
+        }
         var rw = world.Rendering;
         var q = rw.quality;
         float scale = Math.Clamp(world.Screen.resolutionScale * q.current.renderScale, 0.25f, 1f);

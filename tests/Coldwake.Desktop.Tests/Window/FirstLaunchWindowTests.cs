@@ -55,4 +55,32 @@ public sealed class FirstLaunchWindowTests(WindowFixture window)
         screen.Back();
         Assert.False(screen.isOpen);
     }
+
+    [WindowFact]
+    public void TheFrameAfterASceneSwitchIsBlackBeforeTheSceneFadesIn()
+    {
+        static void Bright(World w)
+        {
+            w.CreateObject("Fader").AddComponent<Game.Flow.FadeInOut>();
+            var root = w.CreateObject("UI");
+            root.AddComponent<UIRoot>();
+            var white = w.CreateObject("White", root.transform).AddComponent<UISprite>();
+            white.anchor = UIAnchor.Stretch;
+            white.color = Engine.Color.white;
+        }
+        var catalog = new CodeSceneCatalog().Add("before", _ => { }).Add("bright", Bright);
+        var world = new World(new WorldOptions { Log = window.Log, Catalog = catalog, Seed = 1 });
+        window.Host.Attach(world);
+        world.Start("before");
+        window.Frames(2);
+        world.LoadScene("bright");
+        var switched = window.Frames(1);
+        var opening = window.Frames(1);
+        window.Frames(120);
+        var cleared = window.Frames(1);
+        switched.SaveForInspection("scene-switch-frame");
+        Assert.Equal((0, 0, 0), switched.At(switched.width / 2, switched.height / 2));
+        Assert.True(opening.At(opening.width / 2, opening.height / 2).r < 20, $"the scene's first frame is {opening.At(opening.width / 2, opening.height / 2)}");
+        Assert.True(cleared.At(cleared.width / 2, cleared.height / 2).r > 100, "the scene never faded in");
+    }
 }
