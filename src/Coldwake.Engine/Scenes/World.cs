@@ -215,7 +215,7 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
-        Prefs.Flush();
+        Prefs.FlushBeforeExit();
         foreach (var system in systems)
             if (system is IDisposable d) d.Dispose();
     }

@@ -96,9 +96,11 @@ public class PrefWriteRateTests
         {
             Volume.Write(store, i / 60f);
             h.Frames(1);
+            store.WaitUntilWritten(TimeSpan.FromSeconds(5)); // one write per hand-over, however fast the disk
         }
         Assert.InRange(store.WriteCount, 4, 6);
         h.Seconds(PrefStore.MinSecondsBetweenWrites + 0.05f);
+        store.WaitUntilWritten(TimeSpan.FromSeconds(5));
         Assert.Equal(1f, Volume.Read(PrefStore.Open(file, GameLog.Quiet())));
         h.Dispose();
     }
