@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game;
 using Coldwake.Game.Options;
 
 namespace Coldwake.Desktop.Tests;
