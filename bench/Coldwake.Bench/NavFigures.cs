@@ -7,12 +7,13 @@ namespace Coldwake.Bench;
 /// <summary>
 /// Navigation on a 100 m x 100 m level with 300 boxes: the bake, path queries between random mesh points
 /// (median, 99th percentile, bytes allocated per query once warm), 200 agents walking to random
-/// destinations, and our A* against a plain Dijkstra's over the same queries in the same run.
+/// destinations (and 2,000 of them, a crowd that the separation must not test pair by pair), each frame timed with
+/// the re-planning of the agents that arrived, and our A* against a plain Dijkstra's over the same queries in the
+/// same run.
 /// </summary>
 public sealed class NavFigures : IFigureSet
 {
     const int Queries = 2000;
-    const int Agents = 200;
     const int AgentFrames = 600;
 
     public string Prefix => "nav";
@@ -88,13 +89,14 @@ public sealed class NavFigures : IFigureSet
         double dijkstraTotal = total.Elapsed.TotalMilliseconds;
         report("nav.astar_vs_dijkstra_ratio", astarTotal / dijkstraTotal, "x");
 
-        AgentFrame(world, nav, random, report);
+        AgentFrame(world, nav, random, 200, report);
+        AgentFrame(world, nav, random, 2000, report);
     }
 
-    static void AgentFrame(World world, NavigationWorld nav, Random random, Action<string, double, string> report)
+    static void AgentFrame(World world, NavigationWorld nav, Random random, int count, Action<string, double, string> report)
     {
         var agents = new List<NavMeshAgent>();
-        for (int i = 0; i < Agents; i++)
+        for (int i = 0; i < count; i++)
         {
             if (!RandomPoint(nav, random, out var at)) { i--; continue; }
             var go = world.CreateObject($"Agent {i}");
@@ -113,17 +115,20 @@ public sealed class NavFigures : IFigureSet
                 if (a.remainingDistance < 0.5f) SendSomewhere(a, nav, random);
         }
         for (int i = 0; i < 60; i++) Frame();
-        // The agents' own moment of the frame, timed alone: the world's tick also runs physics and scripts.
+        // The agents' own moment of the frame with the re-planning of those that arrived (what their creatures'
+        // scripts would do), timed alone: the world's tick also runs physics and scripts.
         var frames = new double[AgentFrames];
         for (int i = 0; i < AgentFrames; i++)
         {
+            long t0 = Stopwatch.GetTimestamp();
             foreach (var a in agents)
                 if (a.remainingDistance < 0.5f) SendSomewhere(a, nav, random);
-            long t0 = Stopwatch.GetTimestamp();
             system.AfterUpdate(dt);
             frames[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        report("nav.agents200_frame_ms", frames.Average(), "ms");
+        report($"nav.agents{count}_frame_ms", frames.Average(), "ms");
+        foreach (var a in agents) world.Destroy(a.gameObject);
+        world.Tick(dt);
     }
 
     static void SendSomewhere(NavMeshAgent agent, NavigationWorld nav, Random random)

@@ -11,6 +11,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string filter = args.Length > 0 ? args[0] : "";
+        Coldwake.Game.GameInfo.Register();
         var sets = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IFigureSet).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
             .Select(t => (IFigureSet)Activator.CreateInstance(t)!)

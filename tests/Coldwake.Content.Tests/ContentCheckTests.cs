@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game;
 
 namespace Coldwake.Content.Tests;
 
@@ -37,7 +38,14 @@ public class ContentCheckTests
     }
 
     [Fact]
-    public void ComponentClassNamesAreUnique() => Assert.Empty(GameTypes.Conflicts);
+    public void EveryGameComponentIsFoundByItsClassName()
+    {
+        // Registration refuses a second class with a taken name, so each name must lead back to its own class.
+        GameInfo.Register();
+        var components = typeof(GameInfo).Assembly.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition).ToList();
+        Assert.NotEmpty(components);
+        foreach (var t in components) Assert.Same(t, ComponentRegistry.ComponentType(t.Name));
+    }
 
     [Fact]
     public void EverySceneBuildsAndWakesWithoutAScriptException()

@@ -75,6 +75,36 @@ public sealed class InputRoutingTests : IDisposable
         Assert.Equal(0, behind.taps);
     }
 
+    [Fact]
+    public void AClickAMenuTookIsNotTheGamesFireWhileItIsHeld()
+    {
+        MakeCamera();
+        var root = world.CreateObject("UI");
+        root.AddComponent<UIRoot>();
+        var resume = world.CreateObject("Resume", root.transform);
+        resume.AddComponent<UISprite>().size = new Vector2(200, 100);
+        resume.AddComponent<UIButton>();
+        world.Tick(1f / 60f);
+        var fire = new List<bool>();
+        void Held(bool down)
+        {
+            world.Input.SetKey(Key.Mouse0, down);
+            world.Input.mousePosition = new Vector2(640, 360);
+            world.Input.BeginFrame();
+            router.Route(world);
+            world.Tick(1f / 60f);
+            fire.Add(world.Actions.Get(GameAction.Fire));
+            world.Input.EndFrame();
+            // the level takes the pointer back as the panel closes
+            world.Input.cursorMode = CursorMode.Locked;
+        }
+        Held(true);
+        Held(true);
+        Held(false);
+        Held(true);
+        Assert.Equal(new[] { false, false, false, true }, fire);
+    }
+
     [Theory]
     [InlineData(2f, 1)]
     [InlineData(6f, 0)]

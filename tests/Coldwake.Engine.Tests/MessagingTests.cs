@@ -108,11 +108,11 @@ public class MessagingTests
     {
         using var h = new Harness();
         var r = h.world.CreateObject("R").AddComponent<MessageProbe>();
-        h.world.Time.timeScale = 0f;
+        h.world.Time.RequestPause(h);
         r.Invoke("Hidden", 0.05f);
         h.Frames(30);
         Assert.Empty(r.got);
-        h.world.Time.timeScale = 1f;
+        h.world.Time.ReleasePause(h);
         h.Frames(4);
         Assert.Equal(new[] { "Hidden" }, r.got);
     }
@@ -138,7 +138,6 @@ public class MessagingTests
         e.calls.Add(new SceneCall { target = door, method = "Hello", argument = "wired" });
         e.calls.Add(new SceneCall { target = door, component = nameof(MessageProbe), method = "Ping" });
         e.AddListener(() => order.Add("listener"));
-        GameTypes.Include(typeof(MessagingTests).Assembly);
         e.Invoke(h.world);
         Assert.Equal(new[] { "Hello wired", "Ping" }, r.got);
         Assert.Equal(new[] { "listener" }, order);
@@ -170,7 +169,6 @@ public class MessagingTests
         var e = new SceneEvent();
         e.calls.Add(new SceneCall { target = target, component = "MessageBystander", method = "Ping" });
         e.calls.Add(new SceneCall { target = target, method = "Ping" });
-        GameTypes.Include(typeof(MessagingTests).Assembly);
         e.Invoke(h.world);
         Assert.Equal(new[] { "Ping" }, r.got);
         Assert.Contains("scene event: T has no MessageBystander for Ping", h.logLines);

@@ -54,7 +54,7 @@ public class SequenceTests
     {
         var (h, r) = Setup();
         using var _ = h;
-        h.world.Time.timeScale = timeScale;
+        h.world.Time.RequestScale(h, timeScale);
         object? wait = kind switch
         {
             "frame" => Wait.Frame,
@@ -75,10 +75,10 @@ public class SequenceTests
         using var _ = h;
         bool done = false;
         r.StartSequence(WaitThen(Wait.Seconds(0.1f), () => done = true));
-        h.world.Time.timeScale = 0f;
+        h.world.Time.RequestPause(h);
         h.Frames(600);
         Assert.False(done);
-        h.world.Time.timeScale = 1f;
+        h.world.Time.ReleasePause(h);
         h.Frames(6);
         Assert.True(done);
     }

@@ -9,7 +9,6 @@ public sealed class TempContent : IDisposable
     public TempContent()
     {
         Directory.CreateDirectory(root);
-        GameTypes.Include(typeof(TempContent).Assembly);
     }
 
     public TempContent Scene(string name, string json) => Write($"scenes/{name}.scene.json", json);

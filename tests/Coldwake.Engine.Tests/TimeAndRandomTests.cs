@@ -24,7 +24,7 @@ public class TimeAndRandomTests
         using var h = new Harness();
         var clock = h.world.CreateObject("Clock").AddComponent<Clock>();
         h.Frames(1);
-        h.world.Time.timeScale = scale;
+        h.world.Time.RequestScale(h, scale);
         h.world.Tick(frameTime);
         Assert.Equal(0f, h.world.Time.unscaledDeltaTime);
         Assert.True(float.IsFinite(h.world.Time.time) && float.IsFinite(h.world.Time.realtimeSinceStartup));
@@ -55,7 +55,7 @@ public class TimeAndRandomTests
     {
         using var h = new Harness();
         var clock = h.world.CreateObject("Clock").AddComponent<Clock>();
-        h.world.Time.timeScale = scale;
+        h.world.Time.RequestScale(h, scale);
         h.Frames(60);
         Assert.Equal(fixedSteps, clock.fixedSteps, tolerance: 1);
         Assert.Equal(scale, clock.scaledSum, 3);
@@ -70,8 +70,96 @@ public class TimeAndRandomTests
     public void ANegativeTimeScaleIsHeldAtZero()
     {
         using var h = new Harness();
-        h.world.Time.timeScale = -3f;
+        h.world.Time.RequestScale(h, -3f);
         Assert.Equal(0f, h.world.Time.timeScale);
+    }
+
+    // Each step: who asks for what ("pause A", "release B", "scale A 0.5", "free A"), then the scale in force.
+    [Theory]
+    [InlineData("scale story 0.5|pause menu|release menu", 0.5f)]
+    [InlineData("scale story 0.5|scale weight 0.5", 0.25f)]
+    [InlineData("scale story 0.5|scale story 2", 2f)]
+    [InlineData("pause menu|pause skip|release menu", 0f)]
+    [InlineData("pause menu|pause skip|release menu|release skip", 1f)]
+    [InlineData("pause menu|pause menu|release menu", 1f)]
+    [InlineData("scale story 0.5|pause story|free story", 1f)]
+    [InlineData("release nobody|unscale nobody", 1f)]
+    public void The_scale_in_force_is_zero_while_anyone_pauses_else_the_product_of_every_owners_scale(string steps, float expected)
+    {
+        using var h = new Harness();
+        var owners = new Dictionary<string, object>();
+        foreach (var step in steps.Split('|'))
+        {
+            var w = step.Split(' ');
+            var owner = owners.TryGetValue(w[1], out var o) ? o : owners[w[1]] = new object();
+            switch (w[0])
+            {
+                case "pause": h.world.Time.RequestPause(owner); break;
+                case "release": h.world.Time.ReleasePause(owner); break;
+                case "scale": h.world.Time.RequestScale(owner, float.Parse(w[2], System.Globalization.CultureInfo.InvariantCulture)); break;
+                case "unscale": h.world.Time.ReleaseScale(owner); break;
+                case "free": h.world.Time.Release(owner); break;
+            }
+        }
+        Assert.Equal(expected, h.world.Time.timeScale);
+        h.Frames(60);
+        Assert.Equal(expected, h.world.Time.time, 3);
+    }
+
+    [Fact]
+    public void A_component_that_is_destroyed_takes_its_pause_and_its_slow_motion_with_it()
+    {
+        using var h = new Harness();
+        var pauser = h.world.CreateObject("Pause").AddComponent<Clock>();
+        var slower = h.world.CreateObject("Slow").AddComponent<Clock>();
+        h.world.Time.RequestPause(pauser);
+        h.world.Time.RequestScale(slower, 0.5f);
+        h.Frames(10);
+        Assert.Equal(0f, h.world.Time.time);
+        // What is destroyed goes at the end of the frame; from the next one on its requests are gone.
+        h.world.Destroy(pauser.gameObject);
+        h.Frames(1);
+        float before = h.world.Time.time;
+        h.Frames(60);
+        Assert.Equal(0.5f, h.world.Time.time - before, 3);
+        h.world.Destroy(slower.gameObject);
+        h.Frames(1);
+        before = h.world.Time.time;
+        h.Frames(60);
+        Assert.Equal(1f, h.world.Time.time - before, 3);
+    }
+
+    sealed class Ticker : Script
+    {
+        public readonly List<int> ticks = new();
+        public int resumedAt = -1;
+        void Tick() => ticks.Add(World.Time.frameCount);
+        public System.Collections.IEnumerator WaitHalf()
+        {
+            yield return Wait.Seconds(0.5f);
+            resumedAt = World.Time.frameCount;
+        }
+    }
+
+    [Fact]
+    public void Four_hours_of_frames_leave_the_clocks_and_their_deadlines_within_a_millisecond()
+    {
+        using var h = new Harness();
+        var ticker = h.world.CreateObject("Ticker").AddComponent<Ticker>();
+        const int frames = 4 * 3600 * 60;
+        for (int i = 0; i < frames; i++) h.world.Tick(Harness.Frame);
+        double expected = frames * (double)Harness.Frame;
+        Assert.InRange(h.world.Time.timeAsDouble - expected, -0.001, 0.001);
+        Assert.InRange(h.world.Time.realtimeSinceStartupAsDouble - expected, -0.001, 0.001);
+        Assert.InRange(h.world.Time.time - expected, -0.001, 0.001);
+
+        // Deadlines set this late still fall on the frame they name: half a second is 30 frames, a second 60.
+        int now = h.world.Time.frameCount;
+        ticker.StartSequence(ticker.WaitHalf());
+        ticker.InvokeRepeating("Tick", 1f, 1f);
+        h.Frames(180);
+        Assert.Equal(now + 30, ticker.resumedAt);
+        Assert.Equal(new[] { now + 60, now + 120, now + 180 }, ticker.ticks);
     }
 
     [Fact]

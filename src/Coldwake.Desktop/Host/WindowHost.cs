@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Coldwake.Engine;
+using Coldwake.Game;
 using Coldwake.Game.Options;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -110,9 +111,9 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs frames until the window closes, or for <paramref name="frames"/> frames when given.</summary>
-    public void Run(int? frames = null, string? screenshotPath = null)
+    public void Run(int? frames = null, string? screenshotPath = null, StopSignals? stop = null)
     {
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && stop?.Requested == null)
         {
             bool last = frames is int n && FramesDrawn + 1 >= n;
             Step(FrameClock.Clamp(GetFrameTime()), last ? screenshotPath : null);
@@ -283,7 +284,7 @@ public sealed class WindowHost : IDisposable
         if (options.Frames == null && script == null) FirstRunScreens.Offer(boot.World);
         try
         {
-            host.Run(options.Frames, options.ScreenshotPath);
+            host.Run(options.Frames, options.ScreenshotPath, boot.Stop);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -65,12 +65,20 @@ internal sealed class RaylibInput
     {
         var input = world.Input;
         bool focused = IsWindowFocused();
-        // A quick tap can go down and up between two frames (at a low frame rate a jump or a reload press often
-        // does): raylib's queue of this frame's presses still has it, so it counts as held for this one frame.
+        // A quick tap can go down and up between two frames (at a low frame rate a jump, a reload or a click often
+        // does): raylib's record of this frame's presses still has it, and it goes on the frame's press record.
         tapped.Clear();
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) tapped.Add((Rl.KeyboardKey)k);
-        foreach (var (key, rk) in keys) input.SetKey(key, focused && (IsKeyDown(rk) || tapped.Contains(rk)));
-        foreach (var (key, b) in MouseButtons) input.SetKey(key, focused && IsMouseButtonDown(b));
+        foreach (var (key, rk) in keys)
+        {
+            input.SetKey(key, focused && IsKeyDown(rk));
+            if (focused && tapped.Contains(rk)) input.Press(key);
+        }
+        foreach (var (key, b) in MouseButtons)
+        {
+            input.SetKey(key, focused && IsMouseButtonDown(b));
+            if (focused && IsMouseButtonPressed(b)) input.Press(key);
+        }
         float sx = world.Screen.width / (float)Math.Max(1, windowWidth);
         float sy = world.Screen.height / (float)Math.Max(1, windowHeight);
         var mouse = GetMousePosition();

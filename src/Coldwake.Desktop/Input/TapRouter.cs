@@ -20,8 +20,11 @@ internal sealed class TapRouter
         {
             if (!input.GetMouseButtonDown(0)) return;
             var control = UiSystem.Of(world).ControlAt(input.mousePosition);
-            if (control != null) { world.QueueTap(control.gameObject); return; }
-            TapThrough(world, input.mousePosition, float.PositiveInfinity);
+            bool tapped = true;
+            if (control != null) world.QueueTap(control.gameObject);
+            else tapped = TapThrough(world, input.mousePosition, float.PositiveInfinity);
+            // The click is the menu's: the one on "Resume" must not fire the gun when the level takes over again.
+            if (tapped) input.TakeForInterface(Key.Mouse0);
             return;
         }
         // The use key as the player bound it (the same binding the interactables answer).
@@ -29,13 +32,14 @@ internal sealed class TapRouter
             TapThrough(world, new Vector2(world.Screen.width / 2f, world.Screen.height / 2f), UseReach);
     }
 
-    static void TapThrough(World world, Vector2 screenPoint, float reach)
+    static bool TapThrough(World world, Vector2 screenPoint, float reach)
     {
         var cam = world.Rendering.mainCamera;
-        if (cam == null) return;
+        if (cam == null) return false;
         var (origin, dir) = cam.ScreenPointToRay(screenPoint, world.Screen.width, world.Screen.height);
         // Taps reach colliders that are triggers too: switches and pickups are often trigger volumes.
-        if (world.Physics.Raycast(origin, dir, out var hit, reach, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide))
-            world.QueueTap(hit.gameObject);
+        if (!world.Physics.Raycast(origin, dir, out var hit, reach, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide)) return false;
+        world.QueueTap(hit.gameObject);
+        return true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coldwake.Engine;
+using Coldwake.Game;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -21,6 +22,7 @@ internal sealed class Renderer : IDisposable
     readonly PostProcessor post;
     readonly UiPainter ui;
     readonly GuiPainter gui;
+    readonly NoticePainter notice;
     readonly FlashGuard flashGuard;
     readonly List<ImageEffect> effects = new();
     readonly ShaderUniforms uniforms = new();
@@ -41,6 +43,7 @@ internal sealed class Renderer : IDisposable
         post = new PostProcessor(shaders, Fonts);
         ui = new UiPainter(textures, Fonts);
         gui = new GuiPainter(textures);
+        notice = new NoticePainter(Fonts);
         flashGuard = new FlashGuard(shaders);
     }
 
@@ -92,6 +95,7 @@ internal sealed class Renderer : IDisposable
         float sy = windowHeight / (float)Math.Max(1, world.Screen.height);
         ui.Draw(world, sx, sy);
         gui.Draw(world, sx, sy);
+        notice.Draw(world, windowWidth, windowHeight, realtime);
         if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
         lastRealtime = realtime;
         if (beforePresent != null)

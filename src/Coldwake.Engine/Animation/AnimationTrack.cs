@@ -84,7 +84,7 @@ public sealed class AnimationTrack
         if (boundComponent == null || boundComponent.destroyed || boundComponent.gameObject != target.gameObject)
         {
             boundComponent = null;
-            var type = GameTypes.ComponentType(component);
+            var type = ComponentRegistry.ComponentType(component);
             if (type == null) return null;
             boundComponent = target.gameObject.GetComponent(type);
             boundField = type.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);

@@ -16,7 +16,9 @@ public static class AssetLibrary
     static readonly Dictionary<(Type, string), Func<Asset>> factories = new();
     static readonly Dictionary<(Type, string), Asset> made = new();
     static readonly object scanGate = new();
-    static volatile bool scanned;
+    // The registry version whose assemblies' providers have run; a registration makes the next lookup run the new ones.
+    static volatile int scannedVersion = -1;
+    static readonly HashSet<System.Reflection.Assembly> provided = new();
     [ThreadStatic] static bool scanningHere;
 
     public static void Register<T>(string name, Func<T> create) where T : Asset
@@ -66,20 +68,25 @@ public static class AssetLibrary
     // registered, or it would find the library half filled and report real assets as unknown.
     static void EnsureProviders()
     {
-        if (scanned || scanningHere) return;
+        if (scannedVersion == ComponentRegistry.Version || scanningHere) return;
         lock (scanGate)
         {
-            if (scanned) return;
+            int version = ComponentRegistry.Version;
+            if (scannedVersion == version) return;
             scanningHere = true;
             try
             {
-                foreach (var type in GameTypes.All)
-                    foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                        if (m.GetCustomAttribute<AssetProviderAttribute>() != null && m.GetParameters().Length == 0)
-                            m.Invoke(null, null);
+                foreach (var assembly in ComponentRegistry.Assemblies)
+                {
+                    if (!provided.Add(assembly)) continue;
+                    foreach (var type in assembly.GetTypes())
+                        foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                            if (m.GetCustomAttribute<AssetProviderAttribute>() != null && m.GetParameters().Length == 0)
+                                m.Invoke(null, null);
+                }
             }
             finally { scanningHere = false; }
-            scanned = true;
+            scannedVersion = version;
         }
     }
 }

@@ -29,6 +29,7 @@ internal sealed partial class ContentReader
         }
         if (IsNumber(type)) return ReadNumber(type, e, w) is { } n ? new ConstantValue(n) : null;
         if (type.IsEnum) return ReadEnum(type, e, w) is { } en ? new ConstantValue(en) : null;
+        if (type == typeof(GameAction)) return ReadAction(e, w) is { } action ? new ConstantValue(action) : null;
         if (type == typeof(Vector2)) return ReadFloats(e, w, 2, "[x, y]") is { } v2 ? new ConstantValue(new Vector2(v2[0], v2[1])) : null;
         if (type == typeof(Vector3)) return ReadVector3(e, w) is { } v3 ? new ConstantValue(v3) : null;
         if (type == typeof(Vector4)) return ReadFloats(e, w, 4, "[x, y, z, w]") is { } v4 ? new ConstantValue(new Vector4(v4[0], v4[1], v4[2], v4[3])) : null;
@@ -103,6 +104,13 @@ internal sealed partial class ContentReader
             if (flags && s.Split(',').All(p => names.Contains(p.Trim()))) return Enum.Parse(type, s);
         }
         Error(w, $"expected one of {string.Join(", ", names)} ({type.Name}), found {Show(e)}");
+        return null;
+    }
+
+    object? ReadAction(JsonElement e, Where w)
+    {
+        if (e.ValueKind == JsonValueKind.String && ActionCatalog.Find(e.GetString()!) is { } action) return action;
+        Error(w, $"expected the name of a registered action ({string.Join(", ", ActionCatalog.All)}), found {Show(e)}");
         return null;
     }
 
@@ -247,7 +255,7 @@ internal sealed partial class ContentReader
             if (p.Name == "ref") continue;
             if (p.Name == "component" && p.Value.ValueKind == JsonValueKind.String && component)
             {
-                componentType = GameTypes.ComponentType(p.Value.GetString()!);
+                componentType = ComponentRegistry.ComponentType(p.Value.GetString()!);
                 if (componentType == null) { Error(w.Key("component"), $"unknown component type \"{p.Value.GetString()}\""); return null; }
                 if (!type.IsAssignableFrom(componentType)) { Error(w.Key("component"), $"{componentType.Name} is not a {type.Name}"); return null; }
                 continue;
@@ -328,7 +336,7 @@ internal sealed partial class ContentReader
             if (!HasScriptMethod(target, method)) Error(w.Key("method"), $"no script on \"{r.path}\" has a method \"{method}\"");
             return;
         }
-        var type = GameTypes.ComponentType(component);
+        var type = ComponentRegistry.ComponentType(component);
         if (type == null) { Error(w.Key("component"), $"unknown component type \"{component}\""); return; }
         if (!target.components.Any(cp => type.IsAssignableFrom(cp.type))) { Error(w.Key("component"), $"\"{r.path}\" has no {component}"); return; }
         if (!MethodCache.Has(type, method)) Error(w.Key("method"), $"{component} has no method \"{method}\"");

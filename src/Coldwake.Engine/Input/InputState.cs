@@ -13,6 +13,12 @@ public sealed class InputState
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
     readonly bool[] down = new bool[KeyCount];
     readonly bool[] wasDown = new bool[KeyCount];
+    // The frame's press record: a key can go down and up again between two frames (a quick click at a low frame
+    // rate), and a script can press a key that is still held; either still counts as a press of this frame.
+    readonly bool[] pressPending = new bool[KeyCount];
+    readonly bool[] pressed = new bool[KeyCount];
+    // Presses an interface took (a menu button's click): the game's actions do not see the key until it is let go.
+    readonly bool[] takenByInterface = new bool[KeyCount];
     readonly Dictionary<string, float> gamepadAxes = new(StringComparer.Ordinal);
     Vector2 mouseDeltaThisFrame;
     Vector2 pendingMouseDelta;
@@ -36,7 +42,10 @@ public sealed class InputState
         capturedPresses.Clear();
         for (int i = 0; i < KeyCount; i++)
         {
-            if (!down[i] || wasDown[i]) continue;
+            pressed[i] = pressPending[i] || (down[i] && !wasDown[i]);
+            pressPending[i] = false;
+            if (takenByInterface[i] && !down[i] && !pressed[i]) takenByInterface[i] = false;
+            if (!pressed[i]) continue;
             if (captureOwner != null && Captures((Key)i)) capturedPresses.Add((Key)i);
             else anyKeyDown = true;
         }
@@ -63,7 +72,11 @@ public sealed class InputState
         // Keys held now count as held since before: the Escape that closed an overlay must not also be a fresh
         // press for the scripts that run after it in this frame.
         for (int i = 0; i < KeyCount; i++)
-            if (Captures((Key)i)) wasDown[i] = down[i];
+            if (Captures((Key)i))
+            {
+                wasDown[i] = down[i];
+                pressed[i] = false;
+            }
         captureOwner = null;
         capturedPresses.Clear();
     }
@@ -74,28 +87,52 @@ public sealed class InputState
     public IReadOnlyList<Key> CapturedPresses(object owner) => owner == captureOwner ? capturedPresses : Array.Empty<Key>();
 
     /// <summary>Whether a key is held, as the capture's owner sees it.</summary>
-    public bool IsHeldBy(object owner, Key key) => owner == captureOwner && down[(int)key];
+    public bool IsHeldBy(object owner, Key key) => owner == captureOwner && Held(key);
 
     bool Captures(Key key) => captureMouse || key < Key.Mouse0 || key > Key.Mouse4;
 
     bool Visible(Key key) => captureOwner == null || !Captures(key);
 
     /// <summary>Called by the host after the world's tick: this frame's keys become last frame's.</summary>
-    public void EndFrame() => Array.Copy(down, wasDown, KeyCount);
+    public void EndFrame()
+    {
+        for (int i = 0; i < KeyCount; i++) wasDown[i] = down[i] || pressed[i];
+    }
 
-    public void SetKey(Key key, bool pressed) => down[(int)key] = pressed;
+    public void SetKey(Key key, bool isDown) => down[(int)key] = isDown;
+
+    /// <summary>
+    /// A press for the coming frame, whatever the key's state then: the host's record of a key that went down and
+    /// up again before the frame read it, or a scripted press of a key that is held already.
+    /// </summary>
+    public void Press(Key key) => pressPending[(int)key] = true;
+
+    /// <summary>Whether a press of the key is already on record for the coming frame.</summary>
+    public bool IsPressPending(Key key) => pressPending[(int)key];
+
+    /// <summary>
+    /// An interface (a menu button, a panel) took this frame's press of the key: until the key is let go the
+    /// game's actions do not see it, so the click on "Resume" does not also fire the gun.
+    /// </summary>
+    public void TakeForInterface(Key key) => takenByInterface[(int)key] = true;
+
+    /// <summary>Whether the key's current press belongs to an interface (see <see cref="TakeForInterface"/>).</summary>
+    public bool IsTakenByInterface(Key key) => takenByInterface[(int)key];
     public void AddMouseDelta(Vector2 delta) => pendingMouseDelta += delta;
     public void AddScroll(float amount) => pendingScroll += amount;
     public void SetGamepadAxis(string axis, float value) => gamepadAxes[axis] = value;
     public void ReleaseAll()
     {
         Array.Clear(down);
+        Array.Clear(pressPending);
         gamepadAxes.Clear();
     }
 
-    public bool GetKey(Key key) => down[(int)key] && Visible(key);
-    public bool GetKeyDown(Key key) => down[(int)key] && !wasDown[(int)key] && Visible(key);
-    public bool GetKeyUp(Key key) => !down[(int)key] && wasDown[(int)key] && Visible(key);
+    bool Held(Key key) => down[(int)key] || pressed[(int)key];
+
+    public bool GetKey(Key key) => Held(key) && Visible(key);
+    public bool GetKeyDown(Key key) => pressed[(int)key] && Visible(key);
+    public bool GetKeyUp(Key key) => !Held(key) && wasDown[(int)key] && Visible(key);
 
     public bool GetMouseButton(int button) => GetKey(Key.Mouse0 + button);
     public bool GetMouseButtonDown(int button) => GetKeyDown(Key.Mouse0 + button);

@@ -14,13 +14,14 @@ namespace Coldwake.Engine;
 /// </code>
 /// A click reaches the object the way a player's tap does; a click on an inactive object, or on one whose
 /// colliders are all off, is ignored with a log line, as a player's tap would miss it. The actions are laid on
-/// top of whatever the host's devices wrote for the frame: a held key is pressed again every frame it is held
-/// (a window rewrites the keys from the keyboard each frame), look movement adds to the mouse's own.
+/// top of whatever the host's devices wrote for the frame: a held key is held again every frame it is held
+/// (a window rewrites the keys from the keyboard each frame), look movement adds to the mouse's own. Each key
+/// line is one press, even when several fall in one frame: the later ones wait for the frames after.
 /// </summary>
 public sealed class ScriptedInput
 {
     readonly List<ScriptedAction> actions;
-    readonly List<(Key key, float releaseAt, bool nextFrame)> held = new();
+    readonly List<(Key key, float releaseAt)> held = new();
     int next;
 
     public ScriptedInput(IEnumerable<ScriptedAction> actions) =>
@@ -114,22 +115,27 @@ public sealed class ScriptedInput
     {
         for (int i = held.Count - 1; i >= 0; i--)
         {
-            var (key, releaseAt, nextFrame) = held[i];
-            if (nextFrame || now + 1e-5f >= releaseAt)
-            {
-                world.Input.SetKey(key, false);
-                held.RemoveAt(i);
-            }
-            else world.Input.SetKey(key, true);
+            var (key, releaseAt) = held[i];
+            bool release = now + 1e-5f >= releaseAt;
+            world.Input.SetKey(key, !release);
+            if (release) held.RemoveAt(i);
         }
         while (next < actions.Count && actions[next].at <= now + 1e-5f)
         {
-            var a = actions[next++];
+            var a = actions[next];
+            // Each scripted press is a press of its own: a second press of a key in one (slow) frame waits for
+            // the next frame, and so does everything after it, so a script means the same at any frame rate.
+            if (a.kind == ScriptedActionKind.Key && world.Input.IsPressPending(a.key)) return;
+            next++;
             switch (a.kind)
             {
                 case ScriptedActionKind.Key:
-                    world.Input.SetKey(a.key, true);
-                    held.Add((a.key, a.at + a.holdSeconds, a.holdSeconds <= 0f));
+                    world.Input.Press(a.key);
+                    if (a.holdSeconds > 0f)
+                    {
+                        world.Input.SetKey(a.key, true);
+                        held.Add((a.key, a.at + a.holdSeconds));
+                    }
                     break;
                 case ScriptedActionKind.Look:
                     world.Input.AddMouseDelta(a.look);

@@ -20,13 +20,23 @@ public static class ApplicationStart
         lock (extra) extra.Add((order, hook));
     }
 
-    // The attributed hooks of the loaded assemblies, found once: every world of the process runs the same list.
-    static readonly Lazy<(int order, string name, MethodInfo? method, string? problem)[]> attributed = new(FindAttributed);
+    // The attributed hooks of the registered assemblies, found again only when an assembly is registered.
+    static (int version, (int order, string name, MethodInfo? method, string? problem)[] hooks) attributed = (-1, Array.Empty<(int, string, MethodInfo?, string?)>());
+
+    static (int order, string name, MethodInfo? method, string? problem)[] Attributed()
+    {
+        var known = attributed;
+        int version = ComponentRegistry.Version;
+        if (known.version == version) return known.hooks;
+        var found = FindAttributed();
+        attributed = (version, found);
+        return found;
+    }
 
     static (int order, string name, MethodInfo? method, string? problem)[] FindAttributed()
     {
         var found = new List<(int, string, MethodInfo?, string?)>();
-        foreach (var type in GameTypes.All)
+        foreach (var type in ComponentRegistry.All)
             foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             {
                 var attr = m.GetCustomAttribute<RunAtApplicationStartAttribute>();
@@ -42,7 +52,7 @@ public static class ApplicationStart
     internal static void RunAll(World world)
     {
         var hooks = new List<(int order, string name, Action<World> hook)>();
-        foreach (var (order, name, method, problem) in attributed.Value)
+        foreach (var (order, name, method, problem) in Attributed())
         {
             if (method == null) { world.Log.Error(problem!); continue; }
             hooks.Add((order, name, w => method.Invoke(null, new object[] { w })));

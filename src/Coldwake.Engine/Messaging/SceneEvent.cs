@@ -47,7 +47,7 @@ public class SceneEvent
                 call.target.SendMessage(call.method, argument, requireReceiver: true);
                 continue;
             }
-            var type = GameTypes.ComponentType(call.component);
+            var type = ComponentRegistry.ComponentType(call.component);
             var c = type == null ? null : call.target.GetComponent(type);
             if (c == null)
             {

@@ -10,6 +10,8 @@ namespace Coldwake.Engine;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour, ISelfMoving
 {
+    /// <summary>The mesh it walks: each agent type has its own, baked for its size.</summary>
+    public string agentType = NavMeshBuildSettings.DefaultAgentType;
     public float speed = 3.5f;
     /// <summary>Degrees per second.</summary>
     public float angularSpeed = 120f;
@@ -26,6 +28,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
     [NotSerialized] public bool updateRotation = true;
 
     readonly NavMeshPath currentPath = new();
+    NavMeshQuery? stepQuery;
     int cell = -1;
     int meshVersion = -1;
     int nextCorner;
@@ -77,7 +80,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
         get => placed ? position : transform.position;
         set
         {
-            if (World.Navigation.Query() is { } q && q.Sample(value, MathF.Max(height, 1f), areaMask, out int c, out var p))
+            if (Mesh() is { } q && q.Sample(value, MathF.Max(height, 1f), areaMask, out int c, out var p))
             {
                 cell = c;
                 position = p;
@@ -124,7 +127,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
             result.ClearCorners();
             return false;
         }
-        return World.Navigation.Query()!.CalculatePath(position, target, areaMask, result);
+        return Mesh()!.CalculatePath(position, target, areaMask, result);
     }
 
     /// <summary>A mesh ray from the agent towards <paramref name="target"/> over its areas; true when it meets an edge.</summary>
@@ -141,7 +144,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
     public bool SetDestination(Vector3 target)
     {
         if (!isActiveAndEnabled || !Place()) return false;
-        var q = World.Navigation.Query()!;
+        var q = Mesh()!;
         if (!q.CalculatePath(position, target, areaMask, currentPath))
         {
             ResetPath();
@@ -184,7 +187,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
     /// <summary>Puts the agent at the mesh point nearest to <paramref name="target"/>, dropping its path.</summary>
     public bool Warp(Vector3 target)
     {
-        var q = World.Navigation.Query();
+        var q = Mesh();
         if (q == null || !q.Sample(target, MathF.Max(height, 1f) * 2f, areaMask, out int c, out var p)) return false;
         cell = c;
         position = p;
@@ -200,7 +203,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
     public void Move(Vector3 offset)
     {
         if (!isActiveAndEnabled || !Place()) return;
-        var q = World.Navigation.Query()!;
+        var q = Mesh()!;
         position = q.Slide(ref cell, position, position + offset, areaMask);
         WriteTransform();
     }
@@ -210,7 +213,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
     {
         if (!onLink) return;
         onLink = false;
-        var q = World.Navigation.Query();
+        var q = Mesh();
         var end = linkData.endPos;
         if (q != null && q.Sample(end, MathF.Max(height, 1f), areaMask, out int c, out var p))
         {
@@ -226,7 +229,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
     bool Place()
     {
         var nav = World.Navigation;
-        var q = nav.Query();
+        var q = Mesh();
         if (q == null) { cell = -1; return false; }
         bool moved = placed && updatePosition && Vector3.DistanceSquared(transform.position, written) > 1e-6f;
         if (placed && meshVersion == nav.bakeVersion && cell >= 0 && !moved) return true;
@@ -247,10 +250,14 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
         return true;
     }
 
-    internal void Step(NavMeshQuery q, float dt)
+    NavMeshQuery? Mesh() => World.Navigation.Query(agentType, this);
+
+    internal void Step(float dt)
     {
+        stepQuery = null;
         if (!live) return;
         if (!Place()) { moveVelocity = desired = Vector3.Zero; return; }
+        var q = stepQuery = Mesh()!;
         stepStart = position;
         desired = Vector3.Zero;
         if (onLink)
@@ -338,7 +345,10 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    internal void Shove(NavMeshQuery q, Vector3 offset) => position = q.Slide(ref cell, position, position + offset, areaMask);
+    internal void Shove(Vector3 offset)
+    {
+        if (stepQuery != null) position = stepQuery.Slide(ref cell, position, position + offset, areaMask);
+    }
 
     /// <summary>After all agents moved and parted: the object follows, turned towards where it walks.</summary>
     internal void Commit()

@@ -3,6 +3,11 @@ namespace Coldwake.Engine;
 /// <summary>What walkable space is baked for: the agent's size and abilities and the grid's fineness.</summary>
 public sealed class NavMeshBuildSettings
 {
+    /// <summary>The agent type most creatures and soldiers walk as, when they name none.</summary>
+    public const string DefaultAgentType = "Humanoid";
+
+    /// <summary>Which agents walk this mesh (<see cref="NavMeshAgent.agentType"/>): one mesh per type.</summary>
+    public string agentType = DefaultAgentType;
     public float agentRadius = 0.5f;
     public float agentHeight = 2f;
     /// <summary>Tallest step the agent walks up or down.</summary>

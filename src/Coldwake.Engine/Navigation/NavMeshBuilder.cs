@@ -18,7 +18,21 @@ internal static class NavMeshBuilder
         2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 5, 7, 1, 7, 3,
     ];
 
-    public static NavMeshData Build(PhysicsWorld physics, NavMeshBuildSettings settings, GameLog log)
+    /// <summary>Bakes at once, on the calling thread.</summary>
+    public static NavMeshData Build(PhysicsWorld physics, NavMeshBuildSettings settings, IReadOnlyList<NavMeshObstacle> obstacles, GameLog log)
+    {
+        var input = Gather(physics, settings, obstacles);
+        var data = Bake(input);
+        if (input.warning != null) log.Warning(input.warning);
+        return data;
+    }
+
+    /// <summary>
+    /// Reads what the bake needs from the world (the frame's thread only): the level's triangles, the solid
+    /// intervals of round shapes, the obstacles' boxes. The rest of the bake, <see cref="Bake"/>, touches
+    /// nothing of the world and may run on a worker.
+    /// </summary>
+    public static NavMeshBakeInput Gather(PhysicsWorld physics, NavMeshBuildSettings settings, IReadOnlyList<NavMeshObstacle> obstacles)
     {
         physics.Sync();
         var s = Sanitized(settings);
@@ -30,6 +44,7 @@ internal static class NavMeshBuilder
             if (c.isTrigger || c is CharacterController || c.shapes.Count == 0) continue;
             if ((unchecked((uint)s.layerMask) & (1u << c.gameObject.layer)) == 0) continue;
             if (physics.IsMover(c)) continue; // bodies, agents and the player are not level geometry
+            if (c.GetComponentInParent<NavMeshObstacle>() != null) continue; // a door leaf is the obstacle's, not a wall
             sources.Add(c);
             foreach (var shape in c.shapes)
             {
@@ -42,28 +57,42 @@ internal static class NavMeshBuilder
             lo = Vector3.Max(lo, limit.min);
             hi = Vector3.Min(hi, limit.max);
         }
+        var boxes = new NavMeshObstacle.Box[obstacles.Count];
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = obstacles[i].WorldBox();
         float cs = s.cellSize;
         if (sources.Count == 0 || hi.X <= lo.X || hi.Z <= lo.Z)
-        {
-            log.Warning("navigation bake: no static geometry to walk on; the mesh is empty");
-            return Empty(s);
-        }
+            return new NavMeshBakeInput(s, 0, 0, 0, 0, cs, 1f, [], [], boxes, "navigation bake: no static geometry to walk on; the mesh is empty");
+        string? warning = null;
         long columns = (long)MathF.Ceiling((hi.X - lo.X) / cs) * (long)MathF.Ceiling((hi.Z - lo.Z) / cs);
         if (columns > MaxColumns)
         {
             cs *= MathF.Sqrt(columns / (float)MaxColumns);
-            log.Warning($"navigation bake: the level is too large for cells of {s.cellSize} m; baking with {cs:0.###} m");
+            warning = $"navigation bake: the level is too large for cells of {s.cellSize} m; baking with {cs:0.###} m";
         }
         int width = Math.Max(1, (int)MathF.Ceiling((hi.X - lo.X) / cs));
         int depth = Math.Max(1, (int)MathF.Ceiling((hi.Z - lo.Z) / cs));
         float cosSlope = MathF.Cos(s.agentSlope * MathUtil.Deg2Rad);
-        var hf = new Heightfield(width, depth, lo.X, lo.Z, cs, s.agentClimb);
-        foreach (var c in sources) Rasterize(hf, c, cosSlope, lo.Y - 1f, hi.Y + 1f);
-        return Cells(hf, s);
+        var triangles = new List<Vector3>();
+        var spans = new List<NavMeshBakeInput.Span>();
+        var grid = new Grid(width, depth, lo.X, lo.Z, cs);
+        foreach (var c in sources) Gather(grid, c, cosSlope, lo.Y - 1f, hi.Y + 1f, triangles, spans);
+        return new NavMeshBakeInput(s, width, depth, lo.X, lo.Z, cs, cosSlope, triangles.ToArray(), spans.ToArray(), boxes, warning);
+    }
+
+    /// <summary>The bake proper: rasterise, find the walkable cells, erode, partition. Any thread.</summary>
+    public static NavMeshData Bake(NavMeshBakeInput input)
+    {
+        if (input.width == 0) return Empty(input.settings);
+        var hf = new Heightfield(input.width, input.depth, input.originX, input.originZ, input.cellSize, input.settings.agentClimb);
+        var tris = input.triangles;
+        for (int t = 0; t + 2 < tris.Length; t += 3) Triangle(hf, tris[t], tris[t + 1], tris[t + 2], input.cosSlope);
+        foreach (var span in input.spans) hf.Add(span.x, span.z, span.lo, span.hi, span.walkable);
+        return Cells(hf, input.settings, input.obstacles);
     }
 
     static NavMeshBuildSettings Sanitized(NavMeshBuildSettings s) => new()
     {
+        agentType = s.agentType ?? NavMeshBuildSettings.DefaultAgentType,
         agentRadius = Clamp(s.agentRadius, 0f, 10f, 0.5f),
         agentHeight = Clamp(s.agentHeight, 0.1f, 50f, 2f),
         agentClimb = Clamp(s.agentClimb, 0f, 10f, 0.4f),
@@ -78,7 +107,7 @@ internal static class NavMeshBuilder
 
     // ---- rasterising ----
 
-    static void Rasterize(Heightfield hf, Collider c, float cosSlope, float floor, float ceiling)
+    static void Gather(Grid grid, Collider c, float cosSlope, float floor, float ceiling, List<Vector3> triangles, List<NavMeshBakeInput.Span> spans)
     {
         switch (c)
         {
@@ -92,8 +121,7 @@ internal static class NavMeshBuilder
                         var local = box.center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
                         corners[i] = Vector3.Transform(local, m);
                     }
-                    for (int t = 0; t < BoxTriangles.Length; t += 3)
-                        Triangle(hf, corners[BoxTriangles[t]], corners[BoxTriangles[t + 1]], corners[BoxTriangles[t + 2]], cosSlope);
+                    foreach (int k in BoxTriangles) triangles.Add(corners[k]);
                     break;
                 }
             default:
@@ -102,16 +130,20 @@ internal static class NavMeshBuilder
                     if (shape is TriangleShape tri)
                     {
                         tri.GetWorldVertices(out var a, out var b, out var cc);
-                        Triangle(hf, a, b, cc, cosSlope);
+                        triangles.Add(a);
+                        triangles.Add(b);
+                        triangles.Add(cc);
                     }
-                    else Convex(hf, shape, cosSlope, floor, ceiling);
+                    else Convex(grid, shape, cosSlope, floor, ceiling, spans);
                 }
                 break;
         }
     }
 
+    readonly record struct Grid(int width, int depth, float originX, float originZ, float cellSize);
+
     /// <summary>Spheres and capsules: a ray down and a ray up through each column's centre give the solid interval.</summary>
-    static void Convex(Heightfield hf, RigidBodyShape shape, float cosSlope, float floor, float ceiling)
+    static void Convex(Grid hf, RigidBodyShape shape, float cosSlope, float floor, float ceiling, List<NavMeshBakeInput.Span> spans)
     {
         var box = shape.WorldBoundingBox;
         float cs = hf.cellSize;
@@ -126,7 +158,7 @@ internal static class NavMeshBuilder
                 if (!shape.RayCast(top, -Vector3.UnitY, out var n, out float t)) continue;
                 var bottom = new Vector3(top.X, floor, top.Z);
                 if (!shape.RayCast(bottom, Vector3.UnitY, out _, out float u)) continue;
-                hf.Add(x, z, floor + u, ceiling - t, n.Y >= cosSlope);
+                spans.Add(new NavMeshBakeInput.Span(x, z, floor + u, ceiling - t, n.Y >= cosSlope));
             }
     }
 
@@ -203,7 +235,7 @@ internal static class NavMeshBuilder
 
     // ---- cells, links, erosion ----
 
-    static NavMeshData Cells(Heightfield hf, NavMeshBuildSettings s)
+    static NavMeshData Cells(Heightfield hf, NavMeshBuildSettings s, NavMeshObstacle.Box[] obstacles)
     {
         int columns = hf.width * hf.depth;
         var colStart = new int[columns + 1];
@@ -246,8 +278,7 @@ internal static class NavMeshBuilder
             links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
         }
 
-        var data = Partition(hf, s, colStart, y, col, links);
-        return data;
+        return Partition(s, hf.width, hf.depth, hf.originX, hf.originZ, hf.cellSize, colStart, y, col, links, obstacles);
     }
 
     const int MinRegionCells = 4;
@@ -378,10 +409,43 @@ internal static class NavMeshBuilder
 
     // ---- regions, rectangles, portals ----
 
-    static NavMeshData Partition(Heightfield hf, NavMeshBuildSettings s, int[] colStart, float[] y, int[] col, int[] links)
+    /// <summary>The same cells cut again for another set of obstacles (one was added or moved).</summary>
+    public static NavMeshData Repartition(NavMeshData m, NavMeshObstacle.Box[] obstacles) =>
+        Partition(m.settings, m.width, m.depth, m.originX, m.originZ, m.cellSize, m.columnStart, m.cellY, m.cellColumn, m.links, obstacles);
+
+    /// <summary>Which cells each obstacle covers, and a key per cell naming the set of obstacles over it (0: none).</summary>
+    static int[][] Cover(NavMeshBuildSettings s, int width, int depth, float originX, float originZ, float cs, int[] colStart, float[] y, NavMeshObstacle.Box[] obstacles, long[] key)
+    {
+        var covered = new int[obstacles.Length][];
+        var list = new List<int>();
+        for (int o = 0; o < obstacles.Length; o++)
+        {
+            list.Clear();
+            var box = obstacles[o];
+            var (lo, hi) = box.Footprint(s.agentRadius);
+            int x0 = Math.Max(0, (int)MathF.Floor((lo.X - originX) / cs)), x1 = Math.Min(width - 1, (int)MathF.Floor((hi.X - originX) / cs));
+            int z0 = Math.Max(0, (int)MathF.Floor((lo.Y - originZ) / cs)), z1 = Math.Min(depth - 1, (int)MathF.Floor((hi.Y - originZ) / cs));
+            for (int z = z0; z <= z1; z++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    int c = z * width + x;
+                    for (int i = colStart[c]; i < colStart[c + 1]; i++)
+                    {
+                        var floor = new Vector3(originX + (x + 0.5f) * cs, y[i], originZ + (z + 0.5f) * cs);
+                        if (!box.Covers(floor, s.agentRadius, s.agentHeight)) continue;
+                        list.Add(i);
+                        key[i] = key[i] * 1_000_003L + o + 1;
+                    }
+                }
+            covered[o] = list.ToArray();
+        }
+        return covered;
+    }
+
+    static NavMeshData Partition(NavMeshBuildSettings s, int width, int depth, float originX, float originZ, float cellSize,
+        int[] colStart, float[] y, int[] col, int[] links, NavMeshObstacle.Box[] obstacles)
     {
         int n = y.Length;
-        int width = hf.width;
         var region = new int[n];
         Array.Fill(region, -1);
         var stack = new Stack<int>();
@@ -405,6 +469,9 @@ internal static class NavMeshBuilder
             regions++;
         }
 
+        // Rectangles never mix cells under different obstacles, so an obstacle blocks whole rectangles.
+        var key = new long[n];
+        var covered = Cover(s, width, depth, originX, originZ, cellSize, colStart, y, obstacles, key);
         var rect = new int[n];
         Array.Fill(rect, -1);
         var rx0 = new List<int>(); var rz0 = new List<int>(); var rx1 = new List<int>(); var rz1 = new List<int>();
@@ -423,7 +490,7 @@ internal static class NavMeshBuilder
             for (int cur = i; row.Count < max;)
             {
                 int m = links[cur * 4 + 2];
-                if (m < 0 || rect[m] >= 0) break;
+                if (m < 0 || rect[m] >= 0 || key[m] != key[i]) break;
                 row.Add(m);
                 rect[m] = id;
                 cur = m;
@@ -438,7 +505,7 @@ internal static class NavMeshBuilder
                 for (int k = 0; k < last.Length && ok; k++)
                 {
                     int m = links[last[k] * 4 + 1];
-                    if (m < 0 || rect[m] >= 0 || (k > 0 && links[next[k - 1] * 4 + 2] != m)) ok = false;
+                    if (m < 0 || rect[m] >= 0 || key[m] != key[i] || (k > 0 && links[next[k - 1] * 4 + 2] != m)) ok = false;
                     else next.Add(m);
                 }
                 if (!ok) break;
@@ -450,17 +517,17 @@ internal static class NavMeshBuilder
             rx1.Add(x0 + row.Count - 1); rz1.Add(z0 + rows.Count - 1);
             rreg.Add(region[i]);
             var mid = rows[rows.Count / 2][row.Count / 2];
-            rcenter.Add(new Vector3(hf.originX + (col[mid] % width + 0.5f) * hf.cellSize, y[mid], hf.originZ + (col[mid] / width + 0.5f) * hf.cellSize));
+            rcenter.Add(new Vector3(originX + (col[mid] % width + 0.5f) * cellSize, y[mid], originZ + (col[mid] / width + 0.5f) * cellSize));
         }
 
         var data = new NavMeshData
         {
             settings = s,
             width = width,
-            depth = hf.depth,
-            originX = hf.originX,
-            originZ = hf.originZ,
-            cellSize = hf.cellSize,
+            depth = depth,
+            originX = originX,
+            originZ = originZ,
+            cellSize = cellSize,
             columnStart = colStart,
             cellY = y,
             cellColumn = col,
@@ -481,6 +548,8 @@ internal static class NavMeshBuilder
             portalB = [],
             portalMid = [],
             regionCount = regions,
+            obstacles = obstacles,
+            obstacleCells = covered,
         };
         Portals(data);
         return data;
@@ -602,5 +671,7 @@ internal static class NavMeshBuilder
         portalA = [],
         portalB = [],
         portalMid = [],
+        obstacles = [],
+        obstacleCells = [],
     };
 }

@@ -36,6 +36,10 @@ internal sealed class NavMeshData
     public required int[] portalTo;
     public required Vector3[] portalA, portalB, portalMid;
 
+    /// <summary>The obstacles the rectangles were cut for, and the cells each covers.</summary>
+    public required NavMeshObstacle.Box[] obstacles;
+    public required int[][] obstacleCells;
+
     public int cellCount => cellY.Length;
     public int rectCount => rectX0.Length;
     public int regionCount;

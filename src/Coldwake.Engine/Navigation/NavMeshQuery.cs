@@ -35,6 +35,9 @@ internal sealed class NavMeshQuery
     readonly int[] islandOfRegion;
     readonly int[] islandCells;
 
+    /// <summary>Cells and rectangles closed by enabled obstacles.</summary>
+    readonly bool[] cellBlocked, rectBlocked;
+
     internal readonly record struct LinkEdge(OffMeshLink link, int fromRect, int toRect, Vector3 from, Vector3 to, float cost, int area);
 
     public NavMeshQuery(NavMeshData mesh, float[] costs)
@@ -52,8 +55,28 @@ internal sealed class NavMeshQuery
         Array.Copy(costs, areaCost, 32);
         islandOfRegion = new int[mesh.regionCount];
         islandCells = new int[mesh.regionCount];
+        cellBlocked = new bool[mesh.cellCount];
+        rectBlocked = new bool[n];
         FinishLinks();
     }
+
+    /// <summary>Closes the cells of the obstacles that block (one flag per obstacle the mesh was cut for).</summary>
+    public void SetBlocked(ReadOnlySpan<bool> blocking)
+    {
+        Array.Clear(cellBlocked);
+        Array.Clear(rectBlocked);
+        for (int o = 0; o < mesh.obstacleCells.Length && o < blocking.Length; o++)
+        {
+            if (!blocking[o]) continue;
+            foreach (int cell in mesh.obstacleCells[o])
+            {
+                cellBlocked[cell] = true;
+                rectBlocked[mesh.cellRect[cell]] = true;
+            }
+        }
+    }
+
+    bool Open(int cell, int areaMask) => InMask(areaMask, mesh.cellArea[cell]) && !cellBlocked[cell];
 
     static bool InMask(int areaMask, int area) => (unchecked((uint)areaMask) & (1u << area)) != 0;
 
@@ -141,7 +164,7 @@ internal sealed class NavMeshQuery
         var q = new Vector3(Math.Clamp(p.X, x0, x0 + cs), 0f, Math.Clamp(p.Z, z0, z0 + cs));
         for (int i = start; i < end; i++)
         {
-            if (!InMask(areaMask, mesh.cellArea[i]) || (island >= 0 && IslandOf(i) != island)) continue;
+            if (!Open(i, areaMask) || (island >= 0 && IslandOf(i) != island)) continue;
             q.Y = mesh.HeightAt(i, q);
             float d = Vector3.Distance(p, q);
             if (d <= best)
@@ -213,7 +236,7 @@ internal sealed class NavMeshQuery
             for (int p = mesh.portalStart[r]; p < mesh.portalStart[r + 1]; p++)
             {
                 int t = mesh.portalTo[p];
-                if (closed[t] == stamp || !InMask(areaMask, mesh.rectArea[t])) continue;
+                if (closed[t] == stamp || rectBlocked[t] || !InMask(areaMask, mesh.rectArea[t])) continue;
                 var at = mesh.portalMid[p];
                 float cost = g[r] + Vector3.Distance(from, at) * areaCost[mesh.rectArea[t]];
                 Relax(t, cost, at, r, p, goalPoint, dijkstra);
@@ -222,7 +245,7 @@ internal sealed class NavMeshQuery
             {
                 var edge = linkEdges[e];
                 int t = edge.toRect;
-                if (closed[t] == stamp || !InMask(areaMask, edge.area) || !InMask(areaMask, mesh.rectArea[t])) continue;
+                if (closed[t] == stamp || rectBlocked[t] || !InMask(areaMask, edge.area) || !InMask(areaMask, mesh.rectArea[t])) continue;
                 float cost = g[r] + Vector3.Distance(from, edge.from) * areaCost[mesh.rectArea[r]] + edge.cost;
                 Relax(t, cost, edge.to, r, ~e, goalPoint, dijkstra);
             }
@@ -390,7 +413,7 @@ internal sealed class NavMeshQuery
             if (t > 1f) break;
             int dir = alongX ? (stepX > 0 ? 2 : 0) : (stepZ > 0 ? 1 : 3);
             int next = mesh.Link(endCell, dir);
-            if (next < 0 || !InMask(areaMask, mesh.cellArea[next]))
+            if (next < 0 || !Open(next, areaMask))
             {
                 var stop = new Vector3(from.X + dx * t, 0f, from.Z + dz * t);
                 // Stay a hair inside the cell so the point belongs to it.

@@ -1,11 +1,13 @@
 namespace Coldwake.Engine;
 
 /// <summary>
-/// Bakes the scene's navigation mesh when its scene starts: the bake waits until the first query or agent
-/// move, so every collider of the scene is in place.
+/// Bakes the scene's navigation mesh for one agent type: on a worker once its scene has loaded (every collider
+/// is in place then), or before the first query or agent move when that comes first. A scene with dogs and
+/// large mutants has a surface for each type.
 /// </summary>
 public sealed class NavMeshSurface : Behaviour
 {
+    public string agentType = NavMeshBuildSettings.DefaultAgentType;
     public float agentRadius = 0.5f;
     public float agentHeight = 2f;
     public float agentClimb = 0.4f;
@@ -15,6 +17,7 @@ public sealed class NavMeshSurface : Behaviour
 
     public NavMeshBuildSettings ToSettings() => new()
     {
+        agentType = agentType,
         agentRadius = agentRadius,
         agentHeight = agentHeight,
         agentClimb = agentClimb,

@@ -3,20 +3,25 @@ using System.Numerics;
 namespace Coldwake.Engine;
 
 /// <summary>
-/// The world's navigation: the baked walkable space, path queries and agents. A scene bakes its mesh with
-/// <see cref="Bake"/> (or a <see cref="NavMeshSurface"/> asks for one, done before the first query); a scene
-/// that does neither gets a mesh baked with default settings the first time something needs one, so its
-/// creatures still walk. A scene that unloads takes its mesh with it. Agents move after the scripts' Update.
+/// The world's navigation: one baked mesh per agent type (a dog and a large mutant need different room), path
+/// queries and agents. A scene asks for its meshes with <see cref="NavMeshSurface"/>s; when the scene has loaded
+/// they bake on workers, and the first query waits for its own only if it is not finished yet. A scene that
+/// bakes nothing for a type gets a mesh baked with default settings (another type than the default one: with
+/// the size of the agent that needs it) the first time something needs one, so its creatures still walk.
+/// <see cref="NavMeshObstacle"/>s close cells and links while enabled. A scene that unloads takes its meshes
+/// with it. Agents move after the scripts' Update.
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {
     readonly List<NavMeshAgent> agents = new();
     readonly List<OffMeshLink> links = new();
     readonly List<(int start, int end, bool activated, bool both)> linkSeen = new();
+    readonly List<NavMeshObstacle> obstacles = new();
+    readonly List<(int version, Vector3 center, Vector3 size, bool blocking, NavMeshObstacle.Box box)> obstacleSeen = new();
+    readonly List<AgentMesh> meshes = new();
+    readonly AgentGrid grid = new();
     readonly float[] areaCosts = new float[32];
-    NavMeshQuery? query;
-    NavMeshBuildSettings? pendingBake;
-    bool linksDirty;
+    int linksVersion, obstaclesVersion;
 
     public World World { get; }
 
@@ -25,75 +30,142 @@ public sealed class NavigationWorld : IWorldSystem
         World = world;
         Array.Fill(areaCosts, 1f);
         areaCosts[NavMeshAreas.Jump] = 2f;
+        world.SceneStarted += _ => BakeAhead();
     }
 
-    /// <summary>Bumped by every bake; agents re-place themselves on a new mesh.</summary>
+    /// <summary>Bumped by every bake and every change of what obstacles close; agents re-place themselves and plan again.</summary>
     public int bakeVersion { get; private set; }
 
-    public bool hasMesh
-    {
-        get
-        {
-            EnsureMesh();
-            return query != null && query.mesh.cellCount > 0;
-        }
-    }
+    /// <summary>Whether the default agent type has a mesh with walkable cells (baking it when it was asked for).</summary>
+    public bool hasMesh => HasMesh(NavMeshBuildSettings.DefaultAgentType);
 
-    /// <summary>The settings of the current mesh, or null when there is none.</summary>
-    public NavMeshBuildSettings? settings => query?.mesh.settings;
+    public bool HasMesh(string agentType) => Query(agentType) is { } q && q.mesh.cellCount > 0;
 
-    /// <summary>Cells and rectangles of the current mesh (for tests and figures).</summary>
-    public (int cells, int rects, int regions) meshSize => query is { } q ? (q.mesh.cellCount, q.mesh.rectCount, q.mesh.regionCount) : (0, 0, 0);
+    /// <summary>The settings of the default agent type's current mesh, or null when there is none.</summary>
+    public NavMeshBuildSettings? settings => SettingsFor(NavMeshBuildSettings.DefaultAgentType);
 
-    /// <summary>Bakes the mesh now from the static colliders in the world.</summary>
+    public NavMeshBuildSettings? SettingsFor(string agentType) => Find(agentType)?.query?.mesh.settings;
+
+    /// <summary>Cells and rectangles of the default agent type's current mesh (for tests and figures).</summary>
+    public (int cells, int rects, int regions) meshSize =>
+        Find(NavMeshBuildSettings.DefaultAgentType)?.query is { } q ? (q.mesh.cellCount, q.mesh.rectCount, q.mesh.regionCount) : (0, 0, 0);
+
+    /// <summary>Bakes the mesh of the settings' agent type now, on this thread, from the static colliders in the world.</summary>
     public void Bake(NavMeshBuildSettings? buildSettings = null)
     {
-        pendingBake = null;
-        var data = NavMeshBuilder.Build(World.Physics, buildSettings ?? new NavMeshBuildSettings(), World.Log);
-        query = new NavMeshQuery(data, areaCosts);
-        linksDirty = true;
-        bakeVersion++;
+        buildSettings ??= new NavMeshBuildSettings();
+        var mesh = MeshOf(buildSettings.agentType);
+        mesh.pending = null;
+        mesh.baking = null;
+        var cutFor = obstacles.ToArray();
+        Adopt(mesh, NavMeshBuilder.Build(World.Physics, buildSettings, cutFor, World.Log), cutFor);
     }
 
-    /// <summary>Asks for a bake before the next query or agent move (once every collider of the scene is in place).</summary>
-    public void RequestBake(NavMeshBuildSettings buildSettings) => pendingBake = buildSettings;
+    /// <summary>Asks for a bake of the settings' agent type: on a worker once the scene has loaded, at the latest before the next query.</summary>
+    public void RequestBake(NavMeshBuildSettings buildSettings) => MeshOf(buildSettings.agentType).pending = buildSettings;
 
+    /// <summary>
+    /// Starts every bake asked for (and one for each agent type in use without a mesh) on workers: the level's
+    /// geometry is read now, the rest is done off the frame. Called when a scene has loaded.
+    /// </summary>
+    public void BakeAhead()
+    {
+        foreach (var agent in agents)
+            if (Find(agent.agentType) is not { } m || (m.query == null && m.pending == null && m.baking == null))
+                MeshOf(agent.agentType).pending = DefaultSettings(agent.agentType, agent);
+        foreach (var mesh in meshes)
+        {
+            if (mesh.pending == null) continue;
+            var cutFor = obstacles.ToArray();
+            var input = NavMeshBuilder.Gather(World.Physics, mesh.pending, cutFor);
+            mesh.pending = null;
+            if (input.warning != null) World.Log.Warning(input.warning);
+            mesh.bakingFor = cutFor;
+            mesh.baking = Task.Run(() => NavMeshBuilder.Bake(input));
+        }
+    }
 
     public void SetAreaCost(int area, float cost)
     {
         if ((uint)area >= 32 || !(cost >= 1f) || !float.IsFinite(cost)) return;
         areaCosts[area] = cost;
-        if (query != null) query.areaCost[area] = cost;
-        linksDirty = true;
+        foreach (var m in meshes)
+            if (m.query != null) m.query.areaCost[area] = cost;
+        linksVersion++;
     }
+
+    /// <summary>Whether a bake of this agent type was started and its mesh is not yet taken up (for tests).</summary>
+    internal bool BakeUnderway(string agentType) => Find(agentType)?.baking != null;
 
     public float GetAreaCost(int area) => (uint)area < 32 ? areaCosts[area] : 0f;
 
-    void EnsureMesh()
+    AgentMesh? Find(string agentType)
     {
-        if (pendingBake != null) Bake(pendingBake);
-        else if (query == null)
-        {
-            World.Log.Info("navigation: this scene baked no mesh; baking one with default settings");
-            Bake(new NavMeshBuildSettings());
-        }
+        foreach (var m in meshes)
+            if (m.agentType == agentType) return m;
+        return null;
     }
 
-    internal NavMeshQuery? Query()
+    AgentMesh MeshOf(string agentType)
     {
-        EnsureMesh();
-        if (query == null) return null;
-        RefreshLinks();
-        return query;
+        var m = Find(agentType);
+        if (m == null) meshes.Add(m = new AgentMesh(agentType));
+        return m;
+    }
+
+    NavMeshBuildSettings DefaultSettings(string agentType, NavMeshAgent? asker)
+    {
+        var s = new NavMeshBuildSettings { agentType = agentType };
+        if (agentType != NavMeshBuildSettings.DefaultAgentType && asker != null)
+        {
+            s.agentRadius = asker.radius;
+            s.agentHeight = asker.height;
+        }
+        World.Log.Info($"navigation: this scene baked no mesh for {agentType}; baking one with default settings (radius {s.agentRadius:0.##} m, height {s.agentHeight:0.##} m)");
+        return s;
+    }
+
+    void Adopt(AgentMesh mesh, NavMeshData data, NavMeshObstacle[] cutFor)
+    {
+        mesh.query = new NavMeshQuery(data, areaCosts);
+        mesh.cutFor = cutFor;
+        mesh.blocking = new bool[cutFor.Length];
+        mesh.linksSeen = mesh.obstaclesSeen = -1;
+        bakeVersion++;
+    }
+
+    /// <summary>The search of an agent type's mesh, baked, cut and blocked for the obstacles as they are now, its links resolved.</summary>
+    internal NavMeshQuery? Query(string? agentType = null, NavMeshAgent? asker = null)
+    {
+        var mesh = MeshOf(agentType ?? NavMeshBuildSettings.DefaultAgentType);
+        if (mesh.baking != null) FinishBake(mesh);
+        if (mesh.pending != null) Bake(mesh.pending);
+        else if (mesh.query == null) Bake(DefaultSettings(mesh.agentType, asker));
+        if (mesh.query == null) return null;
+        RefreshObstacles(mesh);
+        RefreshLinks(mesh);
+        return mesh.query;
+    }
+
+    void FinishBake(AgentMesh mesh)
+    {
+        var task = mesh.baking!;
+        mesh.baking = null;
+        try { Adopt(mesh, task.GetAwaiter().GetResult(), mesh.bakingFor); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            World.Log.Error($"navigation bake for {mesh.agentType} failed: {e.Message}; baking again on the frame");
+            Bake(new NavMeshBuildSettings { agentType = mesh.agentType });
+        }
     }
 
     // ---- queries ----
 
     /// <summary>The nearest mesh point within <paramref name="maxDistance"/> (any distance with infinity).</summary>
-    public bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask = NavMeshAreas.AllAreas)
+    public bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask = NavMeshAreas.AllAreas, string? agentType = null)
     {
         hit = default;
-        var q = Query();
+        var q = Query(agentType);
         if (q == null || !q.Sample(sourcePosition, maxDistance, areaMask, out int cell, out var point)) return false;
         hit = new NavMeshHit
         {
@@ -107,9 +179,9 @@ public sealed class NavigationWorld : IWorldSystem
     }
 
     /// <summary>A path between two points; false when none exists (status invalid). An unreachable target gives a partial path.</summary>
-    public bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path)
+    public bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path, string? agentType = null)
     {
-        var q = Query();
+        var q = Query(agentType);
         if (q == null) { path.ClearCorners(); return false; }
         return q.CalculatePath(sourcePosition, targetPosition, areaMask, path);
     }
@@ -126,10 +198,10 @@ public sealed class NavigationWorld : IWorldSystem
     /// Traces a straight line along the mesh surface. True when it meets an edge before the target; the hit then
     /// tells where. A source off the mesh is a hit at the source.
     /// </summary>
-    public bool Raycast(Vector3 sourcePosition, Vector3 targetPosition, out NavMeshHit hit, int areaMask = NavMeshAreas.AllAreas)
+    public bool Raycast(Vector3 sourcePosition, Vector3 targetPosition, out NavMeshHit hit, int areaMask = NavMeshAreas.AllAreas, string? agentType = null)
     {
         hit = new NavMeshHit { position = sourcePosition, hit = true };
-        var q = Query();
+        var q = Query(agentType);
         if (q == null) return true;
         float reach = MathF.Max(q.mesh.settings.agentHeight, q.mesh.cellSize * 2f);
         if (!q.Sample(sourcePosition, reach, areaMask, out int cell, out var start)) return true;
@@ -145,6 +217,86 @@ public sealed class NavigationWorld : IWorldSystem
         return !clear;
     }
 
+    // ---- obstacles ----
+
+    internal void AddObstacle(NavMeshObstacle obstacle)
+    {
+        if (!obstacles.Contains(obstacle))
+        {
+            obstacles.Add(obstacle);
+            obstacleSeen.Add((-1, default, default, false, default));
+        }
+        obstaclesVersion++;
+    }
+
+    internal void RemoveObstacle(NavMeshObstacle obstacle)
+    {
+        int i = obstacles.IndexOf(obstacle);
+        if (i < 0) return;
+        obstacles.RemoveAt(i);
+        obstacleSeen.RemoveAt(i);
+        obstaclesVersion++;
+    }
+
+    /// <summary>Notices obstacles switched, moved or resized since the last look.</summary>
+    void WatchObstacles()
+    {
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            var seen = obstacleSeen[i];
+            bool blocking = o.isActiveAndEnabled;
+            int version = o.transform.version;
+            if (version == seen.version && o.center == seen.center && o.size == seen.size && blocking == seen.blocking) continue;
+            var box = version == seen.version && o.center == seen.center && o.size == seen.size ? seen.box : o.WorldBox();
+            obstacleSeen[i] = (version, o.center, o.size, blocking, box);
+            obstaclesVersion++;
+        }
+    }
+
+    void RefreshObstacles(AgentMesh mesh)
+    {
+        WatchObstacles();
+        if (mesh.obstaclesSeen == obstaclesVersion) return;
+        mesh.obstaclesSeen = obstaclesVersion;
+        var boxes = mesh.query!.mesh.obstacles;
+        var blocking = new bool[mesh.cutFor.Length];
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            if (!obstacleSeen[i].blocking) continue;
+            int cut = Array.IndexOf(mesh.cutFor, obstacles[i]);
+            if (cut < 0 || !boxes[cut].SameAs(obstacleSeen[i].box))
+            {
+                Recut(mesh);
+                return;
+            }
+            blocking[cut] = true;
+        }
+        if (blocking.AsSpan().SequenceEqual(mesh.blocking)) return;
+        mesh.blocking = blocking;
+        mesh.query.SetBlocked(blocking);
+        mesh.linksSeen = -1;
+        bakeVersion++;
+    }
+
+    /// <summary>An obstacle the mesh was not cut for now blocks: cut the rectangles again (the cells stay).</summary>
+    void Recut(AgentMesh mesh)
+    {
+        var cutFor = obstacles.ToArray();
+        var boxes = new NavMeshObstacle.Box[cutFor.Length];
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = obstacleSeen[i].box;
+        Adopt(mesh, NavMeshBuilder.Repartition(mesh.query!.mesh, boxes), cutFor);
+        mesh.obstaclesSeen = -1;
+        RefreshObstacles(mesh);
+    }
+
+    bool SwitchedOffByObstacle(Vector3 point)
+    {
+        for (int i = 0; i < obstacleSeen.Count; i++)
+            if (obstacleSeen[i].blocking && obstacleSeen[i].box.Contains(point)) return true;
+        return false;
+    }
+
     // ---- links ----
 
     internal void AddLink(OffMeshLink link)
@@ -152,7 +304,7 @@ public sealed class NavigationWorld : IWorldSystem
         if (links.Contains(link)) return;
         links.Add(link);
         linkSeen.Add(default);
-        linksDirty = true;
+        linksVersion++;
     }
 
     internal void RemoveLink(OffMeshLink link)
@@ -161,34 +313,37 @@ public sealed class NavigationWorld : IWorldSystem
         if (i < 0) return;
         links.RemoveAt(i);
         linkSeen.RemoveAt(i);
-        linksDirty = true;
+        linksVersion++;
     }
 
-    void RefreshLinks()
+    void RefreshLinks(AgentMesh mesh)
     {
-        if (query == null) return;
-        for (int i = 0; i < links.Count && !linksDirty; i++)
-        {
-            var l = links[i];
-            var now = (l.startTransform?.version ?? -1, l.endTransform?.version ?? -1, l.activated, l.biDirectional);
-            if (now != linkSeen[i]) linksDirty = true;
-        }
-        if (!linksDirty) return;
-        linksDirty = false;
-        query.ClearLinks();
-        var mesh = query.mesh;
-        float reach = MathF.Max(mesh.settings.agentHeight, mesh.settings.agentRadius * 2f + mesh.cellSize * 2f);
+        var query = mesh.query!;
         for (int i = 0; i < links.Count; i++)
         {
             var l = links[i];
-            linkSeen[i] = (l.startTransform?.version ?? -1, l.endTransform?.version ?? -1, l.activated, l.biDirectional);
+            var now = (l.startTransform?.version ?? -1, l.endTransform?.version ?? -1, l.activated, l.biDirectional);
+            if (now == linkSeen[i]) continue;
+            linkSeen[i] = now;
+            linksVersion++;
+        }
+        if (mesh.linksSeen == linksVersion) return;
+        mesh.linksSeen = linksVersion;
+        query.ClearLinks();
+        var data = query.mesh;
+        float reach = MathF.Max(data.settings.agentHeight, data.settings.agentRadius * 2f + data.cellSize * 2f);
+        foreach (var l in links)
+        {
             if (!l.activated || l.startTransform == null || l.endTransform == null) continue;
-            if (!query.Sample(l.startTransform.position, reach, NavMeshAreas.AllAreas, out int a, out var pa)) continue;
-            if (!query.Sample(l.endTransform.position, reach, NavMeshAreas.AllAreas, out int b, out var pb)) continue;
+            var start = l.startTransform.position;
+            var end = l.endTransform.position;
+            if (SwitchedOffByObstacle(start) || SwitchedOffByObstacle(end)) continue;
+            if (!query.Sample(start, reach, NavMeshAreas.AllAreas, out int a, out var pa)) continue;
+            if (!query.Sample(end, reach, NavMeshAreas.AllAreas, out int b, out var pb)) continue;
             int area = Math.Clamp(l.area, 0, 31);
             float cost = l.costOverride >= 0f ? l.costOverride : Vector3.Distance(pa, pb) * areaCosts[area];
-            query.AddLinkEdge(new NavMeshQuery.LinkEdge(l, mesh.cellRect[a], mesh.cellRect[b], pa, pb, cost, area));
-            if (l.biDirectional) query.AddLinkEdge(new NavMeshQuery.LinkEdge(l, mesh.cellRect[b], mesh.cellRect[a], pb, pa, cost, area));
+            query.AddLinkEdge(new NavMeshQuery.LinkEdge(l, data.cellRect[a], data.cellRect[b], pa, pb, cost, area));
+            if (l.biDirectional) query.AddLinkEdge(new NavMeshQuery.LinkEdge(l, data.cellRect[b], data.cellRect[a], pb, pa, cost, area));
         }
         query.FinishLinks();
     }
@@ -209,45 +364,15 @@ public sealed class NavigationWorld : IWorldSystem
 
     void IWorldSystem.AfterUpdate(float dt)
     {
-        if (agents.Count == 0) return;
-        var q = Query();
-        if (q == null || dt <= 0f) return;
-        for (int i = 0; i < agents.Count; i++) agents[i].Step(q, dt);
-        Separate(q);
+        if (agents.Count == 0 || dt <= 0f) return;
+        for (int i = 0; i < agents.Count; i++) agents[i].Step(dt);
+        grid.Separate(agents);
         for (int i = 0; i < agents.Count; i++) agents[i].Commit();
-    }
-
-    /// <summary>Agents closer than their radii push each other apart (half the overlap each), along the mesh.</summary>
-    void Separate(NavMeshQuery q)
-    {
-        for (int i = 0; i < agents.Count; i++)
-        {
-            var a = agents[i];
-            if (!a.CanBePushed) continue;
-            for (int j = i + 1; j < agents.Count; j++)
-            {
-                var b = agents[j];
-                if (!b.CanBePushed) continue;
-                var d = b.simPosition - a.simPosition;
-                if (MathF.Abs(d.Y) > (a.height + b.height) * 0.5f) continue;
-                d.Y = 0f;
-                float min = a.radius + b.radius;
-                float len2 = d.LengthSquared();
-                if (len2 >= min * min) continue;
-                float len = MathF.Sqrt(len2);
-                // Two agents on one spot part along a fixed direction picked by their order.
-                var dir = len > 1e-5f ? d / len : new Vector3(MathF.Cos(i * 2.399f + j), 0f, MathF.Sin(i * 2.399f + j));
-                var push = dir * ((min - len) * 0.5f);
-                a.Shove(q, -push);
-                b.Shove(q, push);
-            }
-        }
     }
 
     void IWorldSystem.SceneUnloading()
     {
-        query = null;
-        pendingBake = null;
+        meshes.Clear();
         bakeVersion++;
     }
 }

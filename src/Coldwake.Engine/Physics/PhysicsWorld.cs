@@ -315,7 +315,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         // fixed step and each substep stays under 1/60 s.
         jitter.SubstepCount = Math.Max(1, substeps);
         foreach (var rb in rigidbodies) BeforeStep(rb, dt);
-        jitter.Step(dt, false);
+        // A world with nothing physical in it has nothing to solve (menus, cut scenes, hours of an idle clock).
+        if (colliders.Count > 0 || rigidbodies.Count > 0) jitter.Step(dt, false);
         foreach (var rb in rigidbodies) AfterStep(rb);
         foreach (var rb in rigidbodies) WriteBack(rb);
         AfterControllersStep();

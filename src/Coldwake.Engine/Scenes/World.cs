@@ -11,13 +11,15 @@ public sealed partial class World : IDisposable
     readonly List<IWorldSystem> systems = new();
     readonly ScriptSchedule schedule = new();
     readonly Queue<GameObject> pendingTaps = new();
-    float fixedAccumulator;
+    double fixedAccumulator;
     bool started;
 
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public GameLog Log { get; }
     public PrefStore Prefs { get; }
+    /// <summary>The player's settings as the engine's systems and kits read them (the game's stored ones, or the defaults).</summary>
+    public IPlayerSettings Settings { get; }
     public InputState Input { get; } = new();
     /// <summary>The player's actions through their bindings (read these, not keys, in game code).</summary>
     public InputActions Actions { get; }
@@ -40,6 +42,7 @@ public sealed partial class World : IDisposable
         Log = options.Log ?? GameLog.Quiet();
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Prefs = options.Prefs ?? PrefStore.InMemory(Log);
+        Settings = options.Settings ?? PlayerSettings.For(Prefs);
         Catalog = options.Catalog;
         Actions = new InputActions(this);
         AddSystem(Actions);
@@ -95,7 +98,7 @@ public sealed partial class World : IDisposable
         fixedAccumulator += Time.deltaTime;
         int steps = 0;
         float fixedDt = Time.fixedDeltaTime;
-        while (fixedAccumulator >= fixedDt - 1e-6f && steps < MaxFixedStepsPerFrame)
+        while (fixedAccumulator >= fixedDt - 1e-6 && steps < MaxFixedStepsPerFrame)
         {
             fixedAccumulator -= fixedDt;
             steps++;
@@ -112,7 +115,7 @@ public sealed partial class World : IDisposable
             for (int si = 0; si < systems.Count; si++) systems[si].FixedStep(fixedDt);
             Time.LeaveFixedStep();
         }
-        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0f;
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
 
         while (pendingTaps.Count > 0) DeliverTap(pendingTaps.Dequeue());
 
@@ -212,7 +215,7 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
-        Prefs.Flush();
+        Prefs.FlushBeforeExit();
         foreach (var system in systems)
             if (system is IDisposable d) d.Dispose();
     }
@@ -224,4 +227,6 @@ public sealed class WorldOptions
     public PrefStore? Prefs { get; init; }
     public ISceneCatalog? Catalog { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The player's settings; by default what <see cref="PlayerSettings.Use"/> registered, read from <see cref="Prefs"/>.</summary>
+    public IPlayerSettings? Settings { get; init; }
 }

@@ -9,7 +9,7 @@ public sealed class Sequence : IAsyncOperation
     internal readonly string? methodName;
     internal readonly Stack<IEnumerator> stack = new();
     internal WaitKind waitKind;
-    internal float resumeAt;
+    internal double resumeAt;
     internal Wait.ConditionWait? condition;
     internal IAsyncOperation? awaited;
     internal int startFrame;

@@ -6,7 +6,7 @@ namespace Coldwake.Game.Options;
 /// An action's three keys. Left/Right choose the column; Enter waits for the next key, mouse button, wheel notch
 /// or gamepad button and binds it there (Escape cancels, Backspace empties the slot).
 /// </summary>
-public sealed class BindingRow(GameAction action) : OptionRow(ActionCatalog.Of(action).label)
+public sealed class BindingRow(GameAction action) : OptionRow(action.label)
 {
     public GameAction action { get; } = action;
     public BindingSlot column { get; private set; }
@@ -31,7 +31,7 @@ public sealed class BindingRow(GameAction action) : OptionRow(ActionCatalog.Of(a
 
     public override void Activate(OptionsScreen screen)
     {
-        if (ActionCatalog.Of(action).rebindable) screen.BeginRebind(action, column);
-        else screen.ShowMessage($"{label} always uses {KeyNames.Display(ActionCatalog.Of(action).primary)} and {KeyNames.Display(ActionCatalog.Of(action).gamepad)}");
+        if (action.rebindable) screen.BeginRebind(action, column);
+        else screen.ShowMessage($"{label} always uses {KeyNames.Display(action.primary)} and {KeyNames.Display(action.gamepad)}");
     }
 }

@@ -20,7 +20,6 @@ public sealed class HoldToSkip : Script
 
     public bool skipped { get; private set; }
     public bool paused { get; private set; }
-    float scaleBeforePause = 1f;
 
     protected override void Start()
     {
@@ -34,13 +33,13 @@ public sealed class HoldToSkip : Script
         var actions = World.Actions;
         if (actions.GetDown(GameAction.Pause)) SetPaused(!paused);
         if (skipped || paused) return;
-        float held = actions.HeldSeconds(GameAction.SkipCinematic);
-        bool holding = actions.Get(GameAction.SkipCinematic);
+        float held = actions.HeldSeconds(GameActions.SkipCinematic);
+        bool holding = actions.Get(GameActions.SkipCinematic);
         float needed = GameSettings.SkipHoldSeconds.Read(World.Prefs);
         if (holding && prompt != null)
         {
             prompt.gameObject.SetActive(true);
-            prompt.text = $"Hold {actions.Prompt(GameAction.SkipCinematic)} to skip";
+            prompt.text = $"Hold {actions.Prompt(GameActions.SkipCinematic)} to skip";
         }
         if (progress != null)
         {
@@ -58,21 +57,16 @@ public sealed class HoldToSkip : Script
     {
         if (pause == paused) return;
         paused = pause;
-        if (pause)
-        {
-            scaleBeforePause = World.Time.timeScale;
-            World.Time.timeScale = 0f;
-        }
-        else World.Time.timeScale = scaleBeforePause;
+        if (pause) World.Time.RequestPause(this);
+        else World.Time.ReleasePause(this);
         World.Audio.paused = pause;
         pausedPanel?.SetActive(pause);
     }
 
-    // A cinematic left while paused (its loader, a skip) must not leave the next scene frozen or silent.
+    // A cinematic left while paused (its loader, a skip) must not leave the next scene silent; its pause of game
+    // time goes with it.
     protected override void OnDestroy()
     {
-        if (!paused) return;
-        World.Time.timeScale = scaleBeforePause;
-        World.Audio.paused = false;
+        if (paused) World.Audio.paused = false;
     }
 }

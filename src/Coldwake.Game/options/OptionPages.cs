@@ -58,7 +58,7 @@ public static class OptionPages
             new ChoiceRow<PressMode>("Aim / zoom mode", GameSettings.ZoomMode, "Hold", "Toggle"),
             new SliderRow("Hold to skip cinematics", GameSettings.SkipHoldSeconds, 0.1f, v => $"{v:0.0} s"),
         }),
-        new OptionPage("Keys", ActionCatalog.All.Select(i => (OptionRow)new BindingRow(i.action))
+        new OptionPage("Keys", GameActions.ControlsOrder.Select(a => (OptionRow)new BindingRow(a))
             .Append(new CommandRow("Reset keys to defaults", s => s.ResetKeys()))
             .ToArray()),
     };

@@ -57,18 +57,12 @@ public sealed class OptionsScreen : Script
     {
         foreach (var m in then) pendingModes.Enqueue(m);
         // The first-run questions come before anything plays: the scene below waits, in game time, for the answers.
-        if (first != OptionsMode.Settings && !holdingTime)
-        {
-            holdingTime = true;
-            heldTimeScale = World.Time.timeScale;
-            World.Time.timeScale = 0f;
-        }
+        if (first != OptionsMode.Settings) World.Time.RequestPause(this);
         Show(first);
     }
 
-    bool holdingTime;
+    bool openingClickHeld;
     CursorMode cursorBefore = CursorMode.Free;
-    float heldTimeScale = 1f;
 
     public void OpenGammaCheck() => Show(OptionsMode.BrightnessCheck);
 
@@ -81,6 +75,8 @@ public sealed class OptionsScreen : Script
             // The pointer is needed here even over a level that had it locked.
             cursorBefore = World.Input.cursorMode;
             World.Input.cursorMode = CursorMode.Free;
+            // The click that opened the screen is not a drag on whatever row opens under the pointer.
+            openingClickHeld = World.Input.GetMouseButton(0);
         }
         gameObject.SetActive(true);
         World.Input.Capture(this);
@@ -99,11 +95,7 @@ public sealed class OptionsScreen : Script
         World.Input.ReleaseCapture(this);
         gameObject.SetActive(false);
         World.Input.cursorMode = cursorBefore;
-        if (holdingTime)
-        {
-            holdingTime = false;
-            World.Time.timeScale = heldTimeScale;
-        }
+        World.Time.ReleasePause(this);
         Closed?.Invoke();
     }
 
@@ -136,7 +128,7 @@ public sealed class OptionsScreen : Script
     {
         waiting = (action, slot);
         World.Input.Capture(this, includeMouseButtons: true);
-        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(ActionCatalog.Of(action).label)));
+        ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(action.label)));
     }
 
     /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
@@ -250,6 +242,7 @@ public sealed class OptionsScreen : Script
     void FollowMouse()
     {
         var input = World.Input;
+        if (openingClickHeld && !input.GetMouseButton(0)) openingClickHeld = false;
         if (input.mouseDelta == Vector2.Zero && !input.GetMouseButton(0)) return;
         var hovered = UiSystem.Of(World).hovered;
         for (int s = 0; s < slots.Count; s++)
@@ -258,7 +251,7 @@ public sealed class OptionsScreen : Script
             if (scroll + s < rows.Count) focus = scroll + s;
             // Dragging along a bar moves it with the pointer.
             var row = rows[focus];
-            if (input.GetMouseButton(0) && !input.GetMouseButtonDown(0) && row.Fraction(this) != null && slots[s].track is UISprite track)
+            if (input.GetMouseButton(0) && !input.GetMouseButtonDown(0) && !openingClickHeld && row.Fraction(this) != null && slots[s].track is UISprite track)
             {
                 var r = track.screenRect;
                 if (r.width > 0f) row.SetFraction(this, (input.mousePosition.X - r.x) / r.width);

@@ -91,7 +91,6 @@ public class AnimationTests
     [Fact]
     public void Clip_switches_active_flags_and_drives_float_fields_of_children()
     {
-        GameTypes.Include(typeof(Dial).Assembly);
         var clip = new AnimationClip("Blink")
             .Track("Leaf", AnimatedProperty.Active, (0f, Vector3.One), (0.5f, Vector3.Zero))
             .FloatTrack("Gauge", nameof(Dial), nameof(Dial.level), (0f, 0f), (1f, 4f));

@@ -113,7 +113,7 @@ public class AudioSourceTests
     {
         using var h = new Harness();
         var s = Source(h, Clip(0.5f));
-        h.world.Time.timeScale = 0f;
+        h.world.Time.RequestPause(h);
         s.Play();
         h.Seconds(0.6f);
         Assert.False(s.isPlaying);

@@ -42,14 +42,15 @@ public class BindingsTests
     }
 
     [Theory]
-    [InlineData(GameAction.Jump, BindingSlot.Primary, Key.Escape)]          // kept for pause
-    [InlineData(GameAction.Fire, BindingSlot.Gamepad, Key.GamepadStart)]    // kept for pause
-    [InlineData(GameAction.Pause, BindingSlot.Primary, Key.P)]              // pause keeps its keys
-    [InlineData(GameAction.Use, BindingSlot.Primary, Key.GamepadSouth)]     // wrong device for the slot
-    [InlineData(GameAction.Use, BindingSlot.Gamepad, Key.F)]                // wrong device for the slot
-    [InlineData(GameAction.Screenshot, BindingSlot.Primary, Key.Space)]     // held by Jump and by skip-cinematic at once
-    public void A_rebinding_that_cannot_work_is_refused_and_changes_nothing(GameAction action, BindingSlot slot, Key key)
+    [InlineData("Jump", BindingSlot.Primary, Key.Escape)]          // kept for pause
+    [InlineData("Fire", BindingSlot.Gamepad, Key.GamepadStart)]    // kept for pause
+    [InlineData("Pause", BindingSlot.Primary, Key.P)]              // pause keeps its keys
+    [InlineData("Use", BindingSlot.Primary, Key.GamepadSouth)]     // wrong device for the slot
+    [InlineData("Use", BindingSlot.Gamepad, Key.F)]                // wrong device for the slot
+    [InlineData("Screenshot", BindingSlot.Primary, Key.Space)]     // held by Jump and by skip-cinematic at once
+    public void A_rebinding_that_cannot_work_is_refused_and_changes_nothing(string actionName, BindingSlot slot, Key key)
     {
+        var action = ActionCatalog.Find(actionName)!;
         using var h = new Harness();
         var bindings = h.world.Actions.Bindings;
         var before = Snapshot(bindings);
@@ -68,11 +69,11 @@ public class BindingsTests
         using var h = new Harness();
         var bindings = h.world.Actions.Bindings;
 
-        var result = bindings.Rebind(GameAction.SkipCinematic, BindingSlot.Primary, Key.E);
+        var result = bindings.Rebind(TestActions.Skip, BindingSlot.Primary, Key.E);
 
         Assert.Equal(RebindOutcome.Bound, result.outcome);
         Assert.Equal(Key.E, bindings.Get(GameAction.Use, BindingSlot.Primary));
-        Assert.Equal(Key.E, bindings.Get(GameAction.SkipCinematic, BindingSlot.Primary));
+        Assert.Equal(Key.E, bindings.Get(TestActions.Skip, BindingSlot.Primary));
     }
 
     [Theory]
@@ -87,11 +88,10 @@ public class BindingsTests
         var prefs = PrefStore.InMemory();
         prefs.SetString("cw.bind." + action, stored);
         using var h = new Harness(prefs: prefs);
-        var a = Enum.Parse<GameAction>(action);
-        var info = ActionCatalog.Of(a);
+        var a = ActionCatalog.Find(action)!;
 
         var bindings = h.world.Actions.Bindings;
-        Assert.Equal(info.primary, bindings.Get(a, BindingSlot.Primary));
+        Assert.Equal(a.primary, bindings.Get(a, BindingSlot.Primary));
         Assert.Equal(Key.W, bindings.Get(GameAction.MoveForward, BindingSlot.Primary));
         Assert.Equal(Key.Escape, bindings.Get(GameAction.Pause, BindingSlot.Primary));
         Assert.Contains(h.logLines, l => l.StartsWith("controls:"));
@@ -102,7 +102,7 @@ public class BindingsTests
     {
         using var h = new Harness();
         var actions = h.world.Actions;
-        GameSettings.CrouchMode.Write(h.world.Prefs, PressMode.Toggle);
+        h.settings.toggled.Add(GameAction.Crouch);
 
         Tap(h, Key.LeftControl);
         h.Frames(5);
@@ -154,10 +154,10 @@ public class BindingsTests
         using var h = new Harness();
         h.world.Input.SetKey(Key.Space, true);
         h.Frames(31);
-        Assert.Equal(0.5f, h.world.Actions.HeldSeconds(GameAction.SkipCinematic), 3);
+        Assert.Equal(0.5f, h.world.Actions.HeldSeconds(TestActions.Skip), 3);
         h.world.Input.SetKey(Key.Space, false);
         h.Frames(1);
-        Assert.Equal(0f, h.world.Actions.HeldSeconds(GameAction.SkipCinematic));
+        Assert.Equal(0f, h.world.Actions.HeldSeconds(TestActions.Skip));
     }
 
     static void Tap(Harness h, Key key)
@@ -169,5 +169,5 @@ public class BindingsTests
     }
 
     static string Snapshot(ActionBindings bindings) => string.Join(";",
-        ActionCatalog.All.Select(i => $"{bindings.Get(i.action, BindingSlot.Primary)},{bindings.Get(i.action, BindingSlot.Secondary)},{bindings.Get(i.action, BindingSlot.Gamepad)}"));
+        ActionCatalog.All.Select(i => $"{bindings.Get(i, BindingSlot.Primary)},{bindings.Get(i, BindingSlot.Secondary)},{bindings.Get(i, BindingSlot.Gamepad)}"));
 }

@@ -102,9 +102,9 @@ public class ActionShortcutTests
         var mask = h.world.CreateObject("MaskButton");
         var toggle = mask.AddComponent<Toggle>();
         var shortcut = mask.AddComponent<ActionShortcut>();
-        shortcut.action = GameAction.GasMask;
+        shortcut.action = TestActions.Lamp;
         shortcut.keyLabel = h.world.CreateObject("Key").AddComponent<UILabel>();
-        h.world.Actions.Bindings.Rebind(GameAction.GasMask, BindingSlot.Primary, Key.M);
+        h.world.Actions.Bindings.Rebind(TestActions.Lamp, BindingSlot.Primary, Key.M);
         h.Frames(1);
         Assert.Equal("M", shortcut.keyLabel.text);
 

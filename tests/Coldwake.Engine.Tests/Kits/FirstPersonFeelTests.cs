@@ -7,7 +7,7 @@ public class Toppler : Script, IDamagable
 {
     public bool IsDead { get; private set; }
 
-    public void Damage(float amount, Transform source)
+    public void Damage(float amount, Transform? source)
     {
         if (IsDead) return;
         IsDead = true;

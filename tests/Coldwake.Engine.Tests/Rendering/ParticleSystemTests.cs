@@ -76,7 +76,7 @@ public class ParticleSystemTests
         var ps = Make(h, p => p.emissionRate = 10f);
         h.Seconds(0.5f);
         int before = ps.particleCount;
-        h.world.Time.timeScale = 0f;
+        h.world.Time.RequestPause(h);
         h.Seconds(1f);
         Assert.Equal(before, ps.particleCount);
     }

@@ -173,7 +173,7 @@ public class ChainWalkTests : IDisposable
         var catalog = ContentCatalog.OpenDefault();
         var names = new HashSet<string>(catalog.Names);
         var targets = new List<string>();
-        foreach (var type in GameTypes.All.Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.Namespace == "Coldwake.Game.Flow"))
+        foreach (var type in ComponentRegistry.All.Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.Namespace == "Coldwake.Game.Flow"))
         {
             if (type.GetConstructor(Type.EmptyTypes) == null) continue;
             var component = Activator.CreateInstance(type);

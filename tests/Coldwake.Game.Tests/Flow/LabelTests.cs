@@ -34,7 +34,7 @@ public class LabelTests : IDisposable
             go.AddComponent<UILabel>().text = text;
             go.AddComponent<LocalizeUILabel>().localizedTextTable = table;
             var updater = w.Obj("Language");
-            if (withPopup) updater.AddComponent<UIPopupList>().items.AddRange(UILocalization.knownLanguages);
+            if (withPopup) updater.AddComponent<UIPopupList>().items.AddRange(GameLanguages.Names);
             updater.AddComponent<UpdateLocalizedUILabels>();
         });
         return h;

@@ -6,7 +6,7 @@ namespace Coldwake.Game.Tests.Flow;
 public class LoaderTests
 {
     static Component AddByName(World w, string type, string objectName = "Loader") =>
-        w.CreateObject(objectName).AddComponent(GameTypes.ComponentType(type) ?? throw new InvalidOperationException(type));
+        w.CreateObject(objectName).AddComponent(ComponentRegistry.ComponentType(type) ?? throw new InvalidOperationException(type));
 
     [Theory]
     [InlineData("Load1", 3f, "Level1", true)]

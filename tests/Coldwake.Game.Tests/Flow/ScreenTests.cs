@@ -135,7 +135,6 @@ public class ScreenTests
             other.Target = counter.gameObject;
             other.TargetMessage = "NobodyHandlesThis";
         });
-        GameTypes.Include(typeof(ScreenTests).Assembly);
         h.Start("S");
         h.world.Input.SetKey(Key.Tab, true); // the menu key (the "Menu" action)
         h.Frames(5);

@@ -159,13 +159,49 @@ public class OptionsScreenTests
     }
 
     [Fact]
+    public void The_click_that_opens_the_screen_does_not_drag_the_bar_that_opens_under_the_pointer()
+    {
+        var (h, screen, _) = Open();
+        using var __ = h;
+        Press(h, Key.Tab); // Audio
+        var slot = h.world.FindObjectsOfType<OptionsRowSlot>().Single(s => s.isActiveAndEnabled && s.caption!.text.Contains("Music"));
+        var track = slot.track!.screenRect;
+        var onBar = new System.Numerics.Vector2(track.x + track.width * 0.25f, track.y + track.height / 2);
+        Press(h, Key.Escape);
+        Assert.False(screen.isOpen);
+
+        // the menu's button is clicked where the bar will be, and the button is held while the screen opens
+        h.world.Input.mousePosition = onBar;
+        h.world.Input.SetKey(Key.Mouse0, true);
+        h.Frames(1);
+        screen.Open(); // on the tab it was left on
+        Assert.Contains("Music", slot.caption!.text);
+        for (int i = 0; i < 5; i++)
+        {
+            h.world.Input.AddMouseDelta(new System.Numerics.Vector2(2, 0));
+            h.Frames(1);
+        }
+        Assert.Equal(1f, GameSettings.MusicVolume.Read(h.world.Prefs));
+
+        // a press of its own drags it
+        h.world.Input.SetKey(Key.Mouse0, false);
+        h.Frames(1);
+        h.world.Input.SetKey(Key.Mouse0, true);
+        h.Frames(1);
+        h.world.Input.AddMouseDelta(new System.Numerics.Vector2(2, 0));
+        h.Frames(1);
+        Assert.Equal(0.25f, GameSettings.MusicVolume.Read(h.world.Prefs), 2);
+    }
+
+    [Fact]
     public void Every_setting_and_every_action_has_a_row_on_some_tab()
     {
         var rows = OptionPages.Build().SelectMany(p => p.rows).ToList();
         var edited = rows.SelectMany(r => r.Edits).Select(s => s.key).ToHashSet();
         var expected = GameSettings.All.Except(new Setting[] { GameSettings.GammaChosen, GameSettings.PhotosensitivityAsked }).Select(s => s.key);
         Assert.Equal(expected.Order(), edited.Order());
-        Assert.Equal(ActionCatalog.All.Select(a => a.action), rows.OfType<BindingRow>().Select(r => r.action));
+        Assert.Equal(GameActions.ControlsOrder, rows.OfType<BindingRow>().Select(r => r.action));
+        Assert.Equal(ActionCatalog.All.OrderBy(a => a.name), GameActions.ControlsOrder.OrderBy(a => a.name));
     }
 }
 

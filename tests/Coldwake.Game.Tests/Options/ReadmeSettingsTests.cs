@@ -11,7 +11,7 @@ public class ReadmeSettingsTests
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "README.md"))) dir = dir.Parent;
         Assert.NotNull(dir);
         var readme = File.ReadAllText(Path.Combine(dir!.FullName, "README.md"));
-        var keys = GameSettings.All.Select(s => s.key).Concat(ActionCatalog.All.Select(a => ActionBindings.PrefKey(a.action)));
+        var keys = GameSettings.All.Select(s => s.key).Concat(ActionCatalog.All.Select(a => ActionBindings.PrefKey(a)));
         Assert.All(keys, key => Assert.Contains($"`{key}`", readme));
     }
 }

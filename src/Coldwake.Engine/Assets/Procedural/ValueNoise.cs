@@ -5,18 +5,23 @@ public readonly struct ValueNoise
 {
     readonly int seed;
     readonly int period;
+    readonly int periodY;
 
     /// <param name="period">Lattice cells after which the noise repeats (textures tile seamlessly).</param>
-    public ValueNoise(int seed, int period = 256)
+    public ValueNoise(int seed, int period = 256) : this(seed, period, period) { }
+
+    /// <summary>Noise that repeats after different numbers of cells across and down (streaks, grain).</summary>
+    public ValueNoise(int seed, int period, int periodY)
     {
         this.seed = seed;
         this.period = Math.Max(1, period);
+        this.periodY = Math.Max(1, periodY);
     }
 
     float Lattice(int x, int y)
     {
         x = ((x % period) + period) % period;
-        y = ((y % period) + period) % period;
+        y = ((y % periodY) + periodY) % periodY;
         uint h = (uint)(x * 374761393 + y * 668265263 + seed * 974711);
         h = (h ^ (h >> 13)) * 1274126177u;
         h ^= h >> 16;
@@ -47,7 +52,7 @@ public readonly struct ValueNoise
             x *= 2f;
             y *= 2f;
             // A finer octave repeats after twice as many of its cells, so the sum still tiles.
-            layer = new ValueNoise(seed + (o + 1) * 31, layer.period * 2);
+            layer = new ValueNoise(seed + (o + 1) * 31, layer.period * 2, layer.periodY * 2);
         }
         return sum / norm;
     }

@@ -11,10 +11,9 @@ namespace Coldwake.Engine;
 public sealed class ActionBindings
 {
     public const string KeyPrefix = "cw.bind.";
-    static readonly int ActionCount = ActionCatalog.All.Count;
     const int SlotCount = 3;
 
-    readonly Key[,] keys = new Key[ActionCount, SlotCount];
+    Key[,] keys = new Key[ActionCatalog.All.Count, SlotCount];
     readonly PrefStore prefs;
     readonly GameLog log;
 
@@ -27,7 +26,7 @@ public sealed class ActionBindings
 
     public static string PrefKey(GameAction action) => KeyPrefix + action;
 
-    public Key Get(GameAction action, BindingSlot slot) => keys[(int)action, (int)slot];
+    public Key Get(GameAction action, BindingSlot slot) => KeyAt(action, (int)slot);
 
     public bool IsBound(GameAction action, Key key) => key != Key.None && IndexOf(action, key) >= 0;
 
@@ -44,17 +43,16 @@ public sealed class ActionBindings
         if (key == Key.None) yield break;
         foreach (var info in ActionCatalog.All)
         {
-            if (info.action == except || !ActionCatalog.Clash(info.context, context)) continue;
-            if (IsBound(info.action, key)) yield return info.action;
+            if (info == except || !ActionCatalog.Clash(info.context, context)) continue;
+            if (IsBound(info, key)) yield return info;
         }
     }
 
     /// <summary>Binds a key to one slot of an action (Key.None empties the slot) and stores the result.</summary>
     public RebindResult Rebind(GameAction action, BindingSlot slot, Key key)
     {
-        var info = ActionCatalog.Of(action);
-        if (!info.rebindable)
-            return Refuse($"{info.label} keeps its keys");
+        if (!action.rebindable)
+            return Refuse($"{action.label} keeps its keys");
         if (!KeyNames.Fits(key, slot))
             return Refuse(slot == BindingSlot.Gamepad ? "only a gamepad button fits here" : "a gamepad button goes in the gamepad column");
         var old = Get(action, slot);
@@ -64,37 +62,36 @@ public sealed class ActionBindings
         int ownSlot = key == Key.None ? -1 : IndexOf(action, key);
         if (ownSlot >= 0)
         {
-            keys[(int)action, ownSlot] = old;
-            keys[(int)action, (int)slot] = key;
+            KeyAt(action, ownSlot) = old;
+            KeyAt(action, (int)slot) = key;
             Store(action);
             return new RebindResult(RebindOutcome.Bound, null, "");
         }
 
-        var holders = Holders(key, info.context, action).ToList();
+        var holders = Holders(key, action.context, action).ToList();
         if (holders.Count > 1)
-            return Refuse($"{KeyNames.Display(key)} is used by {string.Join(" and ", holders.Select(h => ActionCatalog.Of(h).label))}");
+            return Refuse($"{KeyNames.Display(key)} is used by {string.Join(" and ", holders.Select(h => h.label))}");
         if (holders.Count == 0)
         {
-            keys[(int)action, (int)slot] = key;
+            KeyAt(action, (int)slot) = key;
             Store(action);
             return new RebindResult(RebindOutcome.Bound, null, "");
         }
 
         var other = holders[0];
-        var otherInfo = ActionCatalog.Of(other);
-        if (!otherInfo.rebindable)
-            return Refuse($"{KeyNames.Display(key)} is kept for {otherInfo.label}");
-        if (old != Key.None && Holder(old, otherInfo.context, action) is GameAction third && third != other)
-            return Refuse($"{KeyNames.Display(key)} is used by {otherInfo.label}, which cannot take {KeyNames.Display(old)}: {ActionCatalog.Of(third).label} has it");
+        if (!other.rebindable)
+            return Refuse($"{KeyNames.Display(key)} is kept for {other.label}");
+        if (old != Key.None && Holder(old, other.context, action) is GameAction third && third != other)
+            return Refuse($"{KeyNames.Display(key)} is used by {other.label}, which cannot take {KeyNames.Display(old)}: {third.label} has it");
 
         int otherSlot = IndexOf(other, key);
-        if (old != Key.None && IndexOf(other, old) is int dup and >= 0) keys[(int)other, dup] = Key.None;
-        keys[(int)other, otherSlot] = old;
-        keys[(int)action, (int)slot] = key;
+        if (old != Key.None && IndexOf(other, old) is int dup and >= 0) KeyAt(other, dup) = Key.None;
+        KeyAt(other, otherSlot) = old;
+        KeyAt(action, (int)slot) = key;
         Store(action);
         Store(other);
         var now = old == Key.None ? "has no key there now" : "now uses " + KeyNames.Display(old);
-        return new RebindResult(RebindOutcome.Swapped, other, $"{otherInfo.label} {now}");
+        return new RebindResult(RebindOutcome.Swapped, other, $"{other.label} {now}");
     }
 
     /// <summary>Every action back to its keys out of the box.</summary>
@@ -102,19 +99,20 @@ public sealed class ActionBindings
     {
         foreach (var info in ActionCatalog.All)
         {
-            prefs.DeleteKey(PrefKey(info.action));
-            for (int s = 0; s < SlotCount; s++) keys[(int)info.action, s] = info.Default((BindingSlot)s);
+            prefs.DeleteKey(PrefKey(info));
+            for (int s = 0; s < SlotCount; s++) KeyAt(info, s) = info.Default((BindingSlot)s);
         }
     }
 
     /// <summary>Reads the stored keys again (after the store was wiped or replaced).</summary>
     public void Load()
     {
-        Array.Clear(keys);
+        if (keys.GetLength(0) != ActionCatalog.All.Count) keys = new Key[ActionCatalog.All.Count, SlotCount];
+        else Array.Clear(keys);
         // Fixed actions first, so that a stored key can never take a reserved one.
         foreach (var info in ActionCatalog.All.OrderBy(i => i.rebindable))
         {
-            var stored = info.rebindable ? prefs.GetString(PrefKey(info.action), "") : "";
+            var stored = info.rebindable ? prefs.GetString(PrefKey(info), "") : "";
             var parts = stored.Length == 0 ? Array.Empty<string>() : stored.Split(',');
             bool bad = parts.Length is not (0 or SlotCount);
             for (int s = 0; s < SlotCount; s++)
@@ -132,26 +130,40 @@ public sealed class ActionBindings
                     bad |= key != fallback;
                     key = Free(info, fallback) ? fallback : Key.None;
                 }
-                keys[(int)info.action, s] = key;
+                KeyAt(info, s) = key;
             }
             if (bad) log.Warning($"controls: the stored keys for {info.label} (\"{stored}\") were not usable; the defaults stand in");
         }
     }
 
-    bool Free(ActionInfo info, Key key) =>
-        key == Key.None || (IndexOf(info.action, key) < 0 && Holder(key, info.context, info.action) == null);
+    bool Free(GameAction info, Key key) =>
+        key == Key.None || (IndexOf(info, key) < 0 && Holder(key, info.context, info) == null);
 
     int IndexOf(GameAction action, Key key)
     {
         for (int s = 0; s < SlotCount; s++)
-            if (keys[(int)action, s] == key) return s;
+            if (KeyAt(action, s) == key) return s;
         return -1;
     }
 
     void Store(GameAction action)
     {
-        var text = string.Join(",", Enumerable.Range(0, SlotCount).Select(s => keys[(int)action, s].ToString()));
+        var text = string.Join(",", Enumerable.Range(0, SlotCount).Select(s => KeyAt(action, s).ToString()));
         prefs.SetString(PrefKey(action), text);
+    }
+
+    ref Key KeyAt(GameAction action, int slot)
+    {
+        int row = Row(action);
+        return ref keys[row, slot];
+    }
+
+    // An action registered after this world was made gets its row (and every action its stored keys again) on first use.
+    int Row(GameAction action)
+    {
+        if (action.index < 0) throw new InvalidOperationException($"the action {action.name} is not registered");
+        if (action.index >= keys.GetLength(0)) Load();
+        return action.index;
     }
 
     static RebindResult Refuse(string reason) => new(RebindOutcome.Refused, null, reason);

@@ -13,14 +13,14 @@ public sealed class InputActions : IWorldSystem
     /// <summary>Look speed of the default look preset, the reference the gamepad look speed is given at.</summary>
     public static readonly Vector2 DefaultLookPreset = new(0.33f, 0.23f);
 
-    static readonly int ActionCount = ActionCatalog.All.Count;
     static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     readonly World world;
-    readonly bool[] held = new bool[ActionCount];
-    readonly bool[] wasHeld = new bool[ActionCount];
-    readonly bool[] latched = new bool[ActionCount];
-    readonly float[] heldSeconds = new float[ActionCount];
+    bool[] held = new bool[ActionCatalog.All.Count];
+    bool[] wasHeld = new bool[ActionCatalog.All.Count];
+    bool[] latched = new bool[ActionCatalog.All.Count];
+    bool[] turnedOn = new bool[ActionCatalog.All.Count];
+    float[] heldSeconds = new float[ActionCatalog.All.Count];
     int refreshedFrame = -1;
 
     public ActionBindings Bindings { get; }
@@ -33,27 +33,28 @@ public sealed class InputActions : IWorldSystem
     }
 
     InputState Input => world.Input;
-    PrefStore Prefs => world.Prefs;
+    IInputSettings Settings => world.Settings;
 
     /// <summary>On: held, or latched on in toggle mode.</summary>
     public bool Get(GameAction action)
     {
         Refresh();
-        return held[(int)action];
+        return held[Slot(action)];
     }
 
     /// <summary>Turned on in this frame.</summary>
     public bool GetDown(GameAction action)
     {
         Refresh();
-        return held[(int)action] && !wasHeld[(int)action];
+        return turnedOn[Slot(action)];
     }
 
     /// <summary>Turned off in this frame.</summary>
     public bool GetUp(GameAction action)
     {
         Refresh();
-        return !held[(int)action] && wasHeld[(int)action];
+        int i = Slot(action);
+        return !held[i] && wasHeld[i];
     }
 
     /// <summary>
@@ -74,11 +75,11 @@ public sealed class InputActions : IWorldSystem
     public float HeldSeconds(GameAction action)
     {
         Refresh();
-        return heldSeconds[(int)action];
+        return heldSeconds[Slot(action)];
     }
 
     /// <summary>Lets go of a latched action (stamina ran out while sprint was toggled on, a cutscene began).</summary>
-    public void Release(GameAction action) => latched[(int)action] = false;
+    public void Release(GameAction action) => latched[Slot(action)] = false;
 
     /// <summary>Walking: x right, y forward, length at most 1; keys and the left stick together.</summary>
     public Vector2 Move
@@ -87,7 +88,7 @@ public sealed class InputActions : IWorldSystem
         {
             Refresh();
             var keys = new Vector2(Axis(GameAction.MoveRight, GameAction.MoveLeft), Axis(GameAction.MoveForward, GameAction.MoveBack));
-            var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("LeftX"), Input.GetAxis("LeftY")), GameSettings.PadMoveDeadzone.Read(Prefs));
+            var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("LeftX"), Input.GetAxis("LeftY")), Settings.PadMoveDeadzone);
             var sum = keys + stick;
             return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
         }
@@ -100,11 +101,11 @@ public sealed class InputActions : IWorldSystem
     /// </summary>
     public Vector2 LookDegrees(Vector2 presetSensitivity, float deltaTime)
     {
-        var mouse = Input.mouseDelta * new Vector2(1f, -1f) * GameSettings.MouseSensitivity.Read(Prefs) * presetSensitivity;
-        if (GameSettings.MouseInvertY.Read(Prefs)) mouse.Y = -mouse.Y;
-        var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("RightX"), Input.GetAxis("RightY")), GameSettings.PadLookDeadzone.Read(Prefs));
-        if (GameSettings.PadInvertY.Read(Prefs)) stick.Y = -stick.Y;
-        var pad = stick * GameSettings.PadLookSpeed.Read(Prefs) * deltaTime * presetSensitivity / DefaultLookPreset.X;
+        var mouse = Input.mouseDelta * new Vector2(1f, -1f) * Settings.MouseSensitivity * presetSensitivity;
+        if (Settings.MouseInvertY) mouse.Y = -mouse.Y;
+        var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("RightX"), Input.GetAxis("RightY")), Settings.PadLookDeadzone);
+        if (Settings.PadInvertY) stick.Y = -stick.Y;
+        var pad = stick * Settings.PadLookSpeed * deltaTime * presetSensitivity / DefaultLookPreset.X;
         return mouse + pad;
     }
 
@@ -122,7 +123,23 @@ public sealed class InputActions : IWorldSystem
     /// <summary>The prompt text for an action, e.g. "E" or "Pad X".</summary>
     public string Prompt(GameAction action) => KeyNames.Display(PromptKey(action));
 
-    float Axis(GameAction positive, GameAction negative) => (held[(int)positive] ? 1f : 0f) - (held[(int)negative] ? 1f : 0f);
+    float Axis(GameAction positive, GameAction negative) => (held[Slot(positive)] ? 1f : 0f) - (held[Slot(negative)] ? 1f : 0f);
+
+    // An action registered after this world was made starts off; its place is made on first use.
+    int Slot(GameAction action)
+    {
+        if (action.index < 0) throw new InvalidOperationException($"the action {action.name} is not registered");
+        if (action.index >= held.Length)
+        {
+            int n = ActionCatalog.All.Count;
+            Array.Resize(ref held, n);
+            Array.Resize(ref wasHeld, n);
+            Array.Resize(ref latched, n);
+            Array.Resize(ref turnedOn, n);
+            Array.Resize(ref heldSeconds, n);
+        }
+        return action.index;
+    }
 
     /// <summary>Brings the actions up to this frame once; reading any action does it, and so does the end of each frame.</summary>
     void Refresh()
@@ -137,38 +154,42 @@ public sealed class InputActions : IWorldSystem
         for (int a = 0; a < all.Count; a++)
         {
             var info = all[a];
-            int i = (int)info.action;
+            int i = Slot(info);
             wasHeld[i] = held[i];
             bool keyDown = false, keyPressed = false;
             for (int s = 0; s < 3; s++)
             {
-                var key = Bindings.Get(info.action, (BindingSlot)s);
+                var key = Bindings.Get(info, (BindingSlot)s);
                 if (key == Key.None) continue;
                 keyDown |= IsDown(key);
                 keyPressed |= IsPressed(key);
             }
-            bool toggle = GameSettings.ModeOf(info.action)?.Read(Prefs) == PressMode.Toggle;
+            bool toggle = Settings.ModeOf(info) == PressMode.Toggle;
             if (toggle)
             {
                 if (keyPressed) latched[i] = !latched[i];
                 held[i] = latched[i];
+                turnedOn[i] = held[i] && !wasHeld[i];
             }
             else
             {
                 latched[i] = false;
-                held[i] = keyDown;
-                // A key seen held without a press of its own (an overlay let go of the keys) was held before.
+                held[i] = keyDown || keyPressed;
+                // A key seen held without a press of its own (an overlay let go of the keys) was held before;
+                // a fresh press of a key held since before (a script's second press) turns the action on again.
                 if (held[i] && !wasHeld[i] && !keyPressed) wasHeld[i] = true;
+                turnedOn[i] = keyPressed;
             }
             heldSeconds[i] = held[i] ? (wasHeld[i] ? heldSeconds[i] + dt : 0f) : 0f;
         }
     }
 
+    // A press an interface took (the click on a menu button) is not the game's.
     bool IsDown(Key key) => key switch
     {
         Key.MouseWheelUp => Input.mouseScroll > 0f,
         Key.MouseWheelDown => Input.mouseScroll < 0f,
-        _ => Input.GetKey(key),
+        _ => Input.GetKey(key) && !Input.IsTakenByInterface(key),
     };
 
     // One notch of the wheel is one press, so each frame the wheel turns counts as a new press.
@@ -176,7 +197,7 @@ public sealed class InputActions : IWorldSystem
     {
         Key.MouseWheelUp => Input.mouseScroll > 0f,
         Key.MouseWheelDown => Input.mouseScroll < 0f,
-        _ => Input.GetKeyDown(key),
+        _ => Input.GetKeyDown(key) && !Input.IsTakenByInterface(key),
     };
 
     void NoteDevice()

@@ -12,10 +12,10 @@ public sealed class Activity
     readonly List<Func<bool>> stopConditions = new();
     readonly List<Action> startCallbacks = new();
     readonly List<Action> stopCallbacks = new();
-    readonly Func<float> clock;
-    float stopAt = -1f;
+    readonly Func<double> clock;
+    double stopAt = -1;
 
-    internal Activity(string name, Func<float> clock)
+    internal Activity(string name, Func<double> clock)
     {
         this.name = name;
         this.clock = clock;
@@ -26,7 +26,7 @@ public sealed class Activity
     /// <summary>Seconds after a start at which the activity ends by itself; 0 or less for none.</summary>
     public float autoDuration;
     /// <summary>Game time of the last start.</summary>
-    public float lastStartTime { get; private set; } = float.NegativeInfinity;
+    public double lastStartTime { get; private set; } = double.NegativeInfinity;
 
     public void AddStartCondition(Func<bool> condition) => startConditions.Add(condition);
     public void RemoveStartCondition(Func<bool> condition) => startConditions.Remove(condition);
@@ -46,7 +46,7 @@ public sealed class Activity
         Active = true;
         lastStartTime = clock();
         foreach (var cb in startCallbacks.ToArray()) cb();
-        stopAt = Active && autoDuration > 0f ? clock() + autoDuration : -1f;
+        stopAt = Active && autoDuration > 0f ? clock() + autoDuration : -1;
         return true;
     }
 
@@ -69,13 +69,13 @@ public sealed class Activity
     void Stop()
     {
         Active = false;
-        stopAt = -1f;
+        stopAt = -1;
         foreach (var cb in stopCallbacks.ToArray()) cb();
     }
 
     /// <summary>Ends an activity whose automatic duration ran out; the handler calls it every frame.</summary>
     internal void Tick()
     {
-        if (Active && stopAt >= 0f && clock() + 1e-5f >= stopAt) Stop();
+        if (Active && stopAt >= 0 && clock() + 1e-5 >= stopAt) Stop();
     }
 }

@@ -2,16 +2,18 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// A pause for scenes without the game's own pause panel (the kit's dev scenes): the Pause action (Escape, Start on
-/// a gamepad) stops game time, frees the cursor and switches off what must not react (the player's look and
-/// weapons), showing <see cref="panel"/>; pressing it again resumes. Without it a locked cursor could not reach
-/// the window's close button.
+/// a gamepad) pauses play through <see cref="PauseControl"/>, showing <see cref="panel"/>; pressing it again
+/// resumes. Without it a locked cursor could not reach the window's close button.
 /// </summary>
 public sealed class FPQuickPause : Script
 {
     public List<Behaviour> disableWhilePaused = new();
     public GameObject? panel;
 
-    public bool isPaused { get; private set; }
+    PauseControl? control;
+    PauseControl Control => control ??= new PauseControl(this);
+
+    public bool isPaused => Control.isPaused;
 
     protected internal override void Start() => panel?.SetActive(false);
 
@@ -24,29 +26,11 @@ public sealed class FPQuickPause : Script
 
     public void Pause()
     {
-        if (isPaused) return;
-        isPaused = true;
-        World.Time.timeScale = 0f;
-        foreach (var b in disableWhilePaused)
-            if (b != null) b.enabled = false;
-        World.Input.cursorMode = CursorMode.Free;
-        panel?.SetActive(true);
+        if (Control.Pause(disableWhilePaused)) panel?.SetActive(true);
     }
 
     public void Resume()
     {
-        if (!isPaused) return;
-        isPaused = false;
-        World.Time.timeScale = 1f;
-        // The look locks the cursor again as it comes back on.
-        foreach (var b in disableWhilePaused)
-            if (b != null) b.enabled = true;
-        panel?.SetActive(false);
-    }
-
-    // Leaving the scene while paused must not leave the next one frozen.
-    protected internal override void OnDestroy()
-    {
-        if (isPaused) World.Time.timeScale = 1f;
+        if (Control.Resume()) panel?.SetActive(false);
     }
 }

@@ -5,8 +5,7 @@ namespace Coldwake.Engine;
 /// <summary>
 /// One hitscan gun: a magazine and a reserve, a fire rate, spread, recoil, a muzzle flash light and impact marks.
 /// A shot is a ray from the aim transform (the camera) along its forward axis: what it hits is hurt through
-/// <see cref="IDamagable.Damage"/> (with the shooter's transform), else <see cref="IDestroyable.GetDamage"/> (with
-/// the point), else by the "Damage" message; a rigid body it hits is pushed. The player's <see cref="FPWeapons"/>
+/// <see cref="DamageDealer"/> (with the shooter's transform and the point); a rigid body it hits is pushed. The player's <see cref="FPWeapons"/>
 /// decides when to shoot.
 /// </summary>
 public sealed class FPWeapon : Script
@@ -111,26 +110,15 @@ public sealed class FPWeapon : Script
 
     void Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
     {
-        var target = hit.collider.gameObject;
-        var damagable = target.GetComponentInParent<IDamagable>();
-        var destroyable = damagable == null ? target.GetComponentInParent<IDestroyable>() : null;
-        lastHitHurt = damagable != null || destroyable != null;
-        lastHitKilled = false;
-        if (damagable != null)
-        {
-            bool wasDead = damagable.IsDead;
-            damagable.Damage(damage, shooter);
-            lastHitKilled = !wasDead && damagable.IsDead;
-        }
-        else if (destroyable != null) destroyable.GetDamage(damage, hit.point);
-        else target.SendMessage("Damage", damage);
+        var outcome = DamageDealer.Deal(hit.collider.gameObject, new DamageData(damage, shooter, DamageType.Bullet) { point = hit.point });
+        lastHitHurt = outcome != DamageOutcome.NotTaken;
+        lastHitKilled = outcome == DamageOutcome.Killed;
         hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
     }
 
     /// <summary>What a shot hit can move afterwards: a body, or something hurt by it that may fall, open or break.</summary>
     static bool CanMove(Collider collider) =>
-        collider.attachedRigidbody != null || collider.gameObject.GetComponentInParent<IDamagable>() != null
-        || collider.gameObject.GetComponentInParent<IDestroyable>() != null;
+        collider.attachedRigidbody != null || collider.gameObject.GetComponentInParent<IDamagable>() != null;
 
     void LeaveMark(RaycastHit hit)
     {

@@ -60,6 +60,7 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
         return true;
     }
 
+    [StartCondition(ActivityNames.Attack)]
     public bool CanStart_Attack()
     {
         var w = currentWeapon;
@@ -74,6 +75,7 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
         return w.readyToFire;
     }
 
+    [OnActivityStart(ActivityNames.Attack)]
     public void OnStart_Attack()
     {
         events?.Run.TryStop();
@@ -83,8 +85,10 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
         Fired?.Invoke(w);
     }
 
+    [StartCondition(ActivityNames.Zoom)]
     public bool CanStart_Zoom() => currentWeapon != null && !(events?.Reload.Active ?? false);
 
+    [OnActivityStart(ActivityNames.Reload)]
     public void OnStart_Reload() => events?.Zoom.ForceStop();
 
     static readonly GameAction[] WeaponKeys = { GameAction.Weapon1, GameAction.Weapon2, GameAction.Weapon3, GameAction.Weapon4, GameAction.Weapon5 };

@@ -2,8 +2,8 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// Reloads the weapon on its object through the player's Reload activity. It registers with the player's event
-/// handler while its weapon is the one in hand, so <c>CanStart_Reload</c>, <c>OnStart_Reload</c> and
-/// <c>OnStop_Reload</c> join the activity by name. The kit's reload plays the reload sound and lasts
+/// handler while its weapon is the one in hand, so its declared <c>CanStart_Reload</c>, <c>OnStart_Reload</c>
+/// and <c>OnStop_Reload</c> join the activity. The kit's reload plays the reload sound and lasts
 /// <see cref="ReloadDuration"/>; a game's reloader may replace <see cref="OnStart_Reload"/> (and set the activity's
 /// automatic duration itself). The bullets move from the reserve when the activity ends on its own.
 /// </summary>
@@ -40,12 +40,14 @@ public class WeaponReloader : Script
         p.Unregister(this);
     }
 
+    [StartCondition(ActivityNames.Reload)]
     public virtual bool CanStart_Reload()
     {
         var w = weapon;
         return w != null && w.isActiveAndEnabled && w.canReload;
     }
 
+    [OnActivityStart(ActivityNames.Reload)]
     public virtual void OnStart_Reload()
     {
         cancelled = false;
@@ -61,6 +63,7 @@ public class WeaponReloader : Script
         }
     }
 
+    [OnActivityStop(ActivityNames.Reload)]
     public virtual void OnStop_Reload()
     {
         if (cancelled)

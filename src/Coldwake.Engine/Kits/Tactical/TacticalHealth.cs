@@ -13,18 +13,15 @@ public sealed class TacticalHealth : Script, IDamagable
 
     public bool IsDead { get; private set; }
 
-    public void Damage(float amount)
+    /// <summary>The "Damage" message: a hit with no known source.</summary>
+    public void Damage(float amount) => Damage(amount, null);
+
+    public void Damage(float amount, Transform? source)
     {
-        if (IsDead || !(amount > 0f)) return;
+        if (IsDead || !(amount > 0f) || !float.IsFinite(amount)) return;
+        if (source != null) GetComponent<TacticalAgent>()?.HearNoise(source.position);
         health = MathF.Max(0f, health - amount);
         if (health <= 0f) Die();
-    }
-
-    public void Damage(float amount, Transform source)
-    {
-        if (IsDead) return;
-        if (source != null) GetComponent<TacticalAgent>()?.HearNoise(source.position);
-        Damage(amount);
     }
 
     void Die()

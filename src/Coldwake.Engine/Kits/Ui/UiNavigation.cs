@@ -34,8 +34,18 @@ public sealed class UiNavigation : IWorldSystem
 
         var step = Direction(input, world.Time.unscaledDeltaTime);
         if (step != Vector2.Zero) Move(step);
-        if (focused != null && (input.GetKeyDown(Key.Return) || input.GetKeyDown(Key.GamepadSouth))) focused.Click();
+        if (focused == null) return;
+        foreach (var key in ConfirmKeys)
+        {
+            if (!input.GetKeyDown(key)) continue;
+            // The press is the menu's: the Enter or A that chose "Resume" does not also jump.
+            input.TakeForInterface(key);
+            focused.Click();
+            return;
+        }
     }
+
+    static readonly Key[] ConfirmKeys = { Key.Return, Key.GamepadSouth };
 
     Vector2 Direction(InputState input, float dt)
     {

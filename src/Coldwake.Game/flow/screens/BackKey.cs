@@ -13,7 +13,7 @@ public abstract class BackKey : Script
     /// menu key is the player's "Menu" binding (Tab).
     /// </summary>
     public static bool Fired(World world) =>
-        world.Actions.GetDown(GameAction.Pause) || world.Input.GetKeyDown(Key.GamepadEast) || world.Actions.Get(GameAction.Menu);
+        world.Actions.GetDown(GameAction.Pause) || world.Input.GetKeyDown(Key.GamepadEast) || world.Actions.Get(GameActions.Menu);
 
     protected override void Update()
     {

@@ -17,7 +17,10 @@ public sealed class PausePanel : Script
     /// <summary>Carries the way out to the menu.</summary>
     public ExiteUi? Exit;
 
-    public bool isPaused { get; private set; }
+    PauseControl? control;
+    PauseControl Control => control ??= new PauseControl(this);
+
+    public bool isPaused => Control.isPaused;
 
     protected override void Start() => SceneLoading.Hide(Panel);
 
@@ -35,24 +38,14 @@ public sealed class PausePanel : Script
 
     public void Pause()
     {
-        if (isPaused) return;
-        isPaused = true;
-        World.Time.timeScale = 0f;
-        World.Input.cursorMode = CursorMode.Free;
-        foreach (var b in disableWhilePaused)
-            if (b != null) b.enabled = false;
+        if (!Control.Pause(disableWhilePaused)) return;
         SceneLoading.Show(Panel);
         Pages?.MissionS();
     }
 
     public void Resume()
     {
-        if (!isPaused) return;
-        isPaused = false;
-        World.Time.timeScale = 1f;
-        foreach (var b in disableWhilePaused)
-            if (b != null) b.enabled = true;
-        SceneLoading.Hide(Panel);
+        if (Control.Resume()) SceneLoading.Hide(Panel);
     }
 
     public void Settings() => Pages?.Setup();
@@ -63,11 +56,5 @@ public sealed class PausePanel : Script
         Resume();
         if (Exit != null) Exit.MainMenu();
         else World.LoadScene("LoadMenu");
-    }
-
-    // a level left while paused (death, a level end) must not leave the next scene frozen
-    protected override void OnDestroy()
-    {
-        if (isPaused) World.Time.timeScale = 1f;
     }
 }

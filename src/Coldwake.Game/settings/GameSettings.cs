@@ -1,4 +1,6 @@
-namespace Coldwake.Engine;
+using Coldwake.Engine;
+
+namespace Coldwake.Game;
 
 /// <summary>
 /// Every player setting the desktop game adds, with its key, default and range; the README's settings table is
@@ -82,13 +84,8 @@ public static class GameSettings
     };
 
     /// <summary>The press mode of the actions that have one (sprint, crouch, aim); every other action is held.</summary>
-    public static ChoiceSetting<PressMode>? ModeOf(GameAction action) => action switch
-    {
-        GameAction.Sprint => SprintMode,
-        GameAction.Crouch => CrouchMode,
-        GameAction.Aim => ZoomMode,
-        _ => null,
-    };
+    public static ChoiceSetting<PressMode>? ModeOf(GameAction action) =>
+        action == GameAction.Sprint ? SprintMode : action == GameAction.Crouch ? CrouchMode : action == GameAction.Aim ? ZoomMode : null;
 
     /// <summary>The volume of a category: its own slider times the master slider.</summary>
     public static float Volume(PrefStore prefs, SoundCategory category) => MasterVolume.Read(prefs) * (category switch

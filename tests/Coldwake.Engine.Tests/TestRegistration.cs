@@ -1,0 +1,16 @@
+using System.Runtime.CompilerServices;
+
+namespace Coldwake.Engine.Tests;
+
+/// <summary>Registers the component types these tests load from scenes, before any test runs.</summary>
+static class TestRegistration
+{
+#pragma warning disable CA2255 // a test assembly is the one place a module initializer belongs
+    [ModuleInitializer]
+    internal static void Register()
+    {
+        ComponentRegistry.Register(typeof(TestRegistration).Assembly);
+        TestActions.Register();
+    }
+#pragma warning restore CA2255
+}
