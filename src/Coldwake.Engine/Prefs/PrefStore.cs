@@ -200,7 +200,10 @@ public sealed class PrefStore
             return;
         }
         if (TryLoadFrom(path, part, out var problem)) return;
+        // The copy set aside is named for the moment on the player's clock, so several damaged copies never clash.
+#pragma warning disable RS0030
         var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+#pragma warning restore RS0030
         try { File.Move(path, aside, overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be moved: " + e.Message + ")"; }
         if (File.Exists(path + ".bak") && TryLoadFrom(path + ".bak", part, out _))

@@ -57,7 +57,10 @@ public sealed class GameLog : IDisposable
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);
             }
+            // The log file is read by people, who want the wall-clock moment of each line.
+#pragma warning disable RS0030
             file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {line}");
+#pragma warning restore RS0030
             targets = listeners.ToArray();
         }
         foreach (var target in targets) target(level, line);
