@@ -47,7 +47,7 @@ public static class HeadlessRunner
             world.Input.BeginFrame();
             world.Tick(FrameSeconds);
             world.Input.EndFrame();
-            if (world.quitRequested) break;
+            if (world.quitRequested || boot.Stop.Requested != null) break;
         }
         int exceptions = world.ExceptionCount;
         if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");

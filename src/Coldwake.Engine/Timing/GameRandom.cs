@@ -1,8 +1,5 @@
 using System.Numerics;
 
-// The one place that may hold a System.Random: everything else draws from this wrapper.
-#pragma warning disable RS0030
-
 namespace Coldwake.Engine;
 
 /// <summary>
