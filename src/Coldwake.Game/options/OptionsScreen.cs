@@ -36,7 +36,7 @@ public sealed class OptionsScreen : Script
     public bool isOpen => gameObject.activeSelf;
     public IReadOnlyList<OptionRow> Rows => rows;
     public OptionRow? Focused => focus >= 0 && focus < rows.Count ? rows[focus] : null;
-    public string Message => message?.text ?? "";
+    public string Message => message != null ? message.text : "";
 
     /// <summary>Runs each time the screen closes (the menu below shows itself again).</summary>
     public event Action? Closed;

@@ -121,10 +121,10 @@ public class UiMenu_G : PresetMarkerSet
     {
         FadeInOut.FadeOutAt(SceneLoading.ButtonFadeSpeed);
         yield return Wait.Seconds(SceneLoading.ButtonWait);
-        RUS?.SetActive(language == 1);
-        ENG?.SetActive(language == 2);
-        POR?.SetActive(language == 3);
-        ESP?.SetActive(language == 4);
+        if (RUS != null) RUS.SetActive(language == 1);
+        if (ENG != null) ENG.SetActive(language == 2);
+        if (POR != null) POR.SetActive(language == 3);
+        if (ESP != null) ESP.SetActive(language == 4);
         World.Prefs.SetInt(PrefKeys.NewLeng, language);
         LanguageFromNumber.ApplyToScene(World, language);
         FadeInOut.FadeInAt(SceneLoading.ButtonFadeSpeed);

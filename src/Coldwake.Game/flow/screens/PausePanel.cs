@@ -40,7 +40,7 @@ public sealed class PausePanel : Script
     {
         if (!Control.Pause(disableWhilePaused)) return;
         SceneLoading.Show(Panel);
-        Pages?.MissionS();
+        if (Pages != null) Pages.MissionS();
     }
 
     public void Resume()
@@ -48,8 +48,15 @@ public sealed class PausePanel : Script
         if (Control.Resume()) SceneLoading.Hide(Panel);
     }
 
-    public void Settings() => Pages?.Setup();
-    public void Missions() => Pages?.MissionS();
+    public void Settings()
+    {
+        if (Pages != null) Pages.Setup();
+    }
+
+    public void Missions()
+    {
+        if (Pages != null) Pages.MissionS();
+    }
 
     public void QuitToMenu()
     {
