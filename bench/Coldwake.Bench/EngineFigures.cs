@@ -6,7 +6,9 @@ namespace Coldwake.Bench;
 
 /// <summary>
 /// The engine's own cost per frame: 1,000 scripts with an empty Update and 1,000 running timed sequences
-/// (half waiting a frame at a time, half waiting on scaled seconds), stepped like the headless runner.
+/// (half waiting a frame at a time, half waiting on scaled seconds), stepped like the headless runner; and the
+/// frame that destroys 10,000 objects (sequence-running scripts with a delayed call each, under roots and as
+/// children of one parent), which must cost in proportion to what it destroys.
 /// </summary>
 public sealed class EngineFigures : IFigureSet
 {
@@ -68,5 +70,47 @@ public sealed class EngineFigures : IFigureSet
 
         report("engine.frame_ms", watch.Elapsed.TotalMilliseconds / MeasuredFrames, "ms");
         report("engine.alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "B");
+        DestroyFigure(1000); // warm the JIT
+        report("engine.destroy_1000_ms", DestroyFigure(1000), "ms");
+        report("engine.destroy_10000_ms", Math.Min(DestroyFigure(10000), DestroyFigure(10000)), "ms");
+    }
+
+    sealed class Waiting : Script
+    {
+        protected internal override void Start()
+        {
+            StartSequence(Forever());
+            Invoke(nameof(Later), 100f);
+        }
+
+        void Later() { }
+
+        static IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    /// <summary>The frame in which <paramref name="count"/> objects are destroyed: half roots, half children of one parent.</summary>
+    static double DestroyFigure(int count)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Start(null);
+        var parent = world.CreateObject("Parent");
+        var doomed = new List<GameObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var go = world.CreateObject($"Doomed {i}");
+            if (i % 2 == 1) go.transform.SetParent(parent.transform, false);
+            go.AddComponent<Waiting>();
+            doomed.Add(go);
+        }
+        world.Tick(1f / 60f);
+        world.Tick(1f / 60f);
+        GC.Collect();
+        var watch = Stopwatch.StartNew();
+        foreach (var go in doomed) world.Destroy(go);
+        world.Tick(1f / 60f);
+        return watch.Elapsed.TotalMilliseconds;
     }
 }

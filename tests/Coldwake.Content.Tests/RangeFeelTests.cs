@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coldwake.Engine;
+using Coldwake.Game;
 
 namespace Coldwake.Content.Tests;
 

@@ -7,12 +7,14 @@ public sealed class Harness : IDisposable
     public const float Frame = 1f / 60f;
     public readonly World world;
     public readonly List<string> logLines = new();
+    /// <summary>The player's settings this world reads; a test changes them in place.</summary>
+    public readonly PlayerSettings settings = new();
 
     public Harness(CodeSceneCatalog? scenes = null, PrefStore? prefs = null, ISceneCatalog? catalog = null)
     {
         var log = GameLog.Quiet();
         log.AddListener((_, line) => { lock (logLines) logLines.Add(line); });
-        world = new World(new WorldOptions { Log = log, Catalog = catalog ?? scenes ?? new CodeSceneCatalog(), Seed = 1, Prefs = prefs });
+        world = new World(new WorldOptions { Log = log, Catalog = catalog ?? scenes ?? new CodeSceneCatalog(), Seed = 1, Prefs = prefs, Settings = settings });
     }
 
     public void Frames(int n = 1)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Coldwake.Engine;
+using Coldwake.Game;
 using Coldwake.Game.Options;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Coldwake.Engine;
+using Coldwake.Game;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -31,7 +31,7 @@ public sealed class SoundCaptions : IWorldSystem
     /// <summary>Raises a caption; <paramref name="position"/> (null: no direction) is where the sound comes from.</summary>
     public void Show(string text, Vector3? position = null)
     {
-        if (string.IsNullOrWhiteSpace(text) || !GameSettings.Captions.Read(world.Prefs)) return;
+        if (string.IsNullOrWhiteSpace(text) || !world.Settings.Captions) return;
         var ears = world.Audio.listener?.transform;
         string direction = position is Vector3 p && ears != null ? Direction(ears.position, ears.forward, p) : "";
         float until = world.Time.realtimeSinceStartup + Seconds;

@@ -192,9 +192,9 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
     /// <summary>The player's sliders for the source's group (times master), or silence in the background when asked for.</summary>
     float PlayerVolume(AudioSource? src)
     {
-        var prefs = world.Prefs;
-        if (!windowFocused && GameSettings.MuteUnfocused.Read(prefs)) return 0f;
-        return GameSettings.Volume(prefs, src?.category ?? SoundCategory.Effects);
+        IVolumeSettings volumes = world.Settings;
+        if (!windowFocused && volumes.MuteUnfocused) return 0f;
+        return volumes.Volume(src?.category ?? SoundCategory.Effects);
     }
 
     /// <summary>Full volume inside the minimum distance, then falling as min/d (the natural inverse-distance law), silent past the maximum.</summary>

@@ -13,6 +13,7 @@ public abstract class Component
 
     /// <summary>True once the component was destroyed (or its object was).</summary>
     public bool destroyed { get; internal set; }
+    internal bool destroyQueued;
 
     internal void Attach(GameObject go) => owner = go;
 

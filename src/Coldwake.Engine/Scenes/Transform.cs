@@ -142,7 +142,9 @@ public sealed class Transform : Component
         gameObject.OnParentChanged();
     }
 
-    internal void RemoveChildEntry(Transform child) => children.Remove(child);
+    internal void ClearChildEntries() => children.Clear();
+    internal void RemoveDestroyedChildren() => children.RemoveAll(static c => c.gameObject.destroyed);
+    internal bool sweepQueued;
 
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 

@@ -18,6 +18,8 @@ public sealed partial class World : IDisposable
     public GameRandom Random { get; }
     public GameLog Log { get; }
     public PrefStore Prefs { get; }
+    /// <summary>The player's settings as the engine's systems and kits read them (the game's stored ones, or the defaults).</summary>
+    public IPlayerSettings Settings { get; }
     public InputState Input { get; } = new();
     /// <summary>The player's actions through their bindings (read these, not keys, in game code).</summary>
     public InputActions Actions { get; }
@@ -40,6 +42,7 @@ public sealed partial class World : IDisposable
         Log = options.Log ?? GameLog.Quiet();
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Prefs = options.Prefs ?? PrefStore.InMemory(Log);
+        Settings = options.Settings ?? PlayerSettings.For(Prefs);
         Catalog = options.Catalog;
         Actions = new InputActions(this);
         AddSystem(Actions);
@@ -224,4 +227,6 @@ public sealed class WorldOptions
     public PrefStore? Prefs { get; init; }
     public ISceneCatalog? Catalog { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The player's settings; by default what <see cref="PlayerSettings.Use"/> registered, read from <see cref="Prefs"/>.</summary>
+    public IPlayerSettings? Settings { get; init; }
 }

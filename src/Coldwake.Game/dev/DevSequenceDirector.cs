@@ -13,7 +13,7 @@ public sealed class DevSequenceDirector : Script
     public GameObject? messageTarget;
     public GameObject? hidden;
     public float delay = 0.5f;
-    public string nextScene = "";
+    [SceneName] public string nextScene = "";
     bool invoked;
 
     protected override void Start()

@@ -1,4 +1,6 @@
-namespace Coldwake.Engine;
+using Coldwake.Engine;
+
+namespace Coldwake.Game;
 
 /// <summary>
 /// Every player setting the desktop game adds, with its key, default and range; the README's settings table is
