@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Coldwake.Engine;
+using Coldwake.Game;
 
 namespace Coldwake.Bench;
 
