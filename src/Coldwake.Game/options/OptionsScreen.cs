@@ -29,6 +29,10 @@ public sealed class OptionsScreen : Script
     (GameAction action, BindingSlot slot)? waiting;
 
     public OptionsMode mode { get; private set; }
+    /// <summary>This run asks the first-run questions (a player's launch, not a script's); see <see cref="FirstRunScreens"/>.</summary>
+    public bool asksFirstRunQuestions { get; set; }
+    /// <summary>The language code the screen speaks until it closes, for a choice not stored yet; null follows the game's language.</summary>
+    public string? language { get; set; }
     public bool isOpen => gameObject.activeSelf;
     public IReadOnlyList<OptionRow> Rows => rows;
     public OptionRow? Focused => focus >= 0 && focus < rows.Count ? rows[focus] : null;
@@ -96,6 +100,7 @@ public sealed class OptionsScreen : Script
         gameObject.SetActive(false);
         World.Input.cursorMode = cursorBefore;
         World.Time.ReleasePause(this);
+        language = null;
         Closed?.Invoke();
     }
 
@@ -115,7 +120,7 @@ public sealed class OptionsScreen : Script
             textsLooked = true;
             texts = AssetLibrary.Get<LocalizedTextTable>("Options");
         }
-        var language = LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
+        var language = this.language ?? LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
         if (texts == null || !texts.ContainsField(english) || !texts.ContainsLanguage(language)) return english;
         var text = texts.GetText(english, language);
         return text.Length == 0 ? english : text;
@@ -322,7 +327,7 @@ public sealed class OptionsScreen : Script
         var root = gameObject.AddComponent<UIRoot>();
         root.scaling = UIScaling.Fit;
         var panel = gameObject.AddComponent<UIPanel>();
-        panel.depth = 1000;
+        panel.depth = UIPanel.ModalDepth;
 
         var shade = Sprite("Shade", transform, new Color(0f, 0f, 0f, 0.88f));
         shade.anchor = UIAnchor.Stretch;
