@@ -140,7 +140,7 @@ public sealed class DialogueSystem : IWorldSystem
     internal void Apply(SaveData data)
     {
         database.CopyFrom(defaults);
-        database.Overlay(data.json);
+        database.Overlay(data.json, (where, text) => world.Log.Warning($"save data: {where} is \"{text}\", not a finite number; it is left out"));
     }
 
     // The manager's own synchroniser carries the skip flag across the load; a scene's spare one is only a fallback.
