@@ -30,9 +30,9 @@ public sealed class HoldToSkip : Script
     protected override void Start()
     {
         armed = !World.Actions.Get(GameActions.SkipCinematic);
-        prompt?.gameObject.SetActive(false);
-        progress?.gameObject.SetActive(false);
-        pausedPanel?.SetActive(false);
+        if (prompt != null) prompt.gameObject.SetActive(false);
+        if (progress != null) progress.gameObject.SetActive(false);
+        if (pausedPanel != null) pausedPanel.SetActive(false);
     }
 
     protected override void Update()
@@ -58,8 +58,8 @@ public sealed class HoldToSkip : Script
         }
         if (!holding || held < needed) return;
         skipped = true;
-        prompt?.gameObject.SetActive(false);
-        progress?.gameObject.SetActive(false);
+        if (prompt != null) prompt.gameObject.SetActive(false);
+        if (progress != null) progress.gameObject.SetActive(false);
         onSkip.Invoke(World);
     }
 
@@ -70,7 +70,7 @@ public sealed class HoldToSkip : Script
         if (pause) World.Time.RequestPause(this);
         else World.Time.ReleasePause(this);
         World.Audio.paused = pause;
-        pausedPanel?.SetActive(pause);
+        if (pausedPanel != null) pausedPanel.SetActive(pause);
     }
 
     // A cinematic left while paused (its loader, a skip) must not leave the next scene silent; its pause of game

@@ -34,7 +34,7 @@ public sealed class OptionsScreen : Script
     public bool isOpen => gameObject.activeSelf;
     public IReadOnlyList<OptionRow> Rows => rows;
     public OptionRow? Focused => focus >= 0 && focus < rows.Count ? rows[focus] : null;
-    public string Message => message?.text ?? "";
+    public string Message => message != null ? message.text : "";
 
     /// <summary>Runs each time the screen closes (the menu below shows itself again).</summary>
     public event Action? Closed;
@@ -124,10 +124,11 @@ public sealed class OptionsScreen : Script
         ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(action.label)));
     }
 
-    /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
+    /// <summary>Every setting back to its default, the original ones (quality, shadows, anti-aliasing, frame rate, look preset) included; the keys stay as they are.</summary>
     public void ResetSettings()
     {
         GameSettings.ResetAll(World.Prefs);
+        OriginalSettingRows.ResetAll(World);
         ShowMessage(Text("Every setting is back to its default"));
     }
 
