@@ -105,6 +105,7 @@ public sealed partial class World : IDisposable
     internal void Tick(float unscaledDeltaTime)
     {
         Time.BeginFrame(unscaledDeltaTime);
+        sceneAwaitingFirstFrame = false;
         RunStarts();
 
         fixedAccumulator += Time.deltaTime;
