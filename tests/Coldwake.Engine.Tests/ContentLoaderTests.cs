@@ -184,6 +184,40 @@ public class ContentLoaderTests
         Assert.Contains("reference \"/Player\": no object at that path", error.ToString());
     }
 
+    const string WordsTable = """{ "version": 1, "languages": ["en", "ru"], "fields": { "Start": { "en": "Start", "ru": "Старт" } } }""";
+
+    [Theory]
+    [InlineData("""{ "type": "LinkProbe", "next": "Menu", "table": "Words", "text": "Start" }""", null)]
+    [InlineData("""{ "type": "LinkProbe", "next": "", "table": "Words", "text": "" }""", null)]
+    [InlineData("""{ "type": "LinkProbe", "next": "Menus" }""", "next: scene \"Menus\" is not in the catalogue")]
+    [InlineData("""{ "type": "LinkProbe", "table": "Words", "text": "Stop" }""", "text: text table \"Words\" has no field \"Stop\"")]
+    public void SceneNamesAndTextFieldsAreCheckedAgainstTheCatalogueAndTheTables(string component, string? expected)
+    {
+        using var content = new TempContent().Write("text/Words.json", WordsTable)
+            .Scene("Menu", """{ "version": 1, "objects": [] }""")
+            .Scene("Uses", $$"""{ "version": 1, "objects": [ { "name": "Link", "components": [ {{component}} ] } ] }""");
+        var errors = content.Open().CheckScene("Uses").Select(e => e.ToString()).ToList();
+        if (expected == null) Assert.Empty(errors);
+        else Assert.Contains(expected, Assert.Single(errors));
+    }
+
+    [Fact]
+    public void ATruncatedTextTableIsAnErrorInTheGameLogAndItsFieldsAreNotChecked()
+    {
+        using var content = new TempContent().Write("text/Words.json", WordsTable[..40])
+            .Scene("Uses", """{ "version": 1, "objects": [ { "name": "Link", "components": [ { "type": "LinkProbe", "table": "Words", "text": "Any" } ] } ] }""");
+        var log = GameLog.Quiet();
+        var lines = new List<string>();
+        log.AddListener((level, line) => { if (level == LogLevel.Error) lines.Add(line); });
+        var catalog = new ContentCatalog(content.root, log);
+        var error = Assert.Single(catalog.TextTableErrors);
+        Assert.Equal("text/Words.json", error.file);
+        Assert.Contains("not JSON", error.ToString());
+        Assert.Contains(lines, l => l.StartsWith("text/Words.json") && l.Contains("not JSON"));
+        Assert.Null(catalog.TextTable("Words"));
+        Assert.Empty(catalog.CheckScene("Uses"));
+    }
+
     [Theory]
     [InlineData("""{ "type": "NoSuchThing" }""", "components[0](NoSuchThing).type: unknown component type \"NoSuchThing\"")]
     [InlineData("""{ "type": "BindingProbe", "cuont": 1 }""", "components[0](BindingProbe).cuont: BindingProbe has no field \"cuont\"")]

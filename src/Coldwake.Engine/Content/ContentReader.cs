@@ -365,11 +365,35 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
             : $"{type.Name} has no field \"{name}\" (fields: {string.Join(", ", names.Take(24))}{(names.Count > 24 ? ", ..." : "")})";
     }
 
-    /// <summary>Fields that name a method on another field's object: the method must exist there.</summary>
+    /// <summary>
+    /// Fields that name something elsewhere: a method on another field's object, a scene of the catalogue, a
+    /// field of a text table. Checked once the whole file is read, so a patch of a prefab is checked as patched.
+    /// </summary>
     void AddMethodChecks(ComponentPlan cp)
     {
         foreach (var field in ObjectCloner.DesignerFields(cp.type))
         {
+            if (field.GetCustomAttribute<SceneNameAttribute>() != null)
+                checks.Add(() =>
+                {
+                    if (cp.Get(field.Name) is { value: ConstantValue { value: string scene } } given && scene.Length > 0 && !catalog.Contains(scene))
+                        Error(given.where, $"scene \"{scene}\" is not in the catalogue");
+                });
+            if (field.GetCustomAttribute<TextFieldAttribute>() is { } text)
+                checks.Add(() =>
+                {
+                    if (cp.Get(field.Name) is not { value: ConstantValue { value: string textField } } given || textField.Length == 0) return;
+                    string? tableName = cp.Get(text.tableField)?.value switch
+                    {
+                        AssetValue asset => asset.name,
+                        ConstantValue { value: string named } => named,
+                        _ => null,
+                    };
+                    if (string.IsNullOrEmpty(tableName)) return;
+                    // an unreadable table is reported once as the table's own error
+                    if (catalog.TextTable(tableName) is { } table && !table.ContainsField(textField))
+                        Error(given.where, $"text table \"{tableName}\" has no field \"{textField}\"");
+                });
             var attr = field.GetCustomAttribute<MethodNameAttribute>();
             if (attr == null) continue;
             checks.Add(() =>
