@@ -96,6 +96,25 @@ public class ScriptedInputTests
         Assert.Contains("input line 4: click on \"Ghost\" ignored: no such object", h.logLines);
     }
 
+    [Theory]
+    [InlineData("/Nope", false)]
+    [InlineData("/", false)]
+    [InlineData("//", false)]
+    [InlineData("/Nope/Deeper", false)]
+    [InlineData("/Canvas", true)]
+    [InlineData("Canvas/", true)]
+    public void AClickOnAnOddPathTapsWhatItNamesOrIsLoggedAndIgnored(string path, bool found)
+    {
+        using var h = new Harness();
+        var journal = new List<string>();
+        h.world.CreateObject("Canvas").AddComponent<Recorder>().journal = journal;
+        ScriptedInput.Parse($"0 click {path}", "t", out _)!.Apply(h.world, 0f);
+        h.Frames(1);
+        Assert.Equal(found, journal.Contains(".OnTap"));
+        if (!found) Assert.Contains($"input line 1: click on \"{path}\" ignored: no such object", h.logLines);
+        Assert.Equal(0, h.world.ExceptionCount);
+    }
+
     [Fact]
     public void AClickOnAnObjectWhoseCollidersAreAllOffIsIgnored()
     {

@@ -98,7 +98,7 @@ public partial class FlowSceneWriter
         // the dialogue kit starts here, so a fresh run's restore is not wiped by the level's manager starting later
         Obj("Dialogue", [C<DialogueManager>(), C<PlayerSynchronizer>()]),
         Obj("Levels", [C<LevelManager>()]),
-        Obj("Restore", [C<LoadGameScript>((nameof(LoadGameScript.loadOnStart), true))]),
+        Obj("Restore", [C<LoadGameScript>((nameof(LoadGameScript.loadOnStart), true), (nameof(LoadGameScript.message), Ref("UI/Body", typeof(LocalizeUILabel))))]),
         // only reached when there was nothing to restore: the restore loads the saved level at once otherwise
         Obj("NothingSaved", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), "MainMenuS2"), (nameof(UniverslalLoadIntro.timer), 4))]),
     ]);

@@ -64,6 +64,10 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new WindowUnavailableException();
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null);
+        // The window's first picture is black, never whatever the desktop left in a new window.
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        EndDrawing();
         if (fullscreen) ToggleFullscreenKeepingSize();
         world.Screen.SetHostFullScreen(IsWindowFullscreen());
         UpdateScreenSize();
@@ -230,6 +234,18 @@ public sealed class WindowHost : IDisposable
         CloseWindow();
     }
 
+    /// <summary>
+    /// Starts the first scene. A player's launch asks the first-run questions: from the intro the game asks them
+    /// once the language is known (so they speak it); a launch straight into another scene asks at once.
+    /// </summary>
+    internal static void StartWorld(World world, string firstScene, bool asksFirstRunQuestions)
+    {
+        world.Start(firstScene);
+        if (!asksFirstRunQuestions) return;
+        FirstRunScreens.AskOnThisRun(world);
+        if (firstScene != GameBoot.DefaultFirstScene) FirstRunScreens.Offer(world);
+    }
+
     /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
     static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height)
     {
@@ -279,9 +295,8 @@ public sealed class WindowHost : IDisposable
                 log.Warning($"web page {uri} could not be opened: {e.Message}");
             }
         };
-        boot.World.Start(boot.FirstScene);
         // Automated runs (--frames, --input) are never stopped by the first-run questions.
-        if (options.Frames == null && script == null) FirstRunScreens.Offer(boot.World);
+        StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: options.FirstRun || (options.Frames == null && script == null));
         try
         {
             host.Run(options.Frames, options.ScreenshotPath, boot.Stop);

@@ -10,7 +10,8 @@ namespace Coldwake.Desktop;
 /// One frame on screen: the shadow map, then every enabled camera by depth into a linear-light picture at the
 /// render scale, graded (tone curve and the scene's colour grade) onto the display picture and followed by its
 /// image effects; anti-aliasing; the picture stretched to the window with the vignette, film grain and the
-/// player's brightness; then the UI widgets and the GUI overlays (the fader) on top at window resolution.
+/// player's brightness; then the UI widgets and the GUI overlays (the fader) on top at window resolution,
+/// and the modal screens over those.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -54,6 +55,15 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on the back buffer (screenshots).</summary>
     public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null)
     {
+        if (world.sceneAwaitingFirstFrame)
+        {
+            // A scene switched in at the end of this frame has not covered itself with its fader yet: every scene opens black.
+            BeginDrawing();
+            ClearBackground(Rl.Color.Black);
+            beforePresent?.Invoke();
+            EndDrawing();
+            return;
+        }
         var rw = world.Rendering;
         var q = rw.quality;
         float scale = Math.Clamp(world.Screen.resolutionScale * q.current.renderScale, 0.25f, 1f);
@@ -95,6 +105,7 @@ internal sealed class Renderer : IDisposable
         float sy = windowHeight / (float)Math.Max(1, world.Screen.height);
         ui.Draw(world, sx, sy);
         gui.Draw(world, sx, sy);
+        ui.DrawModal(sx, sy);
         notice.Draw(world, windowWidth, windowHeight, realtime);
         if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
         lastRealtime = realtime;

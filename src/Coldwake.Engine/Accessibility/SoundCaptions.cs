@@ -32,7 +32,8 @@ public sealed class SoundCaptions : IWorldSystem
     public void Show(string text, Vector3? position = null)
     {
         if (string.IsNullOrWhiteSpace(text) || !world.Settings.Captions) return;
-        var ears = world.Audio.listener?.transform;
+        var listener = world.Audio.listener;
+        var ears = listener != null ? listener.transform : null;
         string direction = position is Vector3 p && ears != null ? Direction(ears.position, ears.forward, p) : "";
         float until = world.Time.realtimeSinceStartup + Seconds;
         shown.RemoveAll(c => c.text == text);

@@ -103,7 +103,7 @@ public sealed partial class World
 
     public void Destroy(GameObject? go, float delaySeconds = 0f)
     {
-        if (go is null || go.destroyed || go.isTemplate) return;
+        if (ReferenceEquals(go, null) || go.destroyed || go.isTemplate) return;
         if (delaySeconds > 0f) { timedDestroys.Add((go, Time.time + delaySeconds)); return; }
         if (go.pendingDestroy) return;
         go.pendingDestroy = true;
@@ -112,7 +112,7 @@ public sealed partial class World
 
     public void Destroy(Component? c, float delaySeconds = 0f)
     {
-        if (c is null || c.destroyed) return;
+        if (ReferenceEquals(c, null) || c.destroyed) return;
         if (c is Transform t) { Destroy(t.gameObject, delaySeconds); return; }
         if (delaySeconds > 0f) { timedDestroys.Add((c, Time.time + delaySeconds)); return; }
         if (c.destroyQueued) return;

@@ -93,6 +93,7 @@ public sealed partial class World : IDisposable
     public void Tick(float unscaledDeltaTime)
     {
         Time.BeginFrame(unscaledDeltaTime);
+        sceneAwaitingFirstFrame = false;
         RunStarts();
 
         fixedAccumulator += Time.deltaTime;

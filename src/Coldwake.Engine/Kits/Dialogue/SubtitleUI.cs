@@ -16,11 +16,11 @@ public sealed class SubtitleUI : Script
     bool waitingForContinue;
 
     public bool isShowing { get; private set; }
-    public string currentText => textLabel?.text ?? "";
+    public string currentText => textLabel != null ? textLabel.text : "";
 
     protected internal override void Start()
     {
-        continueButton?.onClick.AddListener(Continue);
+        if (continueButton != null) continueButton.onClick.AddListener(Continue);
         if (!isShowing) SetShown(false);
     }
 
@@ -72,13 +72,13 @@ public sealed class SubtitleUI : Script
             if (textSize < 0) textSize = textLabel.fontSize;
             textLabel.fontSize = (int)MathF.Round(textSize * scale);
         }
-        if (panel?.GetComponent<UISprite>() is UISprite box) box.enabled = look.SubtitleBackground;
+        if (panel != null && panel.GetComponent<UISprite>() is UISprite box) box.enabled = look.SubtitleBackground;
     }
 
     void SetShown(bool shown)
     {
         isShowing = shown;
-        panel?.SetActive(shown && World.Settings.Subtitles);
-        continueButton?.gameObject.SetActive(shown && waitingForContinue);
+        if (panel != null) panel.SetActive(shown && World.Settings.Subtitles);
+        if (continueButton != null) continueButton.gameObject.SetActive(shown && waitingForContinue);
     }
 }

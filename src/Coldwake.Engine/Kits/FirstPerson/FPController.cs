@@ -41,7 +41,7 @@ public sealed class FPController : Script
 
     public PlayerEventHandler? eventHandler { get; private set; }
     public bool isCrouching { get; private set; }
-    public bool isGrounded => body?.isGrounded ?? false;
+    public bool isGrounded => body != null && body.isGrounded;
     public Vector3 velocity => body != null ? body.velocity : planar + Vector3.UnitY * verticalSpeed;
 
     /// <summary>Multiplies walking, running and crouching speed by <paramref name="factor"/> for this owner, replacing its earlier one.</summary>
@@ -85,7 +85,7 @@ public sealed class FPController : Script
         UpdateRun(input, move);
 
         speedModifiers.DropDestroyedOwners();
-        float speed = isCrouching ? crouchSpeed : eventHandler?.Run.Active == true ? runSpeed : walkSpeed;
+        float speed = isCrouching ? crouchSpeed : eventHandler != null && eventHandler.Run.Active ? runSpeed : walkSpeed;
         speed *= speedModifiers.product;
         if (move.Y < 0) speed *= backwardFactor;
         var forward = transform.forward;
@@ -99,7 +99,7 @@ public sealed class FPController : Script
         // The body rises by the mean of the frame's start and end speeds: exact under constant gravity, so the
         // jump reaches jumpHeight at 30 frames a second as at 144.
         float rise;
-        var jump = eventHandler?.GetActivity(ActivityNames.Jump);
+        var jump = eventHandler != null ? eventHandler.GetActivity(ActivityNames.Jump) : null;
         if (jump != null && jump.Active && grounded && verticalSpeed <= 0f) jump.TryStop();
         bool jumps = grounded && canJump && !isCrouching && input.GetDown(GameAction.Jump) && (jump == null || jump.TryStart());
         if (grounded && !jumps)
@@ -125,8 +125,8 @@ public sealed class FPController : Script
 
     void UpdateRun(InputActions input, Vector2 move)
     {
-        var run = eventHandler?.Run;
-        if (run == null) return;
+        if (eventHandler == null) return;
+        var run = eventHandler.Run;
         bool wants = input.Get(GameAction.Sprint) && move.Y > 0.1f && !isCrouching;
         if (wants && !run.Active) run.TryStart();
         else if (!wants && run.Active) run.TryStop();
@@ -136,7 +136,7 @@ public sealed class FPController : Script
     {
         bool wants = input.Get(GameAction.Crouch);
         if (!wants && isCrouching && !HeadroomToStand()) wants = true;
-        var crouch = eventHandler?.GetActivity(ActivityNames.Crouch);
+        var crouch = eventHandler != null ? eventHandler.GetActivity(ActivityNames.Crouch) : null;
         if (crouch != null && wants != isCrouching)
         {
             // The activity may refuse either way; then the player stays as it is.
@@ -152,7 +152,7 @@ public sealed class FPController : Script
 
     bool HeadroomToStand()
     {
-        float radius = body?.radius ?? 0.3f;
+        float radius = body != null ? body.radius : 0.3f;
         var top = transform.position + Vector3.UnitY * (currentHeight - radius);
         return !World.Physics.SphereCast(top, radius * 0.9f, Vector3.UnitY, out _, standHeight - currentHeight + 0.05f,
             RaycastMask, QueryTriggerInteraction.Ignore) || body == null;

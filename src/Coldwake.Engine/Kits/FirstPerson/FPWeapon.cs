@@ -59,7 +59,7 @@ public sealed class FPWeapon : Script
 
     protected internal override void OnEnable()
     {
-        muzzleFlash?.SetActive(false);
+        if (muzzleFlash != null) muzzleFlash.SetActive(false);
     }
 
     /// <summary>Fires one shot if a bullet is loaded and the fire rate allows; true when it fired.</summary>
@@ -69,12 +69,12 @@ public sealed class FPWeapon : Script
         if (bulletsInMagazine <= 0)
         {
             nextShotTime = World.Time.time + 0.25f;
-            if (emptySound != null) audioSource?.PlayOneShot(emptySound);
+            if (emptySound != null && audioSource != null) audioSource.PlayOneShot(emptySound);
             return false;
         }
         bulletsInMagazine--;
         nextShotTime = World.Time.time + 1f / MathF.Max(0.01f, fireRate);
-        if (fireSound != null) audioSource?.PlayOneShot(fireSound);
+        if (fireSound != null && audioSource != null) audioSource.PlayOneShot(fireSound);
         if (muzzleFlash != null)
         {
             muzzleFlash.SetActive(true);
@@ -113,7 +113,7 @@ public sealed class FPWeapon : Script
         var outcome = DamageDealer.Deal(hit.collider.gameObject, new DamageData(damage, shooter, DamageType.Bullet) { point = hit.point });
         lastHitHurt = outcome != DamageOutcome.NotTaken;
         lastHitKilled = outcome == DamageOutcome.Killed;
-        hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
+        if (hit.collider.attachedRigidbody != null) hit.collider.attachedRigidbody.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
     }
 
     /// <summary>What a shot hit can move afterwards: a body, or something hurt by it that may fall, open or break.</summary>
@@ -160,7 +160,7 @@ public sealed class FPWeapon : Script
         if (flashOffAt >= 0f && World.Time.time >= flashOffAt)
         {
             flashOffAt = -1f;
-            muzzleFlash?.SetActive(false);
+            if (muzzleFlash != null) muzzleFlash.SetActive(false);
         }
     }
 }

@@ -24,9 +24,13 @@ public class WeaponReloader : Script
     public PlayerEventHandler? player => GetComponentInParent<PlayerEventHandler>();
     /// <summary>The player's weapons above the weapon (ammunition queries, the weapon in hand).</summary>
     public FPWeapons? weapons => GetComponentInParent<FPWeapons>();
-    public Activity? ReloadActivity => player?.Reload;
+    public Activity? ReloadActivity => player != null ? player.Reload : null;
 
-    protected internal override void OnEnable() => player?.Register(this);
+    protected internal override void OnEnable()
+    {
+        if (player != null) player.Register(this);
+    }
+
     protected internal override void OnDisable()
     {
         var p = player;
@@ -53,8 +57,9 @@ public class WeaponReloader : Script
         cancelled = false;
         var activity = ReloadActivity;
         if (activity != null) activity.autoDuration = ReloadDuration;
-        if (reloadSound != null) audioSource?.PlayOneShot(reloadSound);
-        var anim = weapon?.model?.GetComponent<Animation>();
+        if (reloadSound != null && audioSource != null) audioSource.PlayOneShot(reloadSound);
+        var model = weapon != null ? weapon.model : null;
+        var anim = model != null ? model.GetComponent<Animation>() : null;
         if (anim != null && anim[reloadAnimation] is { } state)
         {
             anim.Stop(reloadAnimation);
@@ -71,6 +76,6 @@ public class WeaponReloader : Script
             cancelled = false;
             return;
         }
-        weapon?.Refill();
+        if (weapon != null) weapon.Refill();
     }
 }

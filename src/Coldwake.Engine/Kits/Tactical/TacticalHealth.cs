@@ -19,7 +19,8 @@ public sealed class TacticalHealth : Script, IDamagable
     public void Damage(float amount, Transform? source)
     {
         if (IsDead || !(amount > 0f) || !float.IsFinite(amount)) return;
-        if (source != null) GetComponent<TacticalAgent>()?.HearNoise(source.position);
+        var agent = GetComponent<TacticalAgent>();
+        if (source != null && agent != null) agent.HearNoise(source.position);
         health = MathF.Max(0f, health - amount);
         if (health <= 0f) Die();
     }
@@ -27,7 +28,8 @@ public sealed class TacticalHealth : Script, IDamagable
     void Die()
     {
         IsDead = true;
-        GetComponent<TacticalAgent>()?.Die();
+        var agent = GetComponent<TacticalAgent>();
+        if (agent != null) agent.Die();
         // The body drops onto its back where it stood.
         transform.Rotate(new System.Numerics.Vector3(-90f, 0f, 0f));
         onDeath.Invoke(World);

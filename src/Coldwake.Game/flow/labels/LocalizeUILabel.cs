@@ -25,7 +25,7 @@ public sealed class LocalizeUILabel : Script
     public void LocalizeText()
     {
         if (!started) return;
-        uiLabel ??= GetComponent<UILabel>();
+        if (uiLabel == null) uiLabel = GetComponent<UILabel>();
         if (string.IsNullOrEmpty(fieldName)) fieldName = uiLabel != null ? uiLabel.text : "";
         localizedTextTable ??= DialogueSystem.Of(World).displaySettings.localizationSettings.textTable;
         if (uiLabel == null)
