@@ -51,22 +51,17 @@ public class ContentCheckTests
     [Fact]
     public void EverySceneRunsTwoSecondsWithoutAnErrorOrAWarning()
     {
-        const float frame = 1f / 60f;
         var problems = new List<string>();
         foreach (var scene in Catalog.Names)
         {
             var log = GameLog.Quiet();
             var lines = new List<string>();
             log.AddListener((level, line) => { if (level is LogLevel.Error or LogLevel.Warning) lock (lines) lines.Add($"{level}: {line}"); });
-            using var world = new World(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
-            world.Start(scene);
+            using var host = new HeadlessHost(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
+            var world = host.World;
+            host.Start(scene);
             if (world.CurrentScene != scene) lines.Add("the scene did not load");
-            for (int i = 0; i < 120; i++)
-            {
-                world.Input.BeginFrame();
-                world.Tick(frame);
-                world.Input.EndFrame();
-            }
+            host.Seconds(2f);
             if (world.ExceptionCount > 0) lines.Add($"{world.ExceptionCount} script exception(s)");
             problems.AddRange(lines.Distinct().Select(e => $"{ContentCatalog.SceneFile(scene)}: {e}"));
         }
