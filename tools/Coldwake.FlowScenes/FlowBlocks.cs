@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Coldwake.Engine;
 using Coldwake.Game.Flow;
+using Coldwake.Game.Options;
 using static Coldwake.FlowScenes.SceneJson;
 
 namespace Coldwake.FlowScenes;
@@ -149,6 +150,18 @@ public static class FlowBlocks
         [C<Light>((nameof(Light.lightType), LightType.Spot), (nameof(Light.color), V(1, 0.69, 0.38)), (nameof(Light.intensity), 2.2),
             (nameof(Light.range), range), (nameof(Light.spotAngle), 70), (nameof(Light.haze), haze), (nameof(Light.shadows), LightShadows.Soft))],
         [Mesh("Bulb", "sphere", "lamp_warm", V(0, 0, 0), V(0.18, 0.18, 0.18), collider: false)], pos: pos, rot: V(-90, 0, 0));
+
+    /// <summary>
+    /// A cinematic's hold-to-skip: the skipper, and under a UI root of its own the prompt (in the player's language,
+    /// shown once a key is pressed) and the bar that fills while the skip key is held. Skipping makes <paramref name="skip"/>.
+    /// </summary>
+    public static JsonObject[] SkipCinematic(JsonObject skip, bool active = true) =>
+    [
+        Obj("Skip", [C<HoldToSkip>((nameof(HoldToSkip.onSkip), Calls(skip)), (nameof(HoldToSkip.prompt), Ref("SkipUI/Prompt")),
+            (nameof(HoldToSkip.progress), Ref("SkipUI/Bar")))], active: active),
+        Ui([Label("Prompt", "", V(0, 318), V(900, 36), 22, color: CaptionDim, active: false),
+            Sprite("Bar", V(0, 342), V(240, 6), MarkerOn, active: false, extra: [])], name: "SkipUI"),
+    ];
 
     /// <summary>The ON (lit frame) and OFF (dim frame) markers drawn behind a choice button.</summary>
     public static JsonObject[] MarkerPair(string prefix, bool on = false) =>
