@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Coldwake.Desktop;
 using Coldwake.Engine;
+using Coldwake.Game;
 
 namespace Coldwake.Bench;
 

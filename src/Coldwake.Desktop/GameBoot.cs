@@ -17,6 +17,8 @@ public sealed class GameBoot : IDisposable
     public required World World { get; init; }
     public required GameLog Log { get; init; }
     public required string FirstScene { get; init; }
+    /// <summary>SIGTERM and SIGINT, which end the game as closing the window does.</summary>
+    public required StopSignals Stop { get; init; }
 
     /// <summary>
     /// Sets the game up; null (with the reason in <paramref name="error"/>) when it cannot start at all,
@@ -54,7 +56,7 @@ public sealed class GameBoot : IDisposable
             ? PrefStore.Open(options.PrefsPath, log)
             : PrefStore.Open(dirs.PrefsFile, Path.Combine(dirs.SavesDirectory, SettingKeys.SavesFileName), SettingKeys.IsSetting, log);
         var world = new World(new WorldOptions { Log = log, Prefs = prefs, Catalog = catalog });
-        return new GameBoot { World = world, Log = log, FirstScene = first };
+        return new GameBoot { World = world, Log = log, FirstScene = first, Stop = new StopSignals(log) };
     }
 
     /// <summary>"LoadIntro" when the catalogue has it; otherwise the first development scene, then the first scene.</summary>
@@ -67,6 +69,7 @@ public sealed class GameBoot : IDisposable
 
     public void Dispose()
     {
+        Stop.Dispose();
         World.Dispose();
         Log.Dispose();
     }

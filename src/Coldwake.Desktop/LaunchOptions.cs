@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool SkipIntro { get; init; }
+    /// <summary>Ask the first-run questions even in a scripted or --frames run (to look at them).</summary>
+    public bool FirstRun { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -37,6 +39,7 @@ public sealed record LaunchOptions
           --frames N           window: quit after N frames
           --screenshot FILE    window: save a screenshot (PNG) after the last frame
           --skip-intro         start at the main menu ("MainMenuS2") instead of the intro scenes
+          --first-run          ask the first-run questions not answered yet, even in a scripted run
           --help               show this text
           --version            show the version
         """;
@@ -70,6 +73,7 @@ public sealed record LaunchOptions
                 case "--windowed": o = o with { Windowed = true }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--skip-intro": o = o with { SkipIntro = true }; break;
+                case "--first-run": o = o with { FirstRun = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
                 case "--prefs": o = o with { PrefsPath = value }; break;

@@ -10,10 +10,15 @@ public static class GameInfo
 {
     public const string Title = "Coldwake";
 
-    /// <summary>Makes the game's components, asset providers, start hooks and actions known to the engine; safe to call again.</summary>
+    /// <summary>
+    /// Makes the game's components, asset providers, start hooks, actions, stored settings and languages known to the engine;
+    /// safe to call again.
+    /// </summary>
     public static void Register()
     {
         ComponentRegistry.Register(typeof(GameInfo).Assembly);
         GameActions.Register();
+        PlayerSettings.Use(prefs => new StoredSettings(prefs));
+        GameLanguages.Register();
     }
 }

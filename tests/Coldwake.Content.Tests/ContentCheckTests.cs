@@ -17,6 +17,7 @@ public class ContentCheckTests
     {
         var problems = new List<string>();
         problems.AddRange(Catalog.LayerErrors.Select(e => e.ToString()));
+        problems.AddRange(Catalog.TextTableErrors.Select(e => e.ToString()));
         foreach (var scene in Catalog.Names) problems.AddRange(Catalog.CheckScene(scene).Select(e => e.ToString()));
         foreach (var prefab in Catalog.PrefabNames) problems.AddRange(Catalog.CheckPrefab(prefab).Select(e => e.ToString()));
         Assert.True(problems.Count == 0, $"{problems.Count} content problem(s):\n" + string.Join("\n", problems.Distinct()));
@@ -48,18 +49,21 @@ public class ContentCheckTests
     }
 
     [Fact]
-    public void EverySceneBuildsAndWakesWithoutAScriptException()
+    public void EverySceneRunsTwoSecondsWithoutAnErrorOrAWarning()
     {
         var problems = new List<string>();
         foreach (var scene in Catalog.Names)
         {
             var log = GameLog.Quiet();
-            var errors = new List<string>();
-            log.AddListener((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
-            using var world = new World(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
-            world.Start(scene);
-            if (world.CurrentScene != scene) errors.Add("the scene did not load");
-            problems.AddRange(errors.Select(e => $"{ContentCatalog.SceneFile(scene)}: {e}"));
+            var lines = new List<string>();
+            log.AddListener((level, line) => { if (level is LogLevel.Error or LogLevel.Warning) lock (lines) lines.Add($"{level}: {line}"); });
+            using var host = new HeadlessHost(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
+            var world = host.World;
+            host.Start(scene);
+            if (world.CurrentScene != scene) lines.Add("the scene did not load");
+            host.Seconds(2f);
+            if (world.ExceptionCount > 0) lines.Add($"{world.ExceptionCount} script exception(s)");
+            problems.AddRange(lines.Distinct().Select(e => $"{ContentCatalog.SceneFile(scene)}: {e}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

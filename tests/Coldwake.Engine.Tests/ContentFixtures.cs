@@ -37,6 +37,14 @@ public sealed class BindingProbe : Script
     public int Hidden => hidden;
 }
 
+/// <summary>Names a scene and a field of a text table, as loaders and labels do.</summary>
+public sealed class LinkProbe : Script
+{
+    [SceneName] public string next = "";
+    public string table = "";
+    [TextField(nameof(table))] public string text = "";
+}
+
 public sealed class ProbeSettings
 {
     public float range = 2f;

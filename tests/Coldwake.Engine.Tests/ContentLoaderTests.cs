@@ -120,6 +120,104 @@ public class ContentLoaderTests
         Assert.Same(b.transform.Find("Tip"), h.world.Find("Probe")!.GetComponent<BindingProbe>()!.otherTransform);
     }
 
+    const string PanelPrefab = """
+    { "version": 1, "name": "Panel",
+      "components": [ { "type": "BindingProbe", "other": { "ref": "/Player" }, "otherTransform": { "ref": "Page/Title" } } ],
+      "children": [ { "name": "Page", "active": false, "children": [
+        { "name": "Title", "components": [ { "type": "BindingProbe", "label": "prefab text", "count": 2 } ] } ] } ] }
+    """;
+
+    [Fact]
+    public void OverridesPatchObjectsInsideAnInstanceAndSceneReferencesReachOutOfIt()
+    {
+        using var content = new TempContent().Prefab("Panel", PanelPrefab).Scene("Level", """
+        { "version": 1, "objects": [
+          { "name": "Player" },
+          { "prefab": "Panel", "name": "Pause", "overrides": {
+              "Page": { "active": true, "children": [ { "name": "Note" } ] },
+              "Page/Title": { "position": [0, 2, 0], "components": [ { "type": "BindingProbe", "label": "level text", "other": { "ref": "Player" } }, { "type": "CallSink" } ] } } },
+          { "prefab": "Panel", "name": "Plain" }
+        ] }
+        """);
+        using var h = Load(content, "Level");
+        Assert.Empty(h.logLines);
+        var player = h.world.Find("Player")!;
+        var title = h.world.Find("Pause/Page/Title")!;
+        Assert.True(h.world.Find("Pause/Page")!.activeSelf);
+        Assert.NotNull(h.world.Find("Pause/Page/Note"));
+        Assert.Equal(new Vector3(0, 2, 0), title.transform.localPosition);
+        var probe = title.GetComponent<BindingProbe>()!;
+        Assert.Equal(("level text", 2), (probe.label, probe.count));
+        Assert.Same(player, probe.other);
+        Assert.NotNull(title.GetComponent<CallSink>());
+        Assert.Same(player, h.world.Find("Pause")!.GetComponent<BindingProbe>()!.other);
+        // the other instance keeps the prefab's values
+        var plainPage = h.world.Find("Plain")!.transform.Find("Page")!;
+        Assert.False(plainPage.gameObject.activeSelf);
+        Assert.Equal("prefab text", plainPage.Find("Title")!.GetComponent<BindingProbe>()!.label);
+        Assert.Empty(content.Open().CheckPrefab("Panel"));
+    }
+
+    [Theory]
+    [InlineData("""{ "prefab": "Panel", "overrides": { "Page/Nope": { "active": true } } }""", "overrides.Page/Nope: override \"Page/Nope\": the prefab has no object at that path")]
+    [InlineData("""{ "prefab": "Panel", "overrides": { "Page": { "name": "Renamed" } } }""", "overrides.Page.name: unknown key (an override has")]
+    [InlineData("""{ "prefab": "Panel", "overrides": [ 1 ] }""", "overrides: expected an object of")]
+    [InlineData("""{ "name": "Loose", "overrides": { "Page": { } } }""", "overrides: only a prefab instance has overrides")]
+    [InlineData("""{ "name": "Spawner", "components": [ { "type": "BindingProbe", "spawn": { "prefab": "Panel" } } ] }""", "reference \"/Player\": a scene reference in a prefab that is used as a template")]
+    [InlineData("""{ "prefab": "Panel", "overrides": { "Page/Title": { "components": [ { "type": "BindingProbe", "other": { "ref": "Nobody" } } ] } } }""", "reference \"Nobody\": no object at that path")]
+    public void AWrongOverrideOrSceneReferenceIsNamed(string entry, string expected)
+    {
+        using var content = new TempContent().Prefab("Panel", PanelPrefab).Scene("Level", $$"""
+        { "version": 1, "objects": [ { "name": "Player" }, {{entry}} ] }
+        """);
+        var errors = content.Open().CheckScene("Level").Select(e => e.ToString()).ToList();
+        Assert.Contains(errors, e => e.Contains(expected));
+    }
+
+    [Fact]
+    public void ASceneReferenceOfAPlacedPrefabMustResolveInThatScene()
+    {
+        using var content = new TempContent().Prefab("Panel", PanelPrefab)
+            .Scene("Empty", """{ "version": 1, "objects": [ { "prefab": "Panel" } ] }""");
+        var error = Assert.Single(content.Open().CheckScene("Empty"));
+        Assert.Equal("prefabs/Panel.prefab.json", error.file);
+        Assert.Contains("reference \"/Player\": no object at that path", error.ToString());
+    }
+
+    const string WordsTable = """{ "version": 1, "languages": ["en", "ru"], "fields": { "Start": { "en": "Start", "ru": "Старт" } } }""";
+
+    [Theory]
+    [InlineData("""{ "type": "LinkProbe", "next": "Menu", "table": "Words", "text": "Start" }""", null)]
+    [InlineData("""{ "type": "LinkProbe", "next": "", "table": "Words", "text": "" }""", null)]
+    [InlineData("""{ "type": "LinkProbe", "next": "Menus" }""", "next: scene \"Menus\" is not in the catalogue")]
+    [InlineData("""{ "type": "LinkProbe", "table": "Words", "text": "Stop" }""", "text: text table \"Words\" has no field \"Stop\"")]
+    public void SceneNamesAndTextFieldsAreCheckedAgainstTheCatalogueAndTheTables(string component, string? expected)
+    {
+        using var content = new TempContent().Write("text/Words.json", WordsTable)
+            .Scene("Menu", """{ "version": 1, "objects": [] }""")
+            .Scene("Uses", $$"""{ "version": 1, "objects": [ { "name": "Link", "components": [ {{component}} ] } ] }""");
+        var errors = content.Open().CheckScene("Uses").Select(e => e.ToString()).ToList();
+        if (expected == null) Assert.Empty(errors);
+        else Assert.Contains(expected, Assert.Single(errors));
+    }
+
+    [Fact]
+    public void ATruncatedTextTableIsAnErrorInTheGameLogAndItsFieldsAreNotChecked()
+    {
+        using var content = new TempContent().Write("text/Words.json", WordsTable[..40])
+            .Scene("Uses", """{ "version": 1, "objects": [ { "name": "Link", "components": [ { "type": "LinkProbe", "table": "Words", "text": "Any" } ] } ] }""");
+        var log = GameLog.Quiet();
+        var lines = new List<string>();
+        log.AddListener((level, line) => { if (level == LogLevel.Error) lines.Add(line); });
+        var catalog = new ContentCatalog(content.root, log);
+        var error = Assert.Single(catalog.TextTableErrors);
+        Assert.Equal("text/Words.json", error.file);
+        Assert.Contains("not JSON", error.ToString());
+        Assert.Contains(lines, l => l.StartsWith("text/Words.json") && l.Contains("not JSON"));
+        Assert.Null(catalog.TextTable("Words"));
+        Assert.Empty(catalog.CheckScene("Uses"));
+    }
+
     [Theory]
     [InlineData("""{ "type": "NoSuchThing" }""", "components[0](NoSuchThing).type: unknown component type \"NoSuchThing\"")]
     [InlineData("""{ "type": "BindingProbe", "cuont": 1 }""", "components[0](BindingProbe).cuont: BindingProbe has no field \"cuont\"")]

@@ -94,6 +94,7 @@ public sealed class PrefStoreTests : IDisposable
         store.SetInt("CON", 1);
         Assert.False(File.Exists(FilePath));
         h.Frames(1);
+        store.WaitUntilWritten(TimeSpan.FromSeconds(5)); // written off the frame's thread
         Assert.Equal(1, Open().GetInt("CON"));
         store.SetInt("Level", 2);
         h.Dispose();

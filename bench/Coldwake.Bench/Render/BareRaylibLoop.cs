@@ -27,7 +27,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         var lit = new LitShader(renderer.Shaders.Get("lit"));
         var cam = world.Rendering.mainCamera!;
         lit.SetFrame(cam.transform.position, world.Rendering.settings, world.Rendering.SelectLights(cam.transform.position, 16), -1);
-        lit.SetSurface(new Engine.Material(), false, Vector3.One);
+        lit.SetSurface(new Engine.Material(), false);
         material = LoadMaterialDefault();
         material.Shader = lit.shader;
         foreach (var r in world.Rendering.Renderers)

@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 

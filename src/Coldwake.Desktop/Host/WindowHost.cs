@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Coldwake.Engine;
+using Coldwake.Game;
 using Coldwake.Game.Options;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -24,6 +25,8 @@ public sealed class WindowHost : IDisposable
     readonly Renderer renderer;
     readonly RaylibInput input = new();
     readonly TapRouter taps = new();
+    // Made once: the frame hands it to the world's step, which must not allocate.
+    readonly Action<World> routeTaps;
     readonly RaylibAudioOutput? audio;
     int appliedFrameRate = int.MinValue;
     DisplayModes? display;
@@ -52,6 +55,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
     {
         this.world = world;
+        routeTaps = taps.Route;
         this.log = log;
         this.dirs = dirs;
         RaylibLog.Attach(log);
@@ -63,6 +67,10 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new WindowUnavailableException();
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null);
+        // The window's first picture is black, never whatever the desktop left in a new window.
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        EndDrawing();
         if (fullscreen) ToggleFullscreenKeepingSize();
         world.Screen.SetHostFullScreen(IsWindowFullscreen());
         UpdateScreenSize();
@@ -110,9 +118,9 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs frames until the window closes, or for <paramref name="frames"/> frames when given.</summary>
-    public void Run(int? frames = null, string? screenshotPath = null)
+    public void Run(int? frames = null, string? screenshotPath = null, StopSignals? stop = null)
     {
-        while (!WindowShouldClose())
+        while (!WindowShouldClose() && stop?.Requested == null)
         {
             bool last = frames is int n && FramesDrawn + 1 >= n;
             Step(FrameClock.Clamp(GetFrameTime()), last ? screenshotPath : null);
@@ -138,10 +146,7 @@ public sealed class WindowHost : IDisposable
         input.Read(world, w, h);
         scriptShots.Clear();
         script?.Apply(world, world.Time.realtimeSinceStartup);
-        world.Input.BeginFrame();
-        taps.Route(world);
-        world.Tick(dt);
-        world.Input.EndFrame();
+        world.Step(dt, routeTaps);
         input.ApplyCursor(world);
         if (capture == null && world.Actions.GetDown(GameAction.Screenshot))
         {
@@ -229,6 +234,18 @@ public sealed class WindowHost : IDisposable
         CloseWindow();
     }
 
+    /// <summary>
+    /// Starts the first scene. A player's launch asks the first-run questions: from the intro the game asks them
+    /// once the language is known (so they speak it); a launch straight into another scene asks at once.
+    /// </summary>
+    internal static void StartWorld(World world, string firstScene, bool asksFirstRunQuestions)
+    {
+        world.Start(firstScene);
+        if (!asksFirstRunQuestions) return;
+        FirstRunScreens.AskOnThisRun(world);
+        if (firstScene != GameBoot.DefaultFirstScene) FirstRunScreens.Offer(world);
+    }
+
     /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
     static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height)
     {
@@ -278,12 +295,11 @@ public sealed class WindowHost : IDisposable
                 log.Warning($"web page {uri} could not be opened: {e.Message}");
             }
         };
-        boot.World.Start(boot.FirstScene);
         // Automated runs (--frames, --input) are never stopped by the first-run questions.
-        if (options.Frames == null && script == null) FirstRunScreens.Offer(boot.World);
+        StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: options.FirstRun || (options.Frames == null && script == null));
         try
         {
-            host.Run(options.Frames, options.ScreenshotPath);
+            host.Run(options.Frames, options.ScreenshotPath, boot.Stop);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

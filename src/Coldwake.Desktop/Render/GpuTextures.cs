@@ -26,12 +26,18 @@ internal sealed unsafe class GpuTextures : IDisposable
         this.log = log;
         White = Upload(Engine.Texture2D.Solid(Engine.Color.white), mipmaps: false);
         Checker = Upload(TextureRecipes.Checker(), mipmaps: false);
+        FlatNormal = Upload(Engine.Texture2D.Solid(new Engine.Color(0.5f, 0.5f, 1f)), mipmaps: false);
         SetTextureFilter(Checker, Rl.TextureFilter.Point);
     }
 
     /// <summary>A 1x1 white texture: plain-coloured surfaces and rectangles.</summary>
     public Rl.Texture2D White { get; }
     public Rl.Texture2D Checker { get; }
+    /// <summary>A 1x1 normal map pointing straight out: the surface as the mesh shapes it.</summary>
+    public Rl.Texture2D FlatNormal { get; }
+
+    /// <summary>The GPU copy of a normal map, or the flat one for none.</summary>
+    public Rl.Texture2D NormalMap(Engine.Texture2D? texture) => texture == null ? FlatNormal : Get(texture);
 
     public Rl.Texture2D Get(Engine.Texture2D? texture)
     {

@@ -5,7 +5,10 @@ using static Raylib_cs.Raylib;
 
 namespace Coldwake.Desktop;
 
-/// <summary>The lit surface shader and its uniform locations; frame values once per camera, surface values per draw.</summary>
+/// <summary>
+/// The lit surface shader and its uniform locations; frame values once per camera, surface values per draw.
+/// It lights in linear space: the authored colours of lights, ambient, fog and emission are made linear here.
+/// </summary>
 internal sealed unsafe class LitShader
 {
     public const int MaxLights = 16;
@@ -13,7 +16,7 @@ internal sealed unsafe class LitShader
     readonly int viewPos, ambient, lightCount, lightType, lightPos, lightDir, lightColor, lightRange, lightCone;
     readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
     readonly int shadowLight, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar, shadowPerspective, shadowClip;
-    readonly int emission, unlit, uvOffset, uvScale, boxProjection, objectScale;
+    readonly int emission, unlit, uvOffset, uvScale, boxProjection, roughness;
 
     public LitShader(Rl.Shader shader)
     {
@@ -27,7 +30,10 @@ internal sealed unsafe class LitShader
         shadowTaps = Loc("shadowTaps"); shadowTexel = Loc("shadowTexel"); shadowFar = Loc("shadowFar");
         shadowPerspective = Loc("shadowPerspective"); shadowClip = Loc("shadowClip");
         emission = Loc("emission"); unlit = Loc("unlit"); uvOffset = Loc("uvOffset"); uvScale = Loc("uvScale");
-        boxProjection = Loc("boxProjection"); objectScale = Loc("objectScale");
+        boxProjection = Loc("boxProjection"); roughness = Loc("roughness");
+        // The surface maps ride in the material's normal and roughness slots, which raylib binds with each draw.
+        shader.Locs[(int)Rl.ShaderLocationIndex.MapNormal] = Loc("normalMap");
+        shader.Locs[(int)Rl.ShaderLocationIndex.MapRoughness] = Loc("roughnessMap");
         shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Loc("matModel");
         shader.Locs[(int)Rl.ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
     }
@@ -36,7 +42,7 @@ internal sealed unsafe class LitShader
     void Set(int loc, int v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Int); }
     void Set(int loc, Vector2 v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Vec2); }
     void Set(int loc, Vector3 v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Vec3); }
-    static Vector3 Rgb(Engine.Color c) => new(c.r, c.g, c.b);
+    static Vector3 Rgb(Engine.Color c) => ShaderUniforms.Linear(c);
 
     public void SetFrame(Vector3 eye, RenderSettings settings, IReadOnlyList<Light> lights, int shadowIndex)
     {
@@ -99,10 +105,10 @@ internal sealed unsafe class LitShader
         }
     }
 
-    public void SetSurface(Engine.Material m, bool receive, Vector3 scale)
+    public void SetSurface(Engine.Material m, bool receive)
     {
         Set(boxProjection, m.boxProjection ? 1 : 0);
-        if (m.boxProjection) Set(objectScale, scale);
+        Set(roughness, Math.Clamp(m.roughness, 0f, 1f));
         Set(emission, Rgb(m.emissionColor));
         Set(unlit, m.unlit ? 1 : 0);
         Set(uvOffset, m.mainTextureOffset);

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Coldwake.Engine;
+using Coldwake.Game;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Coldwake.Desktop;
 
 /// <summary>
-/// One frame on screen: the sun's shadow map, every enabled camera by depth into an off-screen picture at the
-/// render scale, each camera's image effects, anti-aliasing, the picture stretched to the window, then the UI
-/// widgets and the GUI overlays (the fader) on top at window resolution.
+/// One frame on screen: the shadow map, then every enabled camera by depth into a linear-light picture at the
+/// render scale, graded (tone curve and the scene's colour grade) onto the display picture and followed by its
+/// image effects; anti-aliasing; the picture stretched to the window with the vignette, film grain and the
+/// player's brightness; then the UI widgets and the GUI overlays (the fader) on top at window resolution,
+/// and the modal screens over those.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -20,8 +23,10 @@ internal sealed class Renderer : IDisposable
     readonly PostProcessor post;
     readonly UiPainter ui;
     readonly GuiPainter gui;
+    readonly NoticePainter notice;
     readonly FlashGuard flashGuard;
     readonly List<ImageEffect> effects = new();
+    readonly ShaderUniforms uniforms = new();
     bool guardedBefore;
     float lastRealtime = -1f;
 
@@ -35,10 +40,11 @@ internal sealed class Renderer : IDisposable
         shaders = new ShaderLibrary(contentDirectory == null ? null : Path.Combine(contentDirectory, "shaders"), log);
         textures = new GpuTextures(log);
         Fonts = new FontBank(contentDirectory == null ? null : Path.Combine(contentDirectory, "fonts"), log);
-        scene = new SceneRenderer(meshes, textures, shaders.Get("lit"));
+        scene = new SceneRenderer(meshes, textures, shaders);
         post = new PostProcessor(shaders, Fonts);
         ui = new UiPainter(textures, Fonts);
         gui = new GuiPainter(textures);
+        notice = new NoticePainter(Fonts);
         flashGuard = new FlashGuard(shaders);
     }
 
@@ -49,6 +55,15 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on the back buffer (screenshots).</summary>
     public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null)
     {
+        if (world.sceneAwaitingFirstFrame)
+        {
+            // A scene switched in at the end of this frame has not covered itself with its fader yet: every scene opens black.
+            BeginDrawing();
+            ClearBackground(Rl.Color.Black);
+            beforePresent?.Invoke();
+            EndDrawing();
+            return;
+        }
         var rw = world.Rendering;
         var q = rw.quality;
         float scale = Math.Clamp(world.Screen.resolutionScale * q.current.renderScale, 0.25f, 1f);
@@ -66,9 +81,10 @@ internal sealed class Renderer : IDisposable
         bool shadows = main != null && scene.PrepareShadows(world, main);
         foreach (var cam in cameras)
         {
-            BeginTextureMode(current);
-            scene.Draw(world, cam, targets.Width, targets.Height, shadows);
+            BeginTextureMode(targets.Scene);
+            scene.Draw(world, cam, targets.Width, targets.Height, shadows, realtime);
             EndTextureMode();
+            post.Grade(targets, current, rw.settings, cam, q.current.ambientOcclusion ? 1f : 0f);
             cam.CollectActiveEffects(effects);
             current = post.Apply(effects, q.current.decorativeEffects, current, targets);
         }
@@ -84,11 +100,13 @@ internal sealed class Renderer : IDisposable
         }
         guardedBefore = guarded;
         ClearBackground(Rl.Color.Black);
-        DrawPicture(world, current, windowWidth, windowHeight);
+        DrawPicture(world, current, windowWidth, windowHeight, realtime, guarded);
         float sx = windowWidth / (float)Math.Max(1, world.Screen.width);
         float sy = windowHeight / (float)Math.Max(1, world.Screen.height);
         ui.Draw(world, sx, sy);
         gui.Draw(world, sx, sy);
+        ui.DrawModal(sx, sy);
+        notice.Draw(world, windowWidth, windowHeight, realtime);
         if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
         lastRealtime = realtime;
         if (beforePresent != null)
@@ -99,21 +117,22 @@ internal sealed class Renderer : IDisposable
         EndDrawing();
     }
 
-    /// <summary>The scene's picture stretched to the window, through the player's brightness (gamma) when it is not 1.</summary>
-    unsafe void DrawPicture(World world, Rl.RenderTexture2D picture, int windowWidth, int windowHeight)
+    /// <summary>
+    /// The scene's picture stretched to the window with the scene's vignette and film grain (unless the player
+    /// switched grain off; while flashing is reduced it holds still) and the player's brightness (gamma).
+    /// </summary>
+    void DrawPicture(World world, Rl.RenderTexture2D picture, int windowWidth, int windowHeight, float realtime, bool guarded)
     {
-        float gamma = GameSettings.Gamma.Read(world.Prefs);
-        bool curve = MathF.Abs(gamma - 1f) > 0.001f;
-        var shader = shaders.Get("gamma");
-        if (curve)
-        {
-            BeginShaderMode(shader);
-            int loc = GetShaderLocation(shader, "gamma");
-            if (loc >= 0) SetShaderValue(shader, loc, &gamma, Rl.ShaderUniformDataType.Float);
-        }
+        var look = world.Rendering.settings;
+        var shader = shaders.Get("present");
+        uniforms.Set(shader, "gamma", GameSettings.Gamma.Read(world.Prefs));
+        uniforms.Set(shader, "vignette", Math.Clamp(look.vignette, 0f, 1f));
+        uniforms.Set(shader, "grain", GameSettings.FilmGrain.Read(world.Prefs) ? Math.Clamp(look.grain, 0f, 1f) : 0f);
+        uniforms.Set(shader, "grainSeed", guarded ? 0f : realtime % 64f);
+        BeginShaderMode(shader);
         DrawTexturePro(picture.Texture, new Rl.Rectangle(0, 0, targets.Width, -targets.Height),
             new Rl.Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Rl.Color.White);
-        if (curve) EndShaderMode();
+        EndShaderMode();
     }
 
     /// <summary>The reduce-flashing pass (for the window tests).</summary>

@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Coldwake.Desktop;
 
 /// <summary>
-/// Draws the world's mesh renderers as one camera sees them into the current render target: culled by the view
-/// volume, the camera's layers and closed occlusion portals; opaque surfaces first, then transparent ones back to front.
+/// Draws what one camera sees into the linear picture: its sky or background, the world's mesh renderers culled by
+/// the view volume, the camera's layers and closed occlusion portals (opaque surfaces front to back, then
+/// transparent ones back to front), particles, and the lights' cones of haze.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -15,6 +16,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GpuTextures textures;
     readonly LitShader lit;
     readonly ShadowMap shadows = new();
+    readonly SkyPainter sky;
+    readonly ConePainter cones;
     Rl.Material litMaterial;
     Rl.Material depthMaterial;
     readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> opaque = new();
@@ -35,11 +38,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame (the bench reads it).</summary>
     public int DrawCalls { get; private set; }
 
-    public SceneRenderer(GpuMeshes meshes, GpuTextures textures, Rl.Shader litShader)
+    public SceneRenderer(GpuMeshes meshes, GpuTextures textures, ShaderLibrary shaders)
     {
         this.meshes = meshes;
         this.textures = textures;
+        var litShader = shaders.Get("lit");
         lit = new LitShader(litShader);
+        sky = new SkyPainter(shaders);
+        cones = new ConePainter(shaders);
         litMaterial = LoadMaterialDefault();
         litMaterial.Shader = litShader;
         depthMaterial = LoadMaterialDefault();
@@ -95,12 +101,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    public void Draw(World world, Camera cam, int targetWidth, int targetHeight, bool withShadows)
+    public void Draw(World world, Camera cam, int targetWidth, int targetHeight, bool withShadows, float time)
     {
         var rw = world.Rendering;
         var settings = rw.settings;
         var eye = cam.transform.position;
-        Clear(cam, settings);
+        Clear(rw, cam, targetWidth, targetHeight, time);
 
         float aspect = targetWidth / (float)Math.Max(1, targetHeight);
         var frustum = new Frustum(cam.viewMatrix * cam.ProjectionMatrix(aspect));
@@ -136,6 +142,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.Rlgl.EnableDepthMask();
             EndBlendMode();
         }
+        cones.Paint(rw, lights, eye, lightInView);
+        DrawCalls += cones.DrawCalls;
         EndMode3D();
     }
 
@@ -154,31 +162,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var p = ps.GetPosition(i);
                 var (color, size) = ps.GetLook(i);
                 if (!frustum.Intersects(new Bounds(p, new Vector3(size)))) continue;
-                DrawBillboard(view, dot, p, size, ToRl(color, color.a));
+                DrawBillboard(view, dot, p, size, ToRl(LinearColor(color), color.a));
             }
             EndBlendMode();
         }
         Rl.Rlgl.EnableDepthMask();
     }
 
-    static void Clear(Camera cam, RenderSettings settings)
+    /// <summary>
+    /// A camera that paints a background (sky or colour) fills the picture; one that clears only depth, or nothing,
+    /// starts from an empty (transparent) picture, which the grade lays over the cameras before it.
+    /// </summary>
+    void Clear(RenderWorld rw, Camera cam, int width, int height, float time)
     {
-        switch (cam.clearFlags)
-        {
-            case CameraClearFlags.Skybox:
-                ClearBackground(ToRl(settings.fog ? settings.fogColor : cam.backgroundColor, 1f));
-                break;
-            case CameraClearFlags.SolidColor:
-                ClearBackground(ToRl(cam.backgroundColor, 1f));
-                break;
-            case CameraClearFlags.Depth:
-                // A colour mask makes the clear touch depth only: the camera draws over the cameras before it.
-                Rl.Rlgl.DrawRenderBatchActive();
-                Rl.Rlgl.ColorMask(false, false, false, false);
-                Rl.Rlgl.ClearScreenBuffers();
-                Rl.Rlgl.ColorMask(true, true, true, true);
-                break;
-        }
+        ClearBackground(new Rl.Color(0, 0, 0, 0));
+        if (cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) sky.Paint(rw, cam, width, height, time);
+    }
+
+    /// <summary>An authored colour as linear light, for what raylib draws into the linear picture itself (particles).</summary>
+    static Engine.Color LinearColor(Engine.Color c)
+    {
+        var v = ShaderUniforms.Linear(c);
+        return new Engine.Color(v.X, v.Y, v.Z, c.a);
     }
 
     void Collect(RenderWorld rw, Camera cam, Vector3 eye, Frustum frustum)
@@ -204,8 +209,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawOne(MeshRenderer r, Rl.Mesh mesh, Engine.Material m)
     {
-        lit.SetSurface(m, r.receiveShadows, r.transform.lossyScale);
+        lit.SetSurface(m, r.receiveShadows);
         litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
+        litMaterial.Maps[(int)Rl.MaterialMapIndex.Normal].Texture = textures.NormalMap(m.normalMap);
+        litMaterial.Maps[(int)Rl.MaterialMapIndex.Roughness].Texture = textures.Get(m.roughnessMap);
         litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(m.color, m.color.a);
         DrawMesh(mesh, litMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
         DrawCalls++;
@@ -220,6 +227,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadows.Dispose();
+        cones.Dispose();
         // The materials' shaders and textures belong to the libraries; free only the map arrays.
         MemFree(litMaterial.Maps);
         MemFree(depthMaterial.Maps);

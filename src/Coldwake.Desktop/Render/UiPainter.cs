@@ -27,13 +27,26 @@ internal sealed class UiPainter
         this.fonts = fonts;
     }
 
+    /// <summary>The widgets under the GUI overlays: everything but the modal screens, which <see cref="DrawModal"/> draws after the overlays.</summary>
     public void Draw(World world, float scaleX, float scaleY)
     {
+        widgets.Clear();
+        firstModal = 0;
         if (world.GetSystem<UiSystem>() == null && world.FindObjectOfType<UIRoot>() == null) return;
-        UiSystem.Of(world).CollectWidgets(widgets);
-        foreach (var w in widgets)
+        firstModal = UiSystem.Of(world).CollectWidgets(widgets);
+        DrawRange(0, firstModal, scaleX, scaleY);
+    }
+
+    /// <summary>The modal screens of the frame collected by <see cref="Draw"/>, over the fader.</summary>
+    public void DrawModal(float scaleX, float scaleY) => DrawRange(firstModal, widgets.Count, scaleX, scaleY);
+
+    int firstModal;
+
+    void DrawRange(int from, int to, float scaleX, float scaleY)
+    {
+        for (int i = from; i < to; i++)
         {
-            switch (w)
+            switch (widgets[i])
             {
                 case UISprite s: DrawSprite(s, scaleX, scaleY); break;
                 case UILabel l: DrawLabel(l, scaleX, scaleY); break;

@@ -38,10 +38,9 @@ public sealed class CaptionDisplay : Script
 
     protected internal override void LateUpdate()
     {
-        var prefs = World.Prefs;
         var shown = SoundCaptions.Of(World).Shown;
-        float size = GameSettings.SubtitleSize.Read(prefs);
-        bool background = GameSettings.SubtitleBackground.Read(prefs);
+        float size = World.Settings.SubtitleSize;
+        bool background = World.Settings.SubtitleBackground;
         for (int i = 0; i < lines.Count; i++)
         {
             var (box, text) = lines[i];

@@ -31,8 +31,9 @@ public sealed class SoundCaptions : IWorldSystem
     /// <summary>Raises a caption; <paramref name="position"/> (null: no direction) is where the sound comes from.</summary>
     public void Show(string text, Vector3? position = null)
     {
-        if (string.IsNullOrWhiteSpace(text) || !GameSettings.Captions.Read(world.Prefs)) return;
-        var ears = world.Audio.listener?.transform;
+        if (string.IsNullOrWhiteSpace(text) || !world.Settings.Captions) return;
+        var listener = world.Audio.listener;
+        var ears = listener != null ? listener.transform : null;
         string direction = position is Vector3 p && ears != null ? Direction(ears.position, ears.forward, p) : "";
         float until = world.Time.realtimeSinceStartup + Seconds;
         shown.RemoveAll(c => c.text == text);

@@ -172,8 +172,8 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
         if (src != null && !src.destroyed) v.position = src.transform.position;
         float baseVolume = src == null ? 1f : src.mute ? 0f : Math.Clamp(src.volume, 0f, 1f);
         float blend = src == null ? 1f : Math.Clamp(src.spatialBlend, 0f, 1f);
-        float minD = src?.minDistance ?? 1f;
-        float maxD = src?.maxDistance ?? 500f;
+        float minD = src != null ? src.minDistance : 1f;
+        float maxD = src != null ? src.maxDistance : 500f;
         v.pitch = src == null ? 1f : Math.Clamp(src.pitch, 0.05f, 3f);
         float attenuation = 1f;
         float pan = 0f;
@@ -192,9 +192,9 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
     /// <summary>The player's sliders for the source's group (times master), or silence in the background when asked for.</summary>
     float PlayerVolume(AudioSource? src)
     {
-        var prefs = world.Prefs;
-        if (!windowFocused && GameSettings.MuteUnfocused.Read(prefs)) return 0f;
-        return GameSettings.Volume(prefs, src?.category ?? SoundCategory.Effects);
+        IVolumeSettings volumes = world.Settings;
+        if (!windowFocused && volumes.MuteUnfocused) return 0f;
+        return volumes.Volume(src != null ? src.category : SoundCategory.Effects);
     }
 
     /// <summary>Full volume inside the minimum distance, then falling as min/d (the natural inverse-distance law), silent past the maximum.</summary>

@@ -22,6 +22,8 @@ public sealed class ContentCatalog : ISceneCatalog
     readonly Dictionary<string, (JsonDocument? doc, string problem)> prefabDocs = new(StringComparer.Ordinal);
     readonly ConditionalWeakTable<World, Dictionary<string, GameObject>> templatesByWorld = new();
     readonly List<ContentError> layerErrors = new();
+    readonly Dictionary<string, LocalizedTextTable?> textTables = new(StringComparer.Ordinal);
+    readonly List<ContentError> textTableErrors = new();
 
     public string Root { get; }
 
@@ -31,7 +33,8 @@ public sealed class ContentCatalog : ISceneCatalog
         sceneFiles = Index("scenes", SceneSuffix);
         prefabFiles = Index("prefabs", PrefabSuffix);
         ReadLayers();
-        foreach (var e in layerErrors) log?.Error(e.ToString());
+        ReadTextTables();
+        foreach (var e in layerErrors.Concat(textTableErrors)) log?.Error(e.ToString());
     }
 
     /// <summary>Opens the content directory found next to the executable (or in the source tree during development).</summary>
@@ -67,6 +70,30 @@ public sealed class ContentCatalog : ISceneCatalog
 
     /// <summary>Problems found in layers.json (the table falls back to the default names).</summary>
     public IReadOnlyList<ContentError> LayerErrors => layerErrors;
+
+    /// <summary>Problems found in text/*.json (each such table is missing from <see cref="TextTable"/>).</summary>
+    public IReadOnlyList<ContentError> TextTableErrors => textTableErrors;
+
+    public IReadOnlyCollection<string> TextTableNames => textTables.Keys.OrderBy(n => n, StringComparer.Ordinal).ToList();
+
+    /// <summary>A text table of text/&lt;name&gt;.json as read when the catalogue opened; null when there is none or it did not read.</summary>
+    public LocalizedTextTable? TextTable(string name) => textTables.GetValueOrDefault(name);
+
+    void ReadTextTables()
+    {
+        var dir = Path.Combine(Root, "text");
+        if (!Directory.Exists(dir)) return;
+        foreach (var path in Directory.EnumerateFiles(dir, "*.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            try { textTables[name] = LocalizedTextTable.Parse(name, File.ReadAllText(path)); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                textTables[name] = null;
+                textTableErrors.Add(new ContentError($"text/{name}.json", "", e.Message));
+            }
+        }
+    }
 
     /// <summary>Reads a scene. A file that cannot be used at all throws; smaller errors travel with the scene and are logged when it is built.</summary>
     public SceneBlueprint Prepare(string name)

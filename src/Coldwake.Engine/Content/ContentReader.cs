@@ -9,7 +9,8 @@ namespace Coldwake.Engine;
 /// </summary>
 internal sealed partial class ContentReader(ContentCatalog catalog)
 {
-    static readonly string[] ObjectKeys = { "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "prefab" };
+    static readonly string[] ObjectKeys = { "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "prefab", "overrides" };
+    static readonly string[] OverrideKeys = { "tag", "layer", "active", "position", "rotation", "scale", "components", "children" };
 
     readonly List<ContentError> errors = new();
     readonly HashSet<string> seen = new(StringComparer.Ordinal);
@@ -17,6 +18,8 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
     readonly List<Action> checks = new();
     readonly Dictionary<string, ObjectPlan?> templates = new(StringComparer.Ordinal);
     readonly Stack<string> expanding = new();
+    /// <summary>Set while a prefab file is checked on its own: its scene references ("/Path") are checked where it is placed.</summary>
+    bool prefabAlone;
 
     public IReadOnlyList<ContentError> Errors => errors;
     /// <summary>True when a file could not be used at all (unreadable, not JSON, wrong version).</summary>
@@ -60,6 +63,7 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
     /// <summary>Reads a prefab on its own (the content check of its file).</summary>
     public ObjectPlan? ReadPrefab(string name)
     {
+        prefabAlone = true;
         var plan = Template(name, new Where(ContentCatalog.PrefabFile(name), "", ""));
         Finish();
         return plan;
@@ -99,13 +103,13 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
     {
         if (templates.TryGetValue(name, out var known)) return known;
         templates[name] = null;
-        var plan = ExpandPrefab(name, at);
+        var plan = ExpandPrefab(name, at, sceneRoots: null);
         templates[name] = plan;
         return plan;
     }
 
     /// <summary>A fresh plan of a prefab's object tree; its references point into this copy.</summary>
-    ObjectPlan? ExpandPrefab(string name, Where at)
+    ObjectPlan? ExpandPrefab(string name, Where at, List<ObjectPlan>? sceneRoots)
     {
         if (!catalog.HasPrefab(name))
         {
@@ -126,7 +130,7 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
             return null;
         }
         expanding.Push(name);
-        var scope = new ReferenceScope();
+        var scope = new ReferenceScope { sceneRoots = sceneRoots, inPrefab = true };
         int slash = name.LastIndexOf('/');
         var plan = ReadObject(root, scope, w, prefabRoot: true, defaultName: slash < 0 ? name : name[(slash + 1)..]);
         scope.prefabRoot = plan;
@@ -156,7 +160,7 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
                 Error(w.Key("prefab"), "expected a prefab name");
                 return null;
             }
-            var expanded = ExpandPrefab(prefab.GetString()!, w.Key("prefab"));
+            var expanded = ExpandPrefab(prefab.GetString()!, w.Key("prefab"), scope.sceneRoots);
             if (expanded == null) return null;
             plan = expanded;
             if (givenName != null) plan.name = givenName;
@@ -167,16 +171,33 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
             plan = new ObjectPlan(givenName ?? defaultName ?? "(unnamed)");
         }
         w = w.Object(plan.name);
+        ReadObjectKeys(e, plan, scope, w, instance, prefabRoot, ObjectKeys);
+        return plan;
+    }
 
+    /// <summary>
+    /// The keys of an object entry, or of an override of an object inside a prefab instance: components given
+    /// on an instance (or in an override) patch the component of that type, children are added.
+    /// </summary>
+    void ReadObjectKeys(JsonElement e, ObjectPlan plan, ReferenceScope scope, Where w, bool patch, bool prefabRoot, string[] allowed)
+    {
         foreach (var p in e.EnumerateObject())
         {
             var pw = w.Key(p.Name);
+            if (Array.IndexOf(allowed, p.Name) < 0 && !(p.Name == "version" && prefabRoot))
+            {
+                Error(pw, $"unknown key (an {(allowed == OverrideKeys ? "override" : "object")} has {string.Join(", ", allowed)})");
+                continue;
+            }
             switch (p.Name)
             {
                 case "name":
                 case "prefab":
+                case "version":
                     break;
-                case "version" when prefabRoot:
+                case "overrides":
+                    if (!patch) { Error(pw, "only a prefab instance has overrides"); break; }
+                    ReadOverrides(p.Value, plan, scope, pw);
                     break;
                 case "tag":
                     if (p.Value.ValueKind == JsonValueKind.String && p.Value.GetString()!.Length > 0) plan.tag = p.Value.GetString()!;
@@ -199,7 +220,7 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
                     if (ReadVector3(p.Value, pw) is { } scale) plan.scale = scale;
                     break;
                 case "components":
-                    ReadComponents(p.Value, plan, scope, pw, patch: instance);
+                    ReadComponents(p.Value, plan, scope, pw, patch);
                     break;
                 case "children":
                     if (p.Value.ValueKind != JsonValueKind.Array) { Error(pw, "expected a list of objects"); break; }
@@ -210,12 +231,38 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
                         if (child != null) plan.children.Add(child);
                     }
                     break;
-                default:
-                    Error(pw, $"unknown key (an object has {string.Join(", ", ObjectKeys)})");
-                    break;
             }
         }
-        return plan;
+    }
+
+    /// <summary>
+    /// <c>"overrides": {"Child/Path": {...}}</c> on a prefab instance: each path (from the instance's root) names an
+    /// object of the expanded prefab, whose keys are then patched as the instance's own are.
+    /// </summary>
+    void ReadOverrides(JsonElement e, ObjectPlan instance, ReferenceScope scope, Where w)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            Error(w, "expected an object of \"Child/Path\": { ... } overrides");
+            return;
+        }
+        foreach (var p in e.EnumerateObject())
+        {
+            var ow = w.Key(p.Name);
+            if (p.Value.ValueKind != JsonValueKind.Object) { Error(ow, "an override must be a JSON object"); continue; }
+            ObjectPlan? target = instance;
+            foreach (var part in p.Name.Split('/', StringSplitOptions.RemoveEmptyEntries))
+            {
+                target = target.Child(part);
+                if (target == null) break;
+            }
+            if (target == null || target == instance)
+            {
+                Error(ow, target == null ? $"override \"{p.Name}\": the prefab has no object at that path" : "an override names an object inside the prefab (the instance's own keys patch its root)");
+                continue;
+            }
+            ReadObjectKeys(p.Value, target, scope, ow.Object(p.Name), patch: true, prefabRoot: false, OverrideKeys);
+        }
     }
 
     int? ReadLayer(JsonElement e, Where w)
@@ -318,11 +365,35 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
             : $"{type.Name} has no field \"{name}\" (fields: {string.Join(", ", names.Take(24))}{(names.Count > 24 ? ", ..." : "")})";
     }
 
-    /// <summary>Fields that name a method on another field's object: the method must exist there.</summary>
+    /// <summary>
+    /// Fields that name something elsewhere: a method on another field's object, a scene of the catalogue, a
+    /// field of a text table. Checked once the whole file is read, so a patch of a prefab is checked as patched.
+    /// </summary>
     void AddMethodChecks(ComponentPlan cp)
     {
         foreach (var field in ObjectCloner.DesignerFields(cp.type))
         {
+            if (field.GetCustomAttribute<SceneNameAttribute>() != null)
+                checks.Add(() =>
+                {
+                    if (cp.Get(field.Name) is { value: ConstantValue { value: string scene } } given && scene.Length > 0 && !catalog.Contains(scene))
+                        Error(given.where, $"scene \"{scene}\" is not in the catalogue");
+                });
+            if (field.GetCustomAttribute<TextFieldAttribute>() is { } text)
+                checks.Add(() =>
+                {
+                    if (cp.Get(field.Name) is not { value: ConstantValue { value: string textField } } given || textField.Length == 0) return;
+                    string? tableName = cp.Get(text.tableField)?.value switch
+                    {
+                        AssetValue asset => asset.name,
+                        ConstantValue { value: string named } => named,
+                        _ => null,
+                    };
+                    if (string.IsNullOrEmpty(tableName)) return;
+                    // an unreadable table is reported once as the table's own error
+                    if (catalog.TextTable(tableName) is { } table && !table.ContainsField(textField))
+                        Error(given.where, $"text table \"{tableName}\" has no field \"{textField}\"");
+                });
             var attr = field.GetCustomAttribute<MethodNameAttribute>();
             if (attr == null) continue;
             checks.Add(() =>
@@ -346,8 +417,16 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
         checks.Clear();
     }
 
+    static bool IsSceneReference(string path) => path.StartsWith('/');
+
     void Resolve(ObjectRefValue r)
     {
+        if (IsSceneReference(r.path) && r.scope.inPrefab && r.scope.sceneRoots == null)
+        {
+            // Checked where the prefab is placed in a scene; a template has no scene to point into.
+            if (!prefabAlone) Error(r.where, $"reference \"{r.path}\": a scene reference in a prefab that is used as a template (it only resolves where the prefab is placed in a scene)");
+            return;
+        }
         var target = FindPath(r.scope, r.path);
         if (target == null)
         {
@@ -364,7 +443,7 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
     static ObjectPlan? FindPath(ReferenceScope scope, string path)
     {
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (scope.prefabRoot != null)
+        if (scope.prefabRoot != null && !IsSceneReference(path))
         {
             ObjectPlan? at = scope.prefabRoot;
             foreach (var part in parts)

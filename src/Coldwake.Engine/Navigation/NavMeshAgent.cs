@@ -330,7 +330,7 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
         linkData = new OffMeshLinkData
         {
             valid = true,
-            activated = link?.activated ?? true,
+            activated = link == null || link.activated,
             startPos = corners[nextCorner],
             endPos = corners[Math.Min(nextCorner + 1, corners.Count - 1)],
             offMeshLink = link,

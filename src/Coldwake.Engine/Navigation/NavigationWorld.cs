@@ -322,7 +322,7 @@ public sealed class NavigationWorld : IWorldSystem
         for (int i = 0; i < links.Count; i++)
         {
             var l = links[i];
-            var now = (l.startTransform?.version ?? -1, l.endTransform?.version ?? -1, l.activated, l.biDirectional);
+            var now = (l.startTransform != null ? l.startTransform.version : -1, l.endTransform != null ? l.endTransform.version : -1, l.activated, l.biDirectional);
             if (now == linkSeen[i]) continue;
             linkSeen[i] = now;
             linksVersion++;

@@ -39,7 +39,15 @@ public sealed class MeshCollider : Collider
 
     internal override bool StaticOnly => true;
 
-    Mesh? SourceMesh => sharedMesh ?? (meshTriangles.Length == 0 ? GetComponent<MeshFilter>()?.mesh : null);
+    Mesh? SourceMesh
+    {
+        get
+        {
+            if (sharedMesh != null || meshTriangles.Length > 0) return sharedMesh;
+            var filter = GetComponent<MeshFilter>();
+            return filter != null ? filter.mesh : null;
+        }
+    }
 
     /// <summary>Whether the mesh asset was edited or swapped since the shapes were built.</summary>
     internal bool MeshChanged

@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
     {
         var go = self.gameObject;
         DeliverCollisionTo(go, collision);
-        var rbObject = self.attachedRigidbody?.gameObject;
+        var rbObject = self.attachedRigidbody is { } rb && rb != null ? rb.gameObject : null;
         if (rbObject != null && rbObject != go) DeliverCollisionTo(rbObject, collision);
     }
 

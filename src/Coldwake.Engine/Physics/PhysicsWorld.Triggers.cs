@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
     {
         var go = self.gameObject;
         DeliverTriggerTo(go, other, moment);
-        var rbObject = self.attachedRigidbody?.gameObject;
+        var rbObject = self.attachedRigidbody is { } rb && rb != null ? rb.gameObject : null;
         if (rbObject != null && rbObject != go) DeliverTriggerTo(rbObject, other, moment);
     }
 

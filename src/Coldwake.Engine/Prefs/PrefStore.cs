@@ -1,37 +1,43 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Coldwake.Engine;
 
 /// <summary>
 /// The preference store: 32-bit integers, floats and strings under case-sensitive keys, kept in JSON files
-/// <c>{"version":1,"int":{...},"float":{...},"string":{...}}</c>. A key holds one kind; reading it as another
-/// kind reads as missing. Changes are written atomically at the end of the frame that made them.
+/// (<see cref="PrefDocument"/>). A key holds one kind; reading it as another kind reads as missing. Changes are
+/// handed at the end of the frame that made them to a writer thread, which writes each file atomically and keeps
+/// trying while the disk refuses.
 /// A store may keep its keys in two files: settings in one (the config directory) and everything else - progress,
 /// story choices, the inventory, the save strings - in the other (the data directory), so that a player can
 /// reset or copy either without touching the other. Which file a key lives in is decided by its name alone.
+/// What a file holds that the game does not understand (a value of the wrong kind, a newer version's section) is
+/// kept and written back as it was.
 /// </summary>
 public sealed class PrefStore
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = PrefDocument.FormatVersion;
 
-    enum Kind { Int, Float, String }
-    readonly record struct Entry(Kind kind, int i, float f, string? s);
+    /// <summary>Why a file is not written: it could not be read, it is of a newer version, or it is no regular file.</summary>
+    enum Hold { None, Unreadable, Newer, NotAFile }
 
     /// <summary>One file of the store and whether it has changes to write.</summary>
     sealed class Part(string? path)
     {
+        /// <summary>The path as given (for messages).</summary>
         public readonly string? path = path;
+        /// <summary>The file written: the path, or what its symbolic link points at.</summary>
+        public readonly string? file = path == null ? null : AtomicFile.Resolve(path);
         public bool dirty;
-        public bool writeFailed;
         public float lastWrite = -1f;
+        public Hold hold;
+        public readonly List<KeptValue> kept = new();
     }
 
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly Dictionary<string, PrefValue> entries = new(StringComparer.Ordinal);
     readonly GameLog log;
     readonly Part[] parts;
     readonly Func<string, bool>? isSettingKey;
+    readonly PrefWriter writer = new();
+
+    internal PrefWriter Writer => writer;
 
     /// <summary>The file behind the store (its settings file when it has two); null for a store that lives only in memory (tests).</summary>
     public string? FilePath => parts[0].path;
@@ -44,6 +50,15 @@ public sealed class PrefStore
         this.log = log;
         this.isSettingKey = isSettingKey;
         parts = paths.Select(p => new Part(p)).ToArray();
+        writer.Failed += (file, problem, failures) =>
+        {
+            if (failures == 1) log.Error($"preferences could not be written to {file}: {problem}; the game keeps trying");
+        };
+        writer.Written += (file, failuresBefore) =>
+        {
+            if (failuresBefore > 0) log.Info($"preferences written to {file} after {failuresBefore} failed tries");
+        };
+        writer.BackupFailed += (file, problem) => log.Warning($"preferences backup {file}{AtomicFile.BackupSuffix} could not be made ({problem}); the file itself was written");
     }
 
     public static PrefStore InMemory(GameLog? log = null) => new(log ?? GameLog.Quiet(), null, (string?)null);
@@ -74,113 +89,118 @@ public sealed class PrefStore
 
     public int GetInt(string key) => GetInt(key, 0);
     public int GetInt(string key, int defaultValue) =>
-        entries.TryGetValue(key, out var e) && e.kind == Kind.Int ? e.i : defaultValue;
+        entries.TryGetValue(key, out var e) && e.kind == PrefKind.Int ? e.i : defaultValue;
 
     public float GetFloat(string key) => GetFloat(key, 0f);
     public float GetFloat(string key, float defaultValue) =>
-        entries.TryGetValue(key, out var e) && e.kind == Kind.Float ? e.f : defaultValue;
+        entries.TryGetValue(key, out var e) && e.kind == PrefKind.Float ? e.f : defaultValue;
 
     public string GetString(string key) => GetString(key, "");
     public string GetString(string key, string defaultValue) =>
-        entries.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s ?? "" : defaultValue;
+        entries.TryGetValue(key, out var e) && e.kind == PrefKind.String ? e.s ?? "" : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
-    public void SetString(string key, string? value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+    public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value, 0f, null));
+    public void SetFloat(string key, float value) => Set(key, new PrefValue(PrefKind.Float, 0, value, null));
+    public void SetString(string key, string? value) => Set(key, new PrefValue(PrefKind.String, 0, 0f, value ?? ""));
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) PartOf(key).dirty = true;
+        var part = PartOf(key);
+        bool keptRemoved = part.kept.RemoveAll(k => k.section.Length > 0 && k.key == key) > 0;
+        if (entries.Remove(key) || keptRemoved) part.dirty = true;
     }
 
     public void DeleteAll()
     {
         foreach (var key in entries.Keys) PartOf(key).dirty = true;
         entries.Clear();
+        foreach (var part in parts)
+        {
+            if (part.kept.Count > 0) part.dirty = true;
+            part.kept.Clear();
+        }
     }
 
-    void Set(string key, Entry entry)
+    void Set(string key, PrefValue entry)
     {
-        if (entries.TryGetValue(key, out var old) && old == entry) return;
+        var part = PartOf(key);
+        // The player's new value takes the place of a kept one of the wrong kind.
+        bool keptRemoved = part.kept.Count > 0 && part.kept.RemoveAll(k => k.section.Length > 0 && k.key == key) > 0;
+        if (!keptRemoved && entries.TryGetValue(key, out var old) && old == entry) return;
         entries[key] = entry;
-        PartOf(key).dirty = true;
+        part.dirty = true;
     }
 
-    public bool IsDirty => parts.Any(p => p.dirty && p.path != null);
+    public bool IsDirty => parts.Any(p => p.dirty && p.path != null && p.hold == Hold.None);
 
     /// <summary>
-    /// Each file is written at most this often from the frame loop: a slider dragged across the options screen
-    /// changes a key every frame, and a flushed write every frame would make the menu stutter on a slow disk.
-    /// A change after a quiet spell is still written at the end of its frame.
+    /// Each file is handed to the writer at most this often from the frame loop: a slider dragged across the
+    /// options screen changes a key every frame, and there is no need to write them all.
+    /// A change after a quiet spell is still handed over at the end of its frame.
     /// </summary>
     public const float MinSecondsBetweenWrites = 0.25f;
 
     /// <summary>Files written so far (for tests and the debug overlay).</summary>
-    public int WriteCount { get; private set; }
+    public int WriteCount => writer.WriteCount;
+
+    /// <summary>What keeps the settings from being saved right now (the disk refused the last write); null when they are saved.</summary>
+    public string? WriteProblem => writer.Problem;
+
+    /// <summary>Why changes to a file are never saved in this run (it could not be read, or is of a newer version); null when they are.</summary>
+    public string? SavingOff { get; private set; }
 
     internal void FlushIfDirty(float realtime)
     {
         foreach (var part in parts)
         {
-            if (!part.dirty || part.writeFailed) continue;
+            if (!part.dirty) continue;
             if (part.lastWrite >= 0f && realtime - part.lastWrite < MinSecondsBetweenWrites) continue;
-            Flush(part);
+            Hand(part);
             part.lastWrite = realtime;
         }
     }
 
-    /// <summary>Writes the store now (at exit; the world does it at the end of each frame with changes).</summary>
+    /// <summary>Hands every change to the writer and waits until each file has been tried once (tests, scene ends).</summary>
     public void Flush()
     {
-        foreach (var part in parts) Flush(part);
+        foreach (var part in parts) Hand(part);
+        writer.WaitUntilTried(TimeSpan.FromSeconds(10));
     }
 
-    void Flush(Part part)
+    /// <summary>How long the game waits at exit for a disk that refuses writes.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>At exit: hands every change over and waits, retrying, until it is on disk or <see cref="ExitWait"/> has passed.</summary>
+    public void FlushBeforeExit()
+    {
+        foreach (var part in parts) Hand(part);
+        if (!writer.WaitUntilWritten(ExitWait))
+            log.Error($"preferences could not be written before the game closed: {writer.Problem}; the last changes are lost");
+    }
+
+    /// <summary>Waits until the writer has nothing left to do (tests).</summary>
+    public bool WaitUntilWritten(TimeSpan timeout) => writer.WaitUntilWritten(timeout);
+
+    void Hand(Part part)
     {
         if (!part.dirty) return;
-        if (part.path == null) { part.dirty = false; return; }
-        try
-        {
-            AtomicFile.Write(part.path, Serialize(part));
-            WriteCount++;
-            part.dirty = false;
-            part.writeFailed = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!part.writeFailed) log.Error($"preferences could not be written to {part.path}: {e.Message}");
-            part.writeFailed = true;
-        }
+        part.dirty = false;
+        if (part.file == null || part.hold != Hold.None) return;
+        // The values are copied here, on the frame's thread; the text is made and written on the writer's.
+        var values = entries.Where(p => PartOf(p.Key) == part).ToArray();
+        var kept = part.kept.ToArray();
+        writer.Submit(part.file, () => PrefDocument.Write(values, kept));
     }
 
     /// <summary>What the (first) file would hold now.</summary>
-    public string Serialize() => Serialize(parts[0]);
-
-    string Serialize(Part part)
-    {
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var (key, e) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            if (PartOf(key) != part) continue;
-            switch (e.kind)
-            {
-                case Kind.Int: ints[key] = e.i; break;
-                // JSON has no NaN or infinity; they are kept as their names so a stray one cannot stop the save.
-                case Kind.Float: floats[key] = float.IsFinite(e.f) ? JsonValue.Create(e.f) : JsonValue.Create(e.f.ToString(CultureInfo.InvariantCulture)); break;
-                default: strings[key] = e.s; break;
-            }
-        }
-        var root = new JsonObject { ["version"] = FormatVersion, ["int"] = ints, ["float"] = floats, ["string"] = strings };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
+    public string Serialize() => PrefDocument.Write(entries.Where(p => PartOf(p.Key) == parts[0]), parts[0].kept);
 
     void Load()
     {
-        foreach (var part in parts) Load(part);
+        foreach (var part in parts)
+            if (part.file != null) Load(part);
         // Keys read from the other file (a store from before the split) are written to their own file next time.
         foreach (var part in parts)
             if (loadedFrom.Any(p => p.Value == part && PartOf(p.Key) != part))
@@ -192,60 +212,102 @@ public sealed class PrefStore
 
     void Load(Part part)
     {
-        var path = part.path!;
-        if (!File.Exists(path))
+        string path = part.path!, file = part.file!;
+        var kind = FileKinds.Of(file);
+        if (kind is FileKind.Directory or FileKind.Other)
         {
-            if (File.Exists(path + ".bak") && TryLoadFrom(path + ".bak", part, out _))
-                log.Warning($"preferences {path} were missing; restored from {path}.bak");
+            StopSaving(part, Hold.NotAFile, $"preferences {path} is not a regular file ({(kind == FileKind.Directory ? "a folder" : "a device or a pipe")}); it is left alone and the game plays without saving to it");
             return;
         }
-        if (TryLoadFrom(path, part, out var problem)) return;
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try { File.Move(path, aside, overwrite: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = "(could not be moved: " + e.Message + ")"; }
-        if (File.Exists(path + ".bak") && TryLoadFrom(path + ".bak", part, out _))
+        if (kind == FileKind.Missing)
         {
-            log.Error($"preferences {path} were damaged ({problem}); kept as {aside}, restored the previous copy {path}.bak");
-            part.dirty = true;
+            if (TryRecover(part, out var from)) log.Warning($"preferences {path} were missing; restored from {from}");
+            return;
+        }
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StopSaving(part, Hold.Unreadable, $"preferences {path} could not be read ({e.Message}); the file is left alone and the game plays without saving to it");
+            return;
+        }
+        var doc = PrefDocument.Parse(text, out var problem);
+        if (doc != null)
+        {
+            Take(part, doc, path);
+            return;
+        }
+        var aside = MoveAside(file);
+        if (TryRecover(part, out var restored))
+        {
+            log.Error($"preferences {path} were damaged ({problem}); kept as {aside}, restored the previous copy {restored}");
             return;
         }
         log.Error($"preferences {path} were damaged ({problem}); kept as {aside}, starting with empty preferences");
     }
 
-    static bool NamedFloat(JsonValue value, out float f)
+    void StopSaving(Part part, Hold hold, string message)
     {
-        f = 0f;
-        return value.TryGetValue<string>(out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && !float.IsFinite(f);
+        part.hold = hold;
+        SavingOff ??= message;
+        log.Error(message);
     }
 
-    bool TryLoadFrom(string path, Part part, out string problem)
+    /// <summary>After the main file: the backup, then a temporary file that was written whole but never renamed into place.</summary>
+    bool TryRecover(Part part, out string from)
     {
-        problem = "";
-        try
+        foreach (var candidate in new[] { part.file + AtomicFile.BackupSuffix, part.file + AtomicFile.TempSuffix })
         {
-            var text = File.ReadAllText(path);
-            if (StrictJson.Parse(text) is not JsonObject root) { problem = "not a JSON object"; return false; }
-            var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
-            if (root["int"] is JsonObject ints)
-                foreach (var (k, v) in ints)
-                    if (v is JsonValue jv && jv.TryGetValue<int>(out var i)) loaded[k] = new Entry(Kind.Int, i, 0f, null);
-            if (root["float"] is JsonObject floats)
-                foreach (var (k, v) in floats)
-                    if (v is JsonValue jv && (jv.TryGetValue<float>(out var f) || NamedFloat(jv, out f))) loaded[k] = new Entry(Kind.Float, 0, f, null);
-            if (root["string"] is JsonObject strings)
-                foreach (var (k, v) in strings)
-                    if (v is JsonValue jv && jv.TryGetValue<string>(out var s)) loaded[k] = new Entry(Kind.String, 0, 0f, s);
-            foreach (var (k, e) in loaded)
+            from = candidate;
+            if (FileKinds.Of(candidate) != FileKind.Regular) continue;
+            try
             {
-                // A key found in both files: the copy in its own file is the one that was kept up to date.
-                if (loadedFrom.TryGetValue(k, out var earlier) && earlier == PartOf(k)) continue;
-                entries[k] = e;
-                loadedFrom[k] = part;
+                if (PrefDocument.Parse(File.ReadAllText(candidate), out _) is not PrefDocument doc) continue;
+                Take(part, doc, candidate);
+                part.dirty = true;
+                return true;
             }
-            return true;
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
-        catch (JsonException e) { problem = e.Message; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException) { problem = e.Message; }
+        from = "";
         return false;
+    }
+
+    void Take(Part part, PrefDocument doc, string source)
+    {
+        if (doc.version > FormatVersion)
+            StopSaving(part, Hold.Newer, $"preferences {source} are version {doc.version}, newer than this game's {FormatVersion}; they are read as far as they are understood and not overwritten");
+        foreach (var k in doc.kept)
+            log.Warning(k.section.Length > 0
+                ? $"preferences {source}: \"{k.key}\" under \"{k.section}\" is {Shorten(k.json)}, not of that kind; it is kept as it is and reads as its default"
+                : $"preferences {source}: \"{k.key}\" is not known to this game; it is kept as it is");
+        part.kept.AddRange(doc.kept);
+        foreach (var (k, e) in doc.values)
+        {
+            // A key found in both files: the copy in its own file is the one that was kept up to date.
+            if (loadedFrom.TryGetValue(k, out var earlier) && earlier == PartOf(k)) continue;
+            entries[k] = e;
+            loadedFrom[k] = part;
+        }
+    }
+
+    static string Shorten(string json) => json.Length <= 40 ? json : json[..40] + "...";
+
+    /// <summary>Moves a damaged file aside under a name of its own: two in one second keep both.</summary>
+    static string MoveAside(string file)
+    {
+        var stamp = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        for (int n = 1; ; n++)
+        {
+            var aside = n == 1 ? stamp : $"{stamp}-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                File.Move(file, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) && n < 1000) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "(could not be moved: " + e.Message + ")"; }
+        }
     }
 }

@@ -15,6 +15,11 @@ public sealed class Light : Behaviour
     /// <summary>Full cone angle in degrees.</summary>
     public float spotAngle = 30f;
     public LightShadows shadows = LightShadows.None;
+    /// <summary>
+    /// How much the air glows in a spot light's cone (0 none, 1 thick haze): the beam of a flashlight or a street
+    /// lamp seen from the side. Fog swallows it like any surface.
+    /// </summary>
+    public float haze;
 
     internal override void EngineEnable() => World.Rendering.Add(this);
     internal override void EngineDisable() => World.Rendering.Remove(this);

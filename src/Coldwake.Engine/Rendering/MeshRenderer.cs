@@ -40,7 +40,7 @@ public sealed class MeshRenderer : Behaviour
         get
         {
             if (filter == null || filter.destroyed) filter = GetComponent<MeshFilter>();
-            return filter?.mesh;
+            return filter != null ? filter.mesh : null;
         }
     }
 

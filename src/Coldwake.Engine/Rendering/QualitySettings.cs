@@ -9,12 +9,12 @@ public sealed class QualitySettings
     /// <summary>The six levels, cheapest first. The README's rendering section says what each one looks like.</summary>
     public static readonly IReadOnlyList<QualityLevel> Levels = new[]
     {
-        new QualityLevel("Fastest", 1, 0, 1, 0f, 0, 0.6f, false),
-        new QualityLevel("Fast", 2, 0, 1, 0f, 0, 0.75f, false),
-        new QualityLevel("Simple", 4, 512, 1, 20f, 0, 0.85f, true),
-        new QualityLevel("Good", 6, 1024, 3, 40f, 2, 1f, true),
-        new QualityLevel("Beautiful", 8, 2048, 3, 70f, 4, 1f, true),
-        new QualityLevel("Fantastic", 12, 4096, 5, 150f, 8, 1f, true),
+        new QualityLevel("Fastest", 1, 0, 1, 0f, 0, 0.6f, false, false),
+        new QualityLevel("Fast", 2, 0, 1, 0f, 0, 0.75f, false, false),
+        new QualityLevel("Simple", 4, 512, 1, 20f, 0, 0.85f, true, false),
+        new QualityLevel("Good", 6, 1024, 3, 40f, 2, 1f, true, false),
+        new QualityLevel("Beautiful", 8, 2048, 3, 70f, 4, 1f, true, true),
+        new QualityLevel("Fantastic", 12, 4096, 5, 150f, 8, 1f, true, true),
     };
 
     public const int DefaultLevel = 3;
@@ -37,7 +37,7 @@ public sealed class QualitySettings
     public int pixelLightCount => current.pixelLightCount;
 
     /// <summary>Selects a level; an index outside 0..5 is clamped. The level's shadow distance and anti-aliasing come with it.</summary>
-    public void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    public void SetQualityLevel(int index)
     {
         level = Math.Clamp(index, 0, Levels.Count - 1);
         shadowDistance = current.shadowDistance;

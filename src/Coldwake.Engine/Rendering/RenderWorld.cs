@@ -137,7 +137,7 @@ public sealed class RenderWorld : IWorldSystem
                 spot = l;
             }
         }
-        return sun ?? spot;
+        return sun != null ? sun : spot;
     }
 
     /// <summary>Whether a closed occlusion portal hides this box from the eye.</summary>

@@ -5,14 +5,15 @@ public abstract class Component
 {
     GameObject? owner;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public GameObject gameObject => owner is { } go ? go : throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform transform => gameObject.transform;
     public World World => gameObject.World;
-    public string name => owner?.name ?? GetType().Name;
+    public string name => owner is { } go ? go.name : GetType().Name;
     public string tag => gameObject.tag;
 
     /// <summary>True once the component was destroyed (or its object was).</summary>
     public bool destroyed { get; internal set; }
+    internal bool destroyQueued;
 
     internal void Attach(GameObject go) => owner = go;
 
@@ -40,8 +41,8 @@ public abstract class Component
 
     public static bool operator ==(Component? a, Component? b)
     {
-        bool aGone = a is null || a.destroyed;
-        bool bGone = b is null || b.destroyed;
+        bool aGone = ReferenceEquals(a, null) || a.destroyed;
+        bool bGone = ReferenceEquals(b, null) || b.destroyed;
         if (aGone || bGone) return aGone && bGone;
         return ReferenceEquals(a, b);
     }

@@ -188,8 +188,8 @@ public sealed class GameObject
 
     public static bool operator ==(GameObject? a, GameObject? b)
     {
-        bool aGone = a is null || a.destroyed;
-        bool bGone = b is null || b.destroyed;
+        bool aGone = ReferenceEquals(a, null) || a.destroyed;
+        bool bGone = ReferenceEquals(b, null) || b.destroyed;
         if (aGone || bGone) return aGone && bGone;
         return ReferenceEquals(a, b);
     }

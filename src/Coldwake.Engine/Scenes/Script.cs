@@ -13,6 +13,9 @@ public abstract class Script : Behaviour
     internal bool startQueued;
     internal bool listed;
     internal ScriptHooks hooks;
+    /// <summary>Its running sequences and pending delayed calls (null until it has any).</summary>
+    internal List<Sequence>? sequences;
+    internal List<DelayedCalls.Entry>? delayedCalls;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -128,21 +128,23 @@ public sealed class Transform : Component
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
-        parentTransform?.children.Remove(this);
+        if (parentTransform != null) parentTransform.children.Remove(this);
         parentTransform = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null) newParent.children.Add(this);
         if (worldPositionStays)
         {
             localPos = newParent == null ? worldPos : Vector3.Transform(worldPos, newParent.worldToLocalMatrix);
             localRot = newParent == null ? worldRot : Quaternion.Normalize(Quaternion.Concatenate(worldRot, Quaternion.Inverse(newParent.rotation)));
-            var ps = newParent?.lossyScale ?? Vector3.One;
+            var ps = newParent != null ? newParent.lossyScale : Vector3.One;
             localScl = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
         Changed();
         gameObject.OnParentChanged();
     }
 
-    internal void RemoveChildEntry(Transform child) => children.Remove(child);
+    internal void ClearChildEntries() => children.Clear();
+    internal void RemoveDestroyedChildren() => children.RemoveAll(static c => c.gameObject.destroyed);
+    internal bool sweepQueued;
 
     static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
@@ -216,7 +218,7 @@ public sealed class Transform : Component
         return false;
     }
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => parentTransform != null ? parentTransform.children.IndexOf(this) : 0;
 
     /// <summary>The path from the root, names joined with '/'.</summary>
     public string path => parentTransform == null ? gameObject.name : parentTransform.path + "/" + gameObject.name;

@@ -103,7 +103,7 @@ public sealed partial class World
 
     public void Destroy(GameObject? go, float delaySeconds = 0f)
     {
-        if (go is null || go.destroyed || go.isTemplate) return;
+        if (ReferenceEquals(go, null) || go.destroyed || go.isTemplate) return;
         if (delaySeconds > 0f) { timedDestroys.Add((go, Time.time + delaySeconds)); return; }
         if (go.pendingDestroy) return;
         go.pendingDestroy = true;
@@ -112,10 +112,12 @@ public sealed partial class World
 
     public void Destroy(Component? c, float delaySeconds = 0f)
     {
-        if (c is null || c.destroyed) return;
+        if (ReferenceEquals(c, null) || c.destroyed) return;
         if (c is Transform t) { Destroy(t.gameObject, delaySeconds); return; }
         if (delaySeconds > 0f) { timedDestroys.Add((c, Time.time + delaySeconds)); return; }
-        if (!componentDestroyQueue.Contains(c)) componentDestroyQueue.Add(c);
+        if (c.destroyQueued) return;
+        c.destroyQueued = true;
+        componentDestroyQueue.Add(c);
     }
 
     void ProcessDestroys()
@@ -137,11 +139,18 @@ public sealed partial class World
             destroyQueue.Clear();
             foreach (var go in objects) DestroyNow(go);
         }
+        DropDestroyedRoots();
     }
 
+    /// <summary>
+    /// Destroys an object and its children. Destroyed roots leave the root list in one sweep afterwards
+    /// (<see cref="DropDestroyedRoots"/>), and children of a destroyed parent are not taken out of its list
+    /// one by one, so a frame that destroys many objects costs in proportion to them.
+    /// </summary>
     void DestroyNow(GameObject go)
     {
         if (go.destroyed) return;
+        go.pendingDestroy = true;
         foreach (var child in go.transform.Children.ToArray()) DestroyNow(child.gameObject);
         if (go.activeInHierarchyCache)
         {
@@ -151,8 +160,31 @@ public sealed partial class World
         foreach (var c in go.Components.ToArray()) FinishComponent(c);
         go.destroyed = true;
         var parent = go.transform.parent;
-        if (parent != null) parent.RemoveChildEntry(go.transform);
-        else roots.Remove(go);
+        if (parent == null) destroyedRoots = true;
+        else if (!parent.gameObject.pendingDestroy && !parent.sweepQueued)
+        {
+            parent.sweepQueued = true;
+            parentsToSweep.Add(parent);
+        }
+        go.transform.ClearChildEntries();
+    }
+
+    bool destroyedRoots;
+    readonly List<Transform> parentsToSweep = new();
+
+    void DropDestroyedRoots()
+    {
+        if (destroyedRoots)
+        {
+            destroyedRoots = false;
+            roots.RemoveAll(static r => r.destroyed);
+        }
+        foreach (var p in parentsToSweep)
+        {
+            p.sweepQueued = false;
+            p.RemoveDestroyedChildren();
+        }
+        parentsToSweep.Clear();
     }
 
     void DestroyComponentNow(Component c)

@@ -8,6 +8,12 @@ public sealed partial class World
     /// <summary>The name of the scene that was loaded last.</summary>
     public string? CurrentScene { get; private set; }
 
+    /// <summary>
+    /// True from a scene switch until that scene's first frame has run: its scripts have not started and its
+    /// overlays (the fader that opens every scene black) have not been drawn yet, so the host shows black.
+    /// </summary>
+    public bool sceneAwaitingFirstFrame { get; private set; }
+
     /// <summary>Raised after a scene was built and woke up; its scripts start in the next frame.</summary>
     public event Action<string>? SceneStarted;
 
@@ -105,6 +111,7 @@ public sealed partial class World
 
         Time.MarkLevelLoaded();
         CurrentScene = blueprint.Name;
+        sceneAwaitingFirstFrame = true;
         BeginBuild();
         try { blueprint.Build(this); }
         catch (Exception e) when (e is not OutOfMemoryException)

@@ -20,6 +20,7 @@ internal sealed class SequenceRunner(World world)
             return seq;
         }
         running.Add(seq);
+        (owner.sequences ??= new List<Sequence>()).Add(seq);
         Advance(seq);
         return seq;
     }
@@ -28,19 +29,27 @@ internal sealed class SequenceRunner(World world)
     {
         if (!seq.running) return;
         seq.running = false;
+        seq.owner.sequences?.Remove(seq);
         dirty = true;
     }
 
+    // The owner keeps its own running sequences, so stopping them (a destroyed script) costs what it has.
+
     public void StopByName(Script owner, string name)
     {
-        foreach (var s in running)
-            if (s.running && ReferenceEquals(s.owner, owner) && s.methodName == name) Stop(s);
+        var own = owner.sequences;
+        if (own == null) return;
+        for (int i = own.Count - 1; i >= 0; i--)
+            if (i < own.Count && own[i].methodName == name) Stop(own[i]);
     }
 
     public void StopAll(Script owner)
     {
-        foreach (var s in running)
-            if (s.running && ReferenceEquals(s.owner, owner)) Stop(s);
+        var own = owner.sequences;
+        if (own == null || own.Count == 0) return;
+        foreach (var s in own) s.running = false;
+        own.Clear();
+        dirty = true;
     }
 
     public void ResumeAll()
@@ -58,7 +67,7 @@ internal sealed class SequenceRunner(World world)
         if (dirty)
         {
             dirty = false;
-            running.RemoveAll(s => !s.running);
+            running.RemoveAll(static s => !s.running);
         }
     }
 

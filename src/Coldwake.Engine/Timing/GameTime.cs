@@ -36,82 +36,46 @@ public sealed class GameTime
     // ---- who sets the pace ----
 
     readonly List<object> pausers = new();
-    readonly List<(object owner, float scale)> scales = new();
+    readonly OwnedFactors scales = new();
 
     /// <summary>0 while anyone pauses, else the product of every owner's scale (1 when nobody asks).</summary>
-    public float timeScale { get; private set; } = 1f;
+    public float timeScale => pausers.Count > 0 ? 0f : scales.product;
     public bool isPaused => pausers.Count > 0;
 
     /// <summary>Stops game time until this owner releases its pause; pausing twice is one pause.</summary>
     public void RequestPause(object owner)
     {
+        ArgumentNullException.ThrowIfNull(owner);
         if (!pausers.Contains(owner)) pausers.Add(owner);
-        Recompute();
     }
 
-    public void ReleasePause(object owner)
-    {
-        pausers.Remove(owner);
-        Recompute();
-    }
+    public void ReleasePause(object owner) => pausers.Remove(owner);
 
     /// <summary>
     /// Runs game time at <paramref name="scale"/> for this owner (a slow-motion beat) until it releases it; a new
     /// request from the same owner replaces its old one. A negative or NaN scale holds the clock rather than running
     /// it backwards or poisoning every position.
     /// </summary>
-    public void RequestScale(object owner, float scale)
-    {
-        if (!(scale > 0f) || !float.IsFinite(scale)) scale = 0f;
-        int i = IndexOfScale(owner);
-        if (i >= 0) scales[i] = (owner, scale);
-        else scales.Add((owner, scale));
-        Recompute();
-    }
+    public void RequestScale(object owner, float scale) => scales.Set(owner, scale);
 
-    public void ReleaseScale(object owner)
-    {
-        int i = IndexOfScale(owner);
-        if (i >= 0) scales.RemoveAt(i);
-        Recompute();
-    }
+    public void ReleaseScale(object owner) => scales.Remove(owner);
 
     /// <summary>Takes back every request of this owner.</summary>
     public void Release(object owner)
     {
         pausers.Remove(owner);
-        int i = IndexOfScale(owner);
-        if (i >= 0) scales.RemoveAt(i);
-        Recompute();
+        scales.Remove(owner);
     }
 
     public bool IsPausing(object owner) => pausers.Contains(owner);
-
-    int IndexOfScale(object owner)
-    {
-        for (int i = 0; i < scales.Count; i++)
-            if (ReferenceEquals(scales[i].owner, owner)) return i;
-        return -1;
-    }
-
-    void Recompute()
-    {
-        if (pausers.Count > 0) { timeScale = 0f; return; }
-        float product = 1f;
-        foreach (var (_, scale) in scales) product *= scale;
-        timeScale = float.IsFinite(product) ? product : 0f;
-    }
 
     // A component that is gone can no longer release what it asked for: a level left while paused (death, a level
     // end) must not leave the next scene frozen.
     void DropDestroyedOwners()
     {
-        bool changed = false;
         for (int i = pausers.Count - 1; i >= 0; i--)
-            if (pausers[i] is Component { destroyed: true }) { pausers.RemoveAt(i); changed = true; }
-        for (int i = scales.Count - 1; i >= 0; i--)
-            if (scales[i].owner is Component { destroyed: true }) { scales.RemoveAt(i); changed = true; }
-        if (changed) Recompute();
+            if (pausers[i] is Component { destroyed: true }) pausers.RemoveAt(i);
+        scales.DropDestroyedOwners();
     }
 
     // ---- the frame ----

@@ -13,7 +13,7 @@ public sealed class DevSequenceDirector : Script
     public GameObject? messageTarget;
     public GameObject? hidden;
     public float delay = 0.5f;
-    public string nextScene = "";
+    [SceneName] public string nextScene = "";
     bool invoked;
 
     protected override void Start()
@@ -27,16 +27,16 @@ public sealed class DevSequenceDirector : Script
         World.Log.Info("dev: sequence begins");
         yield return Wait.Seconds(delay);
         World.Log.Info("dev: waited scaled seconds");
-        messageTarget?.SendMessage("Wake", null, requireReceiver: true);
-        messageTarget?.SendMessage("Count", 3);
-        messageTarget?.SendMessage("NobodyListens");
+        if (messageTarget != null) messageTarget.SendMessage("Wake", null, requireReceiver: true);
+        if (messageTarget != null) messageTarget.SendMessage("Count", 3);
+        if (messageTarget != null) messageTarget.SendMessage("NobodyListens");
         yield return Wait.Frame;
-        hidden?.SetActive(true);
+        if (hidden != null) hidden.SetActive(true);
         yield return Nested();
         Invoke(nameof(Delayed), 0.25f);
         yield return Wait.Until(() => invoked);
         yield return Wait.Realtime(0.1f);
-        hidden?.SetActive(false);
+        if (hidden != null) hidden.SetActive(false);
         World.Log.Info($"dev: loading {nextScene}");
         World.LoadScene(nextScene);
     }

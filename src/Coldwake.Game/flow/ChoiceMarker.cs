@@ -7,7 +7,7 @@ public static class ChoiceMarker
 {
     public static void Show(GameObject? on, GameObject? off, bool chosen)
     {
-        on?.SetActive(chosen);
-        off?.SetActive(!chosen);
+        if (on != null) on.SetActive(chosen);
+        if (off != null) off.SetActive(!chosen);
     }
 }

@@ -5,17 +5,51 @@ namespace Coldwake.Game.Options;
 /// <summary>
 /// The questions a new player is asked once, before anything flashes: the flashing warning (with the choice to
 /// reduce flashing), then the brightness check. Each is remembered when answered; quitting before that asks again.
+/// A first launch asks for the language first, so these speak it: the language choice asks them before the door
+/// opens, and a player who has a language but never answered is asked before the main menu. Only a run the host
+/// marked with <see cref="AskOnThisRun"/> asks at all: scripted and automated runs are never stopped by them.
 /// </summary>
 public static class FirstRunScreens
 {
-    /// <summary>Opens the screens not answered yet; true when there was one.</summary>
-    public static bool Offer(World world)
+    /// <summary>This run is a player's: the game asks the questions not answered yet where it meets them.</summary>
+    public static void AskOnThisRun(World world) => OptionsScreen.Of(world).asksFirstRunQuestions = true;
+
+    /// <summary>Whether this run asks and some question is not answered yet.</summary>
+    public static bool Due(World world) =>
+        OptionsScreen.Of(world).asksFirstRunQuestions && Unanswered(world).Count > 0;
+
+    /// <summary>
+    /// Opens the screens not answered yet, in <paramref name="language"/> when given (a choice not stored yet);
+    /// <paramref name="answered"/> runs when the last is closed, or at once when there was none. True when one opened.
+    /// </summary>
+    public static bool Offer(World world, string? language = null, Action? answered = null)
+    {
+        var modes = Unanswered(world);
+        if (modes.Count == 0)
+        {
+            answered?.Invoke();
+            return false;
+        }
+        var screen = OptionsScreen.Of(world);
+        screen.language = language;
+        if (answered != null)
+        {
+            void Once()
+            {
+                screen.Closed -= Once;
+                answered();
+            }
+            screen.Closed += Once;
+        }
+        screen.Open(modes[0], modes.Skip(1).ToArray());
+        return true;
+    }
+
+    static List<OptionsMode> Unanswered(World world)
     {
         var modes = new List<OptionsMode>();
         if (!GameSettings.PhotosensitivityAsked.Read(world.Prefs)) modes.Add(OptionsMode.FlashWarning);
         if (!GameSettings.GammaChosen.Read(world.Prefs)) modes.Add(OptionsMode.BrightnessCheck);
-        if (modes.Count == 0) return false;
-        OptionsScreen.Of(world).Open(modes[0], modes.Skip(1).ToArray());
-        return true;
+        return modes;
     }
 }

@@ -23,9 +23,9 @@ public sealed class HoldToSkip : Script
 
     protected override void Start()
     {
-        prompt?.gameObject.SetActive(false);
-        progress?.gameObject.SetActive(false);
-        pausedPanel?.SetActive(false);
+        if (prompt != null) prompt.gameObject.SetActive(false);
+        if (progress != null) progress.gameObject.SetActive(false);
+        if (pausedPanel != null) pausedPanel.SetActive(false);
     }
 
     protected override void Update()
@@ -48,8 +48,8 @@ public sealed class HoldToSkip : Script
         }
         if (!holding || held < needed) return;
         skipped = true;
-        prompt?.gameObject.SetActive(false);
-        progress?.gameObject.SetActive(false);
+        if (prompt != null) prompt.gameObject.SetActive(false);
+        if (progress != null) progress.gameObject.SetActive(false);
         onSkip.Invoke(World);
     }
 
@@ -60,7 +60,7 @@ public sealed class HoldToSkip : Script
         if (pause) World.Time.RequestPause(this);
         else World.Time.ReleasePause(this);
         World.Audio.paused = pause;
-        pausedPanel?.SetActive(pause);
+        if (pausedPanel != null) pausedPanel.SetActive(pause);
     }
 
     // A cinematic left while paused (its loader, a skip) must not leave the next scene silent; its pause of game

@@ -42,6 +42,7 @@ public static class OptionPages
             new ToggleRow("Sound captions", GameSettings.Captions),
             new SliderRow("Text size", GameSettings.TextSize, 0.1f, SliderRow.Percent),
             new ToggleRow("Reduce flashing", GameSettings.Photosensitive),
+            new ToggleRow("Film grain", GameSettings.FilmGrain),
         }),
         new OptionPage("Controls", new OptionRow[]
         {

@@ -15,5 +15,8 @@ public sealed class OptionsRowSlot : Script
     public readonly UILabel?[] cells = new UILabel?[3];
 
     // The button on this object sends it when the player clicks the line.
-    public void OnClick() => screen?.ClickSlot(index);
+    public void OnClick()
+    {
+        if (screen != null) screen.ClickSlot(index);
+    }
 }

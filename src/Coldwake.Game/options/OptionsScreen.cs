@@ -29,10 +29,14 @@ public sealed class OptionsScreen : Script
     (GameAction action, BindingSlot slot)? waiting;
 
     public OptionsMode mode { get; private set; }
+    /// <summary>This run asks the first-run questions (a player's launch, not a script's); see <see cref="FirstRunScreens"/>.</summary>
+    public bool asksFirstRunQuestions { get; set; }
+    /// <summary>The language code the screen speaks until it closes, for a choice not stored yet; null follows the game's language.</summary>
+    public string? language { get; set; }
     public bool isOpen => gameObject.activeSelf;
     public IReadOnlyList<OptionRow> Rows => rows;
     public OptionRow? Focused => focus >= 0 && focus < rows.Count ? rows[focus] : null;
-    public string Message => message?.text ?? "";
+    public string Message => message != null ? message.text : "";
 
     /// <summary>Runs each time the screen closes (the menu below shows itself again).</summary>
     public event Action? Closed;
@@ -96,6 +100,7 @@ public sealed class OptionsScreen : Script
         gameObject.SetActive(false);
         World.Input.cursorMode = cursorBefore;
         World.Time.ReleasePause(this);
+        language = null;
         Closed?.Invoke();
     }
 
@@ -115,7 +120,7 @@ public sealed class OptionsScreen : Script
             textsLooked = true;
             texts = AssetLibrary.Get<LocalizedTextTable>("Options");
         }
-        var language = LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
+        var language = this.language ?? LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
         if (texts == null || !texts.ContainsField(english) || !texts.ContainsLanguage(language)) return english;
         var text = texts.GetText(english, language);
         return text.Length == 0 ? english : text;
@@ -131,10 +136,11 @@ public sealed class OptionsScreen : Script
         ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(action.label)));
     }
 
-    /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
+    /// <summary>Every setting back to its default, the original ones (quality, shadows, anti-aliasing, frame rate, look preset) included; the keys stay as they are.</summary>
     public void ResetSettings()
     {
         GameSettings.ResetAll(World.Prefs);
+        OriginalSettingRows.ResetAll(World);
         ShowMessage(Text("Every setting is back to its default"));
     }
 
@@ -322,7 +328,7 @@ public sealed class OptionsScreen : Script
         var root = gameObject.AddComponent<UIRoot>();
         root.scaling = UIScaling.Fit;
         var panel = gameObject.AddComponent<UIPanel>();
-        panel.depth = 1000;
+        panel.depth = UIPanel.ModalDepth;
 
         var shade = Sprite("Shade", transform, new Color(0f, 0f, 0f, 0.88f));
         shade.anchor = UIAnchor.Stretch;

@@ -35,6 +35,20 @@ public static class OriginalSettingRows
             foreach (var look in world.FindObjectsOfType<PlayerLook>()) look.RotationSensitivity = rotation;
         });
 
+    /// <summary>
+    /// The original settings back to a fresh install's: nothing stored, so the engine's default quality level with
+    /// its own shadows and anti-aliasing, no frame-rate cap, and the default look preset in every player's look.
+    /// </summary>
+    public static void ResetAll(World world)
+    {
+        foreach (var key in new[] { PrefKeys.Seting, PrefKeys.Shadow, PrefKeys.Anti, PrefKeys.Fps, PrefKeys.Sen })
+            world.Prefs.DeleteKey(key);
+        world.Rendering.quality.SetQualityLevel(QualitySettings.DefaultLevel);
+        world.Rendering.quality.targetFrameRate = -1;
+        if (LookSensitivity.Rotation(LookSensitivity.Default) is { } rotation)
+            foreach (var look in world.FindObjectsOfType<PlayerLook>()) look.RotationSensitivity = rotation;
+    }
+
     /// <summary>One stored number among a few, each with a name; a number outside them shows <c>otherName</c>.</summary>
     sealed class CycleRow(string label, string key, int[] values, string[] names, string otherName, Action<World, int> apply) : OptionRow(label)
     {

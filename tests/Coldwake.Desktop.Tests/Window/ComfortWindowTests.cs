@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game;
 
 namespace Coldwake.Desktop.Tests;
 

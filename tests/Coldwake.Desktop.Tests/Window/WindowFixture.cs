@@ -49,6 +49,15 @@ public sealed class WindowFixture : IDisposable
         return world;
     }
 
+    /// <summary>A player's launch of the shipped content on the window, from <paramref name="firstScene"/>, with these preferences.</summary>
+    public World Launch(PrefStore prefs, string firstScene = GameBoot.DefaultFirstScene)
+    {
+        var world = new World(new WorldOptions { Log = Log, Catalog = ContentCatalog.OpenDefault(Log), Seed = 1, Prefs = prefs });
+        Host.Attach(world);
+        WindowHost.StartWorld(world, firstScene, asksFirstRunQuestions: true);
+        return world;
+    }
+
     /// <summary>Draws some frames at 1/60 s and returns the picture of the last.</summary>
     public Picture Frames(int count = 3)
     {

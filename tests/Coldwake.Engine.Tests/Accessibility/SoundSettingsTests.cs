@@ -22,8 +22,8 @@ public class SoundSettingsTests
     public void A_voice_follows_its_category_slider_times_the_master_and_mutes_in_the_background_when_asked()
     {
         using var h = new Harness();
-        GameSettings.MasterVolume.Write(h.world.Prefs, 0.5f);
-        GameSettings.MusicVolume.Write(h.world.Prefs, 0.5f);
+        h.settings.masterVolume = 0.5f;
+        h.settings.volumes[SoundCategory.Music] = 0.5f;
         var music = Source(h, "Music", Vector3.Zero, SoundCategory.Music);
         var shot = Source(h, "Shot", Vector3.Zero);
         music.Play();
@@ -35,7 +35,7 @@ public class SoundSettingsTests
         h.world.Audio.windowFocused = false;
         h.Frames(1);
         Assert.Equal(0f, music.main!.gain);
-        GameSettings.MuteUnfocused.Write(h.world.Prefs, false);
+        h.settings.muteUnfocused = false;
         h.Frames(1);
         Assert.Equal(0.25f, music.main!.gain, 4);
     }
@@ -53,7 +53,7 @@ public class SoundSettingsTests
         h.Frames(1);
         Assert.Empty(SoundCaptions.Of(h.world).Shown);
 
-        GameSettings.Captions.Write(h.world.Prefs, true);
+        h.settings.captions = true;
         growl.Play();
         h.Frames(1);
         var caption = Assert.Single(SoundCaptions.Of(h.world).Shown);
@@ -90,16 +90,16 @@ public class SoundSettingsTests
         kit.UseDialogueUI(ui);
         h.Frames(1);
 
-        GameSettings.SubtitleSpeakers.Write(h.world.Prefs, false);
-        GameSettings.SubtitleSize.Write(h.world.Prefs, 1.5f);
-        GameSettings.SubtitleBackground.Write(h.world.Prefs, false);
+        h.settings.subtitleSpeakers = false;
+        h.settings.subtitleSize = 1.5f;
+        h.settings.subtitleBackground = false;
         kit.ShowSubtitle("Forester", "Hello", 1f);
         Assert.Equal("", subtitles.speakerLabel.text);
         Assert.Equal(30, subtitles.textLabel.fontSize);
         Assert.False(subtitles.panel.GetComponent<UISprite>()!.enabled);
         Assert.True(subtitles.panel.activeSelf);
 
-        GameSettings.Subtitles.Write(h.world.Prefs, false);
+        h.settings.subtitles = false;
         kit.displaySettings.subtitleSettings.continueButton = true;
         kit.ShowSubtitle("Forester", "Wait for me", 1f);
         Assert.False(subtitles.panel.activeSelf);

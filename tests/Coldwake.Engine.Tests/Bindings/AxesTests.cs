@@ -14,7 +14,7 @@ public class AxesTests
     public void The_left_stick_dead_zone_is_round_and_rescaled(float tilt, float expected)
     {
         using var h = new Harness();
-        GameSettings.PadMoveDeadzone.Write(h.world.Prefs, 0.15f);
+        h.settings.padMoveDeadzone = 0.15f;
         h.world.Input.SetGamepadAxis("LeftY", tilt);
         h.Frames(1);
         Assert.Equal(expected, h.world.Actions.Move.Y, 3);
@@ -34,7 +34,7 @@ public class AxesTests
     public void Mouse_look_is_linear_in_the_motion_and_follows_sensitivity_and_invert()
     {
         using var h = new Harness();
-        GameSettings.MouseSensitivity.Write(h.world.Prefs, 0.5f);
+        h.settings.mouseSensitivity = 0.5f;
         h.world.Input.AddMouseDelta(new Vector2(10f, 4f));
         h.Frames(1);
         var slow = h.world.Actions.LookDegrees(Preset, Harness.Frame);
@@ -42,7 +42,7 @@ public class AxesTests
         Assert.Equal(-4f * 0.5f * 0.23f, slow.Y, 4); // the mouse moved down the screen: look down
 
         h.world.Input.AddMouseDelta(new Vector2(40f, 16f));
-        GameSettings.MouseInvertY.Write(h.world.Prefs, true);
+        h.settings.mouseInvertY = true;
         h.Frames(1);
         var fast = h.world.Actions.LookDegrees(Preset, Harness.Frame);
         Assert.Equal(slow.X * 4f, fast.X, 4); // four times the motion, four times the turn: no acceleration
@@ -53,8 +53,8 @@ public class AxesTests
     public void Stick_look_turns_at_the_set_speed_per_second_and_can_be_inverted()
     {
         using var h = new Harness();
-        GameSettings.PadLookSpeed.Write(h.world.Prefs, 180f);
-        GameSettings.PadInvertY.Write(h.world.Prefs, true);
+        h.settings.padLookSpeed = 180f;
+        h.settings.padInvertY = true;
         h.world.Input.SetGamepadAxis("RightX", 1f);
         h.world.Input.SetGamepadAxis("RightY", 0f);
         h.Frames(1);

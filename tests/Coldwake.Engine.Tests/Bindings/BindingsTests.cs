@@ -102,7 +102,7 @@ public class BindingsTests
     {
         using var h = new Harness();
         var actions = h.world.Actions;
-        GameSettings.CrouchMode.Write(h.world.Prefs, PressMode.Toggle);
+        h.settings.toggled.Add(GameAction.Crouch);
 
         Tap(h, Key.LeftControl);
         h.Frames(5);

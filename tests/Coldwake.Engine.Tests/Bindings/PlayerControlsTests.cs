@@ -6,11 +6,10 @@ namespace Coldwake.Engine.Tests;
 /// <summary>The first-person kit played through the player's bindings and settings.</summary>
 public class PlayerControlsTests
 {
-    static (Harness h, FirstPersonRig rig) Rig(Action<PrefStore>? settings = null)
+    static (Harness h, FirstPersonRig rig) Rig(Action<PlayerSettings>? settings = null)
     {
-        var prefs = PrefStore.InMemory();
-        settings?.Invoke(prefs);
-        var h = new Harness(prefs: prefs);
+        var h = new Harness();
+        settings?.Invoke(h.settings);
         var rig = new FirstPersonRig(h.world, Vector3.Zero);
         h.Frames(5);
         return (h, rig);
@@ -45,7 +44,7 @@ public class PlayerControlsTests
     [Fact]
     public void Toggle_sprint_keeps_running_after_the_key_is_let_go()
     {
-        var (h, rig) = Rig(p => GameSettings.SprintMode.Write(p, PressMode.Toggle));
+        var (h, rig) = Rig(s => s.toggled.Add(GameAction.Sprint));
         using var _ = h;
         FirstPersonRig.Hold(h, Key.W);
         FirstPersonRig.Press(h, Key.LeftShift);
@@ -58,10 +57,10 @@ public class PlayerControlsTests
     [Fact]
     public void Head_bob_and_camera_sway_can_be_turned_off()
     {
-        var (h, rig) = Rig(p =>
+        var (h, rig) = Rig(s =>
         {
-            GameSettings.HeadBob.Write(p, false);
-            GameSettings.CameraShake.Write(p, false);
+            s.headBob = false;
+            s.cameraShake = false;
         });
         using var _ = h;
         var rest = rig.camera.localPosition;
@@ -79,7 +78,7 @@ public class PlayerControlsTests
     [InlineData(110f, 77.5521f)]
     public void The_camera_takes_the_vertical_angle_of_the_players_horizontal_field_of_view(float horizontal, float vertical)
     {
-        var (h, rig) = Rig(p => GameSettings.FieldOfView.Write(p, horizontal));
+        var (h, rig) = Rig(s => s.fieldOfView = horizontal);
         using var _ = h;
         h.Frames(1);
         Assert.Equal(vertical, rig.camera.GetComponent<Camera>()!.fieldOfView, 0.01f);

@@ -280,6 +280,7 @@ public class UiLanguageTests
     public void Language_popup_lists_the_known_languages_and_a_pick_sets_the_ui_language()
     {
         UILocalization.Reset();
+        UILocalization.Offer(new[] { "English", "Русский" });
         try
         {
             using var h = new Harness();
@@ -292,7 +293,7 @@ public class UiLanguageTests
             string? changed = null;
             UILocalization.LanguageChanged += l => changed = l;
             h.Frames(1);
-            Assert.Equal(UILocalization.knownLanguages, popup.items);
+            Assert.Equal(new[] { "English", "Русский" }, popup.items);
             Assert.Equal("English", popup.value);
 
             h.world.QueueTap(go);
@@ -302,6 +303,10 @@ public class UiLanguageTests
             Assert.Equal("Русский", UILocalization.language);
             Assert.Equal("Русский", changed);
         }
-        finally { UILocalization.Reset(); }
+        finally
+        {
+            UILocalization.Reset();
+            UILocalization.Offer(new[] { UILocalization.DefaultLanguage });
+        }
     }
 }

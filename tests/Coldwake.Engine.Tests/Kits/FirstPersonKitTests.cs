@@ -7,14 +7,14 @@ public class SprintGate : Script
     public bool allow;
     public int starts;
     public int stops;
-    public bool CanStart_Run() => allow;
-    public void OnStart_Run() => starts++;
-    public void OnStop_Run() => stops++;
+    [StartCondition(ActivityNames.Run)] public bool CanStart_Run() => allow;
+    [OnActivityStart(ActivityNames.Run)] public void OnStart_Run() => starts++;
+    [OnActivityStop(ActivityNames.Run)] public void OnStop_Run() => stops++;
 }
 
 public class StubbornStop : Script
 {
-    public bool CanStop_Zoom() => false;
+    [StopCondition(ActivityNames.Zoom)] public bool CanStop_Zoom() => false;
 }
 
 public class Dummy : Script, IDamagable
@@ -22,7 +22,7 @@ public class Dummy : Script, IDamagable
     public float taken;
     public Transform? from;
     public bool IsDead => false;
-    public void Damage(float amount, Transform source)
+    public void Damage(float amount, Transform? source)
     {
         taken += amount;
         from = source;

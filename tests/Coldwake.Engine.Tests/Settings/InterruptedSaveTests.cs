@@ -2,6 +2,8 @@ namespace Coldwake.Engine.Tests;
 
 public class InterruptedSaveTests
 {
+    static readonly FloatSetting Volume = new("test.volume", 1f, 0f, 1f, "A volume slider");
+
     public enum CrashPoint { WhileWritingTemp, AfterTempFlushed, AfterBackup }
 
     [Theory]
@@ -69,18 +71,20 @@ public class InterruptedSaveTests
         var store = PrefStore.Open(file, GameLog.Quiet());
         store.SetInt("Level", 6);
         store.SetFloat("PlayerHealth", float.NaN);
-        store.SetFloat("cw.audio.master", float.PositiveInfinity);
+        store.SetFloat(Volume.key, float.PositiveInfinity);
         store.Flush();
 
         var reopened = PrefStore.Open(file, GameLog.Quiet());
         Assert.Equal(6, reopened.GetInt("Level"));
         Assert.True(float.IsNaN(reopened.GetFloat("PlayerHealth", 1f)));
-        Assert.Equal(1f, GameSettings.MasterVolume.Read(reopened)); // out of range for the setting: its default
+        Assert.Equal(1f, Volume.Read(reopened)); // out of range for the setting: its default
     }
 }
 
 public class PrefWriteRateTests
 {
+    static readonly FloatSetting Volume = new("test.volume", 1f, 0f, 1f, "A volume slider");
+
     [Fact]
     public void A_key_changed_every_frame_is_written_a_few_times_a_second_and_the_last_value_always_reaches_the_file()
     {
@@ -90,12 +94,14 @@ public class PrefWriteRateTests
         var h = new Harness(prefs: store);
         for (int i = 1; i <= 60; i++)
         {
-            GameSettings.MusicVolume.Write(store, i / 60f);
+            Volume.Write(store, i / 60f);
             h.Frames(1);
+            store.WaitUntilWritten(TimeSpan.FromSeconds(5)); // one write per hand-over, however fast the disk
         }
         Assert.InRange(store.WriteCount, 4, 6);
         h.Seconds(PrefStore.MinSecondsBetweenWrites + 0.05f);
-        Assert.Equal(1f, GameSettings.MusicVolume.Read(PrefStore.Open(file, GameLog.Quiet())));
+        store.WaitUntilWritten(TimeSpan.FromSeconds(5));
+        Assert.Equal(1f, Volume.Read(PrefStore.Open(file, GameLog.Quiet())));
         h.Dispose();
     }
 }

@@ -126,6 +126,43 @@ public class ChainWalkTests : IDisposable
     }
 
     [Theory]
+    [InlineData(QualityPreset.Low, false)]
+    [InlineData(QualityPreset.Medium, false)]
+    [InlineData(QualityPreset.High, true)]
+    [InlineData(QualityPreset.UltraPC, true)]
+    public void A_level_fades_in_and_its_camera_carries_the_bloom_that_the_preset_switches(int seting, bool bloom)
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"seting":SETING},"float":{},"string":{}}""".Replace("SETING", seting.ToString()));
+        using var run = new GameRun(Prefs, "", firstScene: "Level3");
+        run.Seconds(0.1f);
+        var camera = run.world.Find("Main Player/Look/Main Camera")!;
+        Assert.Equal(bloom, camera.GetComponent<BloomEffect>()!.enabled);
+        Assert.NotNull(run.world.FindObjectOfType<FadeInOut>());
+        float early = FadeInOut.alpha;
+        run.Seconds(4f);
+        Assert.True(early > 0.5f && FadeInOut.alpha == 0f, $"alpha {early} then {FadeInOut.alpha}");
+        var sun = run.world.Find("Sun")!.GetComponent<Light>()!;
+        Assert.Equal((LightType.Directional, LightShadows.Soft), (sun.lightType, sun.shadows));
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Tab")]
+    public void Pause_and_missions_keys_open_the_panel_on_the_missions_page_and_close_it_again(string key)
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, $"1 key {key}\n3 key {key}", firstScene: "Level3");
+        run.Seconds(2f);
+        Assert.Equal(0f, run.world.Time.timeScale);
+        Assert.NotNull(run.world.Find("PauseUI/Panel/Mis/Task"));
+        Assert.Null(run.world.Find("PauseUI/Panel/Sett"));
+        Assert.Equal("Go down into the station's cellars.", run.world.Find("PauseUI/Panel/Mis/Task")!.GetComponent<UILabel>()!.text);
+        run.Seconds(2f);
+        Assert.Equal(1f, run.world.Time.timeScale);
+        Assert.Null(run.world.Find("PauseUI/Panel"));
+    }
+
+    [Theory]
     [InlineData("LoadIntro", "3 click Options\n4 click AllSettings", "UI")]
     [InlineData("Level3", "1 key Escape\n2 click PauseUI/Panel/AllSettings", "PauseUI/Panel")]
     public void The_menu_and_the_pause_panel_open_every_setting_and_escape_comes_back(string firstScene, string script, string hidden)
@@ -168,7 +205,7 @@ public class ChainWalkTests : IDisposable
     }
 
     [Fact]
-    public void Every_load_in_the_shipped_scenes_names_a_scene_that_exists()
+    public void Every_loader_target_in_the_code_names_a_scene_that_exists()
     {
         var catalog = ContentCatalog.OpenDefault();
         var names = new HashSet<string>(catalog.Names);
@@ -180,10 +217,7 @@ public class ChainWalkTests : IDisposable
             foreach (var name in new[] { "Target" })
                 if (type.GetProperty(name)?.GetValue(component) is string t) targets.Add(t);
         }
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(catalog.Root, "scenes"), "*.scene.json"))
-            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file),
-                         "\"(?:LoadLevel|newLevelName|levelName|nextScene)\": \"([^\"]+)\""))
-                targets.Add(m.Groups[1].Value);
+        // scene names given in the content files are [SceneName] fields, checked by the content check
         Assert.NotEmpty(targets);
         Assert.Empty(targets.Where(t => !names.Contains(t)).Distinct());
     }

@@ -34,7 +34,7 @@ public class LabelTests : IDisposable
             go.AddComponent<UILabel>().text = text;
             go.AddComponent<LocalizeUILabel>().localizedTextTable = table;
             var updater = w.Obj("Language");
-            if (withPopup) updater.AddComponent<UIPopupList>().items.AddRange(UILocalization.knownLanguages);
+            if (withPopup) updater.AddComponent<UIPopupList>().items.AddRange(GameLanguages.Names);
             updater.AddComponent<UpdateLocalizedUILabels>();
         });
         return h;
@@ -122,9 +122,15 @@ public class LabelTests : IDisposable
             var noField = w.Obj("NoField");
             noField.AddComponent<UILabel>().text = "Quit";
             noField.AddComponent<LocalizeUILabel>().localizedTextTable = Table("en");
+            var unread = w.Obj("Unread");
+            unread.AddComponent<UILabel>().text = "Start";
+            unread.AddComponent<LocalizeUILabel>().localizedTextTable = new LocalizedTextTable { name = "Cut", problem = "text table Cut.json could not be read: not JSON" };
         });
         h.Start("S");
         h.Frames();
+        // a table whose file did not read says why in the game log, not only on standard error
+        Assert.Contains("text table Cut.json could not be read: not JSON", h.logLines);
+        Assert.Equal("Start", h.world.Find("Unread")!.GetComponent<UILabel>()!.text);
         Assert.Contains("LocalizeUILabel did not find a UILabel on SceneNode NoLabel", h.logLines);
         Assert.Contains("Assign a LocalizedTextTable to LocalizeUILabel on SceneNode NoTable", h.logLines);
         Assert.Contains("Localized text table 'Menu' does not have a field: Quit", h.logLines);

@@ -22,8 +22,23 @@ public class SavingTests
         var saved = h.world.Prefs.GetString(PrefKeys.SavedGame);
         Assert.Equal("Level2", Kit(h).ReadSaveData(saved)!.scene);
         Assert.Contains("\"door\"", saved);
-        Assert.Equal(new[] { "LEVEL START. CurrentWeaponIndex = 3", "SAVING GAME...", "SAVED GAME. CurrentWeaponIndex = 3" },
+        Assert.Equal(new[] { "LEVEL START. CurrentWeaponIndex = 3", "SAVED GAME. CurrentWeaponIndex = 3" },
             h.logLines.Where(l => l.Contains("CurrentWeaponIndex") || l.StartsWith("SAVING")));
+    }
+
+    [Fact]
+    public void The_save_is_stored_before_any_line_about_it_is_logged()
+    {
+        using var h = new FlowHarness().Scene("Level2", w => w.Obj("Save").AddComponent<SaveOnStart>());
+        var storedWhenLogged = new List<bool>();
+        h.world.Log.AddListener((_, line) =>
+        {
+            if (line.StartsWith("SAV", StringComparison.Ordinal)) storedWhenLogged.Add(h.world.Prefs.HasKey(PrefKeys.SavedGame));
+        });
+        h.Start("Level2");
+        h.Seconds(1.1f);
+        Assert.NotEmpty(storedWhenLogged);
+        Assert.All(storedWhenLogged, Assert.True);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game.Flow;
 using Coldwake.Game.Options;
 using Coldwake.Game.Tests.Flow;
 
@@ -67,6 +68,42 @@ public class DesktopComfortTests
         h.Frames(2);
         Assert.Equal(1f, h.world.Time.timeScale);
         Assert.False(h.world.Audio.paused);
+    }
+
+    [Fact]
+    public void A_slow_motion_beat_paused_and_resumed_comes_back_slow_and_what_was_off_stays_off()
+    {
+        using var h = new FlowHarness();
+        PausePanel? pause = null;
+        Behaviour? look = null, holstered = null;
+        h.Scene("Level1", w =>
+        {
+            var go = w.CreateObject("PauseUI");
+            pause = go.AddComponent<PausePanel>();
+            look = w.CreateObject("Look").AddComponent<UILabel>();
+            holstered = w.CreateObject("Holstered").AddComponent<UILabel>();
+            pause.disableWhilePaused.AddRange(new[] { look, holstered });
+        });
+        h.Start("Level1");
+        h.Frames(1);
+        var beat = new object();
+        h.world.Time.RequestScale(beat, 0.5f);
+        holstered!.enabled = false;
+
+        pause!.Toggle();
+        Assert.Equal(0f, h.world.Time.timeScale);
+        Assert.False(look!.enabled);
+        pause.Toggle();
+        Assert.Equal(0.5f, h.world.Time.timeScale);
+        Assert.True(look.enabled);
+        Assert.False(holstered.enabled);
+
+        // Leaving the level while paused leaves the next scene running, at the pace the beat still asks for.
+        pause.Toggle();
+        h.Scene("Next");
+        h.world.LoadScene("Next");
+        h.Frames(2);
+        Assert.Equal(0.5f, h.world.Time.timeScale);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class InputActions : IWorldSystem
     }
 
     InputState Input => world.Input;
-    PrefStore Prefs => world.Prefs;
+    IInputSettings Settings => world.Settings;
 
     /// <summary>On: held, or latched on in toggle mode.</summary>
     public bool Get(GameAction action)
@@ -88,7 +88,7 @@ public sealed class InputActions : IWorldSystem
         {
             Refresh();
             var keys = new Vector2(Axis(GameAction.MoveRight, GameAction.MoveLeft), Axis(GameAction.MoveForward, GameAction.MoveBack));
-            var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("LeftX"), Input.GetAxis("LeftY")), GameSettings.PadMoveDeadzone.Read(Prefs));
+            var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("LeftX"), Input.GetAxis("LeftY")), Settings.PadMoveDeadzone);
             var sum = keys + stick;
             return sum.LengthSquared() > 1f ? Vector2.Normalize(sum) : sum;
         }
@@ -101,11 +101,11 @@ public sealed class InputActions : IWorldSystem
     /// </summary>
     public Vector2 LookDegrees(Vector2 presetSensitivity, float deltaTime)
     {
-        var mouse = Input.mouseDelta * new Vector2(1f, -1f) * GameSettings.MouseSensitivity.Read(Prefs) * presetSensitivity;
-        if (GameSettings.MouseInvertY.Read(Prefs)) mouse.Y = -mouse.Y;
-        var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("RightX"), Input.GetAxis("RightY")), GameSettings.PadLookDeadzone.Read(Prefs));
-        if (GameSettings.PadInvertY.Read(Prefs)) stick.Y = -stick.Y;
-        var pad = stick * GameSettings.PadLookSpeed.Read(Prefs) * deltaTime * presetSensitivity / DefaultLookPreset.X;
+        var mouse = Input.mouseDelta * new Vector2(1f, -1f) * Settings.MouseSensitivity * presetSensitivity;
+        if (Settings.MouseInvertY) mouse.Y = -mouse.Y;
+        var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("RightX"), Input.GetAxis("RightY")), Settings.PadLookDeadzone);
+        if (Settings.PadInvertY) stick.Y = -stick.Y;
+        var pad = stick * Settings.PadLookSpeed * deltaTime * presetSensitivity / DefaultLookPreset.X;
         return mouse + pad;
     }
 
@@ -164,7 +164,7 @@ public sealed class InputActions : IWorldSystem
                 keyDown |= IsDown(key);
                 keyPressed |= IsPressed(key);
             }
-            bool toggle = GameSettings.ModeOf(info)?.Read(Prefs) == PressMode.Toggle;
+            bool toggle = Settings.ModeOf(info) == PressMode.Toggle;
             if (toggle)
             {
                 if (keyPressed) latched[i] = !latched[i];

@@ -1,7 +1,7 @@
 namespace Coldwake.Engine;
 
 /// <summary>
-/// The dialogue kit's current language code ("en", "ru", "pt", "es"): one value for the whole program that
+/// The dialogue kit's current language code (two letters, such as "en"): one value for the whole program that
 /// survives scene loads. Localized text tables answer in this language.
 /// </summary>
 public static class DialogueLocalization

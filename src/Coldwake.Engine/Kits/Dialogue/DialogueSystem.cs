@@ -68,7 +68,7 @@ public sealed class DialogueSystem : IWorldSystem
             try { p.RecordData(database); }
             catch (Exception e) when (e is not OutOfMemoryException) { world.ReportException(p, nameof(PersistentDataComponent.RecordData), e); }
         }
-        Synchronizer()?.RecordPlayer(database);
+        if (Synchronizer() is { } synchronizer && synchronizer != null) synchronizer.RecordPlayer(database);
     }
 
     /// <summary>Every persistent-data component of the scene takes its recorded state back from the store.</summary>
@@ -140,18 +140,21 @@ public sealed class DialogueSystem : IWorldSystem
     internal void Apply(SaveData data)
     {
         database.CopyFrom(defaults);
-        database.Overlay(data.json);
+        database.Overlay(data.json, (where, text) => world.Log.Warning($"save data: {where} is \"{text}\", not a finite number; it is left out"));
     }
 
     // The manager's own synchroniser carries the skip flag across the load; a scene's spare one is only a fallback.
-    PlayerSynchronizer? Synchronizer() =>
-        (manager != null ? manager.GetComponent<PlayerSynchronizer>() : null) ?? world.FindObjectOfType<PlayerSynchronizer>();
+    PlayerSynchronizer? Synchronizer()
+    {
+        var own = manager != null ? manager.GetComponent<PlayerSynchronizer>() : null;
+        return own != null ? own : world.FindObjectOfType<PlayerSynchronizer>();
+    }
 
     void OnSceneStarted(string scene)
     {
         dialogueUI = null;
         ApplyToScene();
-        Synchronizer()?.LevelLoaded(database);
+        if (Synchronizer() is { } synchronizer && synchronizer != null) synchronizer.LevelLoaded(database);
     }
 
     void IWorldSystem.SceneUnloading()

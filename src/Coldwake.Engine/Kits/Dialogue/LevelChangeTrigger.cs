@@ -8,7 +8,7 @@ namespace Coldwake.Engine;
 /// </summary>
 public sealed class LevelChangeTrigger : Script
 {
-    public string targetScene = "";
+    [SceneName] public string targetScene = "";
     public string playerTag = "Player";
     public bool triggerEnter;
 

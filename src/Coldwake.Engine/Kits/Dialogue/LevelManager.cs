@@ -8,7 +8,7 @@ namespace Coldwake.Engine;
 public sealed class LevelManager : Script
 {
     /// <summary>Loaded when a save string names no scene.</summary>
-    public string defaultStartingLevel = "";
+    [SceneName] public string defaultStartingLevel = "";
 
     /// <summary>True when the load was accepted (the switch happens at the end of the frame).</summary>
     public bool LoadGame(string saveData)

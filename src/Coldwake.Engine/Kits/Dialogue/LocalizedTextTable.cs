@@ -18,6 +18,8 @@ public sealed class LocalizedTextTable : Asset
     readonly Dictionary<string, Dictionary<string, string>> fields = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> languages => languageList;
+    /// <summary>Why the table's file did not read (it then stands in empty); null for a table that read.</summary>
+    public string? problem { get; init; }
     public IReadOnlyCollection<string> fieldNames => fields.Keys;
 
     public bool ContainsField(string field) => fields.ContainsKey(field);

@@ -16,23 +16,23 @@ public sealed class SubtitleUI : Script
     bool waitingForContinue;
 
     public bool isShowing { get; private set; }
-    public string currentText => textLabel?.text ?? "";
+    public string currentText => textLabel != null ? textLabel.text : "";
 
     protected internal override void Start()
     {
-        continueButton?.onClick.AddListener(Continue);
+        if (continueButton != null) continueButton.onClick.AddListener(Continue);
         if (!isShowing) SetShown(false);
     }
 
     public void Show(string speaker, string text, float duration = -1f)
     {
         var settings = DialogueSystem.Of(World).displaySettings.subtitleSettings;
-        var prefs = World.Prefs;
-        if (speakerLabel != null) speakerLabel.text = GameSettings.SubtitleSpeakers.Read(prefs) ? speaker : "";
+        ITextSettings look = World.Settings;
+        if (speakerLabel != null) speakerLabel.text = look.SubtitleSpeakers ? speaker : "";
         if (textLabel != null) textLabel.text = text;
-        ApplyLook(prefs);
+        ApplyLook(look);
         // With subtitles off nothing shows, so nothing may wait for a continue click either.
-        waitingForContinue = settings.continueButton && continueButton != null && GameSettings.Subtitles.Read(prefs);
+        waitingForContinue = settings.continueButton && continueButton != null && look.Subtitles;
         hideAt = waitingForContinue ? -1f : World.Time.time + (duration > 0 ? duration : settings.defaultDuration);
         SetShown(true);
     }
@@ -59,9 +59,9 @@ public sealed class SubtitleUI : Script
     int speakerSize = -1, textSize = -1;
 
     /// <summary>The player's subtitle size and background box, over the sizes the scene gave the labels.</summary>
-    void ApplyLook(PrefStore prefs)
+    void ApplyLook(ITextSettings look)
     {
-        float scale = GameSettings.SubtitleSize.Read(prefs);
+        float scale = look.SubtitleSize;
         if (speakerLabel != null)
         {
             if (speakerSize < 0) speakerSize = speakerLabel.fontSize;
@@ -72,13 +72,13 @@ public sealed class SubtitleUI : Script
             if (textSize < 0) textSize = textLabel.fontSize;
             textLabel.fontSize = (int)MathF.Round(textSize * scale);
         }
-        if (panel?.GetComponent<UISprite>() is UISprite box) box.enabled = GameSettings.SubtitleBackground.Read(prefs);
+        if (panel != null && panel.GetComponent<UISprite>() is UISprite box) box.enabled = look.SubtitleBackground;
     }
 
     void SetShown(bool shown)
     {
         isShowing = shown;
-        panel?.SetActive(shown && GameSettings.Subtitles.Read(World.Prefs));
-        continueButton?.gameObject.SetActive(shown && waitingForContinue);
+        if (panel != null) panel.SetActive(shown && World.Settings.Subtitles);
+        if (continueButton != null) continueButton.gameObject.SetActive(shown && waitingForContinue);
     }
 }

@@ -2,8 +2,8 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// Registers every content/text/*.json file as a <see cref="LocalizedTextTable"/> asset named after the file.
-/// A table that does not read is logged when first asked for and stands in as an empty table, so the labels
-/// using it warn and keep their text rather than stopping the scene.
+/// A table that does not read stands in as an empty table that carries the reason, which the labels using it
+/// log as an error (and the content check reports), and they keep their text rather than stopping the scene.
 /// </summary>
 public static class TextTableFiles
 {
@@ -27,8 +27,7 @@ public static class TextTableFiles
         try { return LocalizedTextTable.Parse(name, File.ReadAllText(path)); }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"text table {path} could not be read: {e.Message}");
-            return new LocalizedTextTable { name = name };
+            return new LocalizedTextTable { name = name, problem = $"text table {path} could not be read: {e.Message}" };
         }
     }
 }

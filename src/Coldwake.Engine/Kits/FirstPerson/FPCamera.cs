@@ -53,7 +53,7 @@ public sealed class FPCamera : Script
 
     /// <summary>The vertical angle when not zoomed.</summary>
     public float RestFieldOfView => usePlayerFieldOfView
-        ? FieldOfView.VerticalFromHorizontal(GameSettings.FieldOfView.Read(World.Prefs), (float)World.Screen.width / World.Screen.height)
+        ? FieldOfView.VerticalFromHorizontal(World.Settings.FieldOfView, (float)World.Screen.width / World.Screen.height)
         : fieldOfView;
 
     protected internal override void LateUpdate()
@@ -62,20 +62,20 @@ public sealed class FPCamera : Script
         float speedFactor = MathF.Max(0f, shakeSpeed) / CalmShakeSpeed;
         swayPhase += dt * shakeSpeed * 10f;
         // The player may turn the sway and the bob off (motion sickness); the dizzy spell's timing is unchanged.
-        var prefs = World.Prefs;
-        float amp = GameSettings.CameraShake.Read(prefs) ? shakeAmount * MathF.Min(speedFactor, 6f) : 0f;
+        IViewSettings view = World.Settings;
+        float amp = view.CameraShake ? shakeAmount * MathF.Min(speedFactor, 6f) : 0f;
         var sway = new Vector3(MathF.Sin(swayPhase * 0.9f) * amp * 0.6f, MathF.Sin(swayPhase * 0.55f + 1.3f) * amp * 0.4f, MathF.Sin(swayPhase * 0.7f + 0.4f) * amp);
 
-        var v = controller?.velocity ?? Vector3.Zero;
+        var v = controller != null ? controller.velocity : Vector3.Zero;
         float ground = new Vector2(v.X, v.Z).Length();
-        bool walking = ground > 0.3f && (controller?.isGrounded ?? false);
+        bool walking = ground > 0.3f && (controller != null && controller.isGrounded);
         bobBlend = MathUtil.MoveTowards(bobBlend, walking ? 1f : 0f, dt * 4f);
         bobPhase += ground * bobFrequency * dt * MathF.Tau;
-        float bobSize = GameSettings.HeadBob.Read(prefs) ? bobAmount : 0f;
+        float bobSize = view.HeadBob ? bobAmount : 0f;
         var bob = new Vector3(MathF.Cos(bobPhase * 0.5f) * bobSize * 0.5f, MathF.Abs(MathF.Sin(bobPhase * 0.5f)) * bobSize, 0) * bobBlend;
 
         // A landing sinks the view a little, harder from higher, and it springs back: the body took the fall.
-        bool grounded = controller?.isGrounded ?? true;
+        bool grounded = controller == null || controller.isGrounded;
         if (!grounded) fallSpeed = MathF.Max(0f, -v.Y);
         else if (!wasGrounded && bobSize > 0f) dip = MathF.Max(dip, MathF.Min(landingDipMax, fallSpeed * landingDip));
         wasGrounded = grounded;

@@ -5,8 +5,10 @@ namespace Coldwake.Engine;
 /// <summary>
 /// Walking, sprinting, jumping and crouching on the player's <see cref="CharacterController"/>. Holding the run
 /// key while moving forward asks the Run activity to start (its start conditions may refuse: stamina) and
-/// letting go asks it to stop; the speed follows the activity, not the key. <see cref="velocity"/> is what the body
-/// really did last frame.
+/// letting go asks it to stop; the speed follows the activity, not the key. Where the player has a Jump or a
+/// Crouch activity, a jump or a crouch starts only when that activity starts (so stamina can refuse it). Owners
+/// slow or speed the player through <see cref="SetSpeedModifier"/> (stamina, cold, weight) without touching the
+/// designer's speeds. <see cref="velocity"/> is what the body really did last frame.
 /// </summary>
 public sealed class FPController : Script
 {
@@ -31,6 +33,7 @@ public sealed class FPController : Script
     public Transform? lookRoot;
     public bool canJump = true;
 
+    readonly OwnedFactors speedModifiers = new();
     CharacterController? body;
     Vector3 planar;
     float verticalSpeed;
@@ -38,8 +41,14 @@ public sealed class FPController : Script
 
     public PlayerEventHandler? eventHandler { get; private set; }
     public bool isCrouching { get; private set; }
-    public bool isGrounded => body?.isGrounded ?? false;
+    public bool isGrounded => body != null && body.isGrounded;
     public Vector3 velocity => body != null ? body.velocity : planar + Vector3.UnitY * verticalSpeed;
+
+    /// <summary>Multiplies walking, running and crouching speed by <paramref name="factor"/> for this owner, replacing its earlier one.</summary>
+    public void SetSpeedModifier(object owner, float factor) => speedModifiers.Set(owner, factor);
+    public bool RemoveSpeedModifier(object owner) => speedModifiers.Remove(owner);
+    /// <summary>The product of every owner's speed modifier (1 when there is none).</summary>
+    public float speedFactor => speedModifiers.product;
 
     protected internal override void Awake()
     {
@@ -75,7 +84,9 @@ public sealed class FPController : Script
         UpdateCrouch(input, dt);
         UpdateRun(input, move);
 
-        float speed = isCrouching ? crouchSpeed : eventHandler?.Run.Active == true ? runSpeed : walkSpeed;
+        speedModifiers.DropDestroyedOwners();
+        float speed = isCrouching ? crouchSpeed : eventHandler != null && eventHandler.Run.Active ? runSpeed : walkSpeed;
+        speed *= speedModifiers.product;
         if (move.Y < 0) speed *= backwardFactor;
         var forward = transform.forward;
         forward = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z) is var f && f.LengthSquared() > 1e-6f ? f : -Vector3.UnitZ);
@@ -88,7 +99,10 @@ public sealed class FPController : Script
         // The body rises by the mean of the frame's start and end speeds: exact under constant gravity, so the
         // jump reaches jumpHeight at 30 frames a second as at 144.
         float rise;
-        if (grounded && !(canJump && !isCrouching && input.GetDown(GameAction.Jump)))
+        var jump = eventHandler != null ? eventHandler.GetActivity(ActivityNames.Jump) : null;
+        if (jump != null && jump.Active && grounded && verticalSpeed <= 0f) jump.TryStop();
+        bool jumps = grounded && canJump && !isCrouching && input.GetDown(GameAction.Jump) && (jump == null || jump.TryStart());
+        if (grounded && !jumps)
         {
             verticalSpeed = -2f;
             rise = verticalSpeed * dt;
@@ -111,8 +125,8 @@ public sealed class FPController : Script
 
     void UpdateRun(InputActions input, Vector2 move)
     {
-        var run = eventHandler?.Run;
-        if (run == null) return;
+        if (eventHandler == null) return;
+        var run = eventHandler.Run;
         bool wants = input.Get(GameAction.Sprint) && move.Y > 0.1f && !isCrouching;
         if (wants && !run.Active) run.TryStart();
         else if (!wants && run.Active) run.TryStop();
@@ -122,6 +136,13 @@ public sealed class FPController : Script
     {
         bool wants = input.Get(GameAction.Crouch);
         if (!wants && isCrouching && !HeadroomToStand()) wants = true;
+        var crouch = eventHandler != null ? eventHandler.GetActivity(ActivityNames.Crouch) : null;
+        if (crouch != null && wants != isCrouching)
+        {
+            // The activity may refuse either way; then the player stays as it is.
+            bool changed = wants ? crouch.TryStart() : crouch.TryStop();
+            if (!changed) wants = isCrouching;
+        }
         isCrouching = wants;
         float target = wants ? crouchHeight : standHeight;
         if (MathF.Abs(currentHeight - target) < 1e-4f) return;
@@ -131,7 +152,7 @@ public sealed class FPController : Script
 
     bool HeadroomToStand()
     {
-        float radius = body?.radius ?? 0.3f;
+        float radius = body != null ? body.radius : 0.3f;
         var top = transform.position + Vector3.UnitY * (currentHeight - radius);
         return !World.Physics.SphereCast(top, radius * 0.9f, Vector3.UnitY, out _, standHeight - currentHeight + 0.05f,
             RaycastMask, QueryTriggerInteraction.Ignore) || body == null;

@@ -31,7 +31,7 @@ public sealed class FPDamageHandler : Script, IDamagable, ISynchronizedPlayerDat
     /// <summary>The damage message: the amount comes off the health.</summary>
     public void Damage(float amount) => Damage(new DamageData(amount));
 
-    public void Damage(float amount, Transform source) => Damage(new DamageData(amount, source, DamageType.Bullet));
+    public void Damage(float amount, Transform? source) => Damage(new DamageData(amount, source, DamageType.Bullet));
 
     public void Damage(DamageData damage)
     {

@@ -15,7 +15,10 @@ public sealed class FPQuickPause : Script
 
     public bool isPaused => Control.isPaused;
 
-    protected internal override void Start() => panel?.SetActive(false);
+    protected internal override void Start()
+    {
+        if (panel != null) panel.SetActive(false);
+    }
 
     protected internal override void Update()
     {
@@ -26,11 +29,11 @@ public sealed class FPQuickPause : Script
 
     public void Pause()
     {
-        if (Control.Pause(disableWhilePaused)) panel?.SetActive(true);
+        if (Control.Pause(disableWhilePaused) && panel != null) panel.SetActive(true);
     }
 
     public void Resume()
     {
-        if (Control.Resume()) panel?.SetActive(false);
+        if (Control.Resume() && panel != null) panel.SetActive(false);
     }
 }

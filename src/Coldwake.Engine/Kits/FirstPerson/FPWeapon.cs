@@ -5,8 +5,7 @@ namespace Coldwake.Engine;
 /// <summary>
 /// One hitscan gun: a magazine and a reserve, a fire rate, spread, recoil, a muzzle flash light and impact marks.
 /// A shot is a ray from the aim transform (the camera) along its forward axis: what it hits is hurt through
-/// <see cref="IDamagable.Damage"/> (with the shooter's transform), else <see cref="IDestroyable.GetDamage"/> (with
-/// the point), else by the "Damage" message; a rigid body it hits is pushed. The player's <see cref="FPWeapons"/>
+/// <see cref="DamageDealer"/> (with the shooter's transform and the point); a rigid body it hits is pushed. The player's <see cref="FPWeapons"/>
 /// decides when to shoot.
 /// </summary>
 public sealed class FPWeapon : Script
@@ -60,7 +59,7 @@ public sealed class FPWeapon : Script
 
     protected internal override void OnEnable()
     {
-        muzzleFlash?.SetActive(false);
+        if (muzzleFlash != null) muzzleFlash.SetActive(false);
     }
 
     /// <summary>Fires one shot if a bullet is loaded and the fire rate allows; true when it fired.</summary>
@@ -70,12 +69,12 @@ public sealed class FPWeapon : Script
         if (bulletsInMagazine <= 0)
         {
             nextShotTime = World.Time.time + 0.25f;
-            if (emptySound != null) audioSource?.PlayOneShot(emptySound);
+            if (emptySound != null && audioSource != null) audioSource.PlayOneShot(emptySound);
             return false;
         }
         bulletsInMagazine--;
         nextShotTime = World.Time.time + 1f / MathF.Max(0.01f, fireRate);
-        if (fireSound != null) audioSource?.PlayOneShot(fireSound);
+        if (fireSound != null && audioSource != null) audioSource.PlayOneShot(fireSound);
         if (muzzleFlash != null)
         {
             muzzleFlash.SetActive(true);
@@ -111,26 +110,15 @@ public sealed class FPWeapon : Script
 
     void Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
     {
-        var target = hit.collider.gameObject;
-        var damagable = target.GetComponentInParent<IDamagable>();
-        var destroyable = damagable == null ? target.GetComponentInParent<IDestroyable>() : null;
-        lastHitHurt = damagable != null || destroyable != null;
-        lastHitKilled = false;
-        if (damagable != null)
-        {
-            bool wasDead = damagable.IsDead;
-            damagable.Damage(damage, shooter);
-            lastHitKilled = !wasDead && damagable.IsDead;
-        }
-        else if (destroyable != null) destroyable.GetDamage(damage, hit.point);
-        else target.SendMessage("Damage", damage);
-        hit.collider.attachedRigidbody?.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
+        var outcome = DamageDealer.Deal(hit.collider.gameObject, new DamageData(damage, shooter, DamageType.Bullet) { point = hit.point });
+        lastHitHurt = outcome != DamageOutcome.NotTaken;
+        lastHitKilled = outcome == DamageOutcome.Killed;
+        if (hit.collider.attachedRigidbody != null) hit.collider.attachedRigidbody.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
     }
 
     /// <summary>What a shot hit can move afterwards: a body, or something hurt by it that may fall, open or break.</summary>
     static bool CanMove(Collider collider) =>
-        collider.attachedRigidbody != null || collider.gameObject.GetComponentInParent<IDamagable>() != null
-        || collider.gameObject.GetComponentInParent<IDestroyable>() != null;
+        collider.attachedRigidbody != null || collider.gameObject.GetComponentInParent<IDamagable>() != null;
 
     void LeaveMark(RaycastHit hit)
     {
@@ -172,7 +160,7 @@ public sealed class FPWeapon : Script
         if (flashOffAt >= 0f && World.Time.time >= flashOffAt)
         {
             flashOffAt = -1f;
-            muzzleFlash?.SetActive(false);
+            if (muzzleFlash != null) muzzleFlash.SetActive(false);
         }
     }
 }

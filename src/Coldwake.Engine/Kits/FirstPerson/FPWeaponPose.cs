@@ -60,8 +60,8 @@ public sealed class FPWeaponPose : Script
     {
         float dt = World.Time.deltaTime;
         float k = 1f - MathF.Exp(-MathF.Max(0f, poseSpeed) * dt);
-        aimBlend = Ease(aimBlend, events?.Zoom.Active ?? false, k);
-        sprintBlend = Ease(sprintBlend, (events?.Run.Active ?? false) && aimBlend < 0.5f, k);
+        aimBlend = Ease(aimBlend, events != null && events.Zoom.Active, k);
+        sprintBlend = Ease(sprintBlend, events != null && events.Run.Active && aimBlend < 0.5f, k);
         drawn = drawTime > 0f ? MathF.Min(1f, drawn + dt / drawTime) : 1f;
         Apply();
     }

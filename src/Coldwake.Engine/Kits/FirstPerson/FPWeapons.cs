@@ -17,6 +17,7 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
     public bool switchWithWheel = true;
     public int startWeaponIndex;
 
+    Transform Aim => aim != null ? aim : transform;
     PlayerEventHandler? events;
     PlayerLook? look;
     int current = -1;
@@ -27,12 +28,12 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
     /// <summary>Raised after a shot left the weapon in hand.</summary>
     public event Action<FPWeapon>? Fired;
 
-    public int GetLoadedBullets(FPWeapon weapon) => weapon?.bulletsInMagazine ?? 0;
-    public int GetBulletCapacity(FPWeapon weapon) => weapon?.magazineSize ?? 0;
+    public int GetLoadedBullets(FPWeapon weapon) => weapon != null ? weapon.bulletsInMagazine : 0;
+    public int GetBulletCapacity(FPWeapon weapon) => weapon != null ? weapon.magazineSize : 0;
 
     protected internal override void Awake()
     {
-        events = GetComponent<PlayerEventHandler>() ?? GetComponentInParent<PlayerEventHandler>();
+        events = GetComponentInParent<PlayerEventHandler>();
         look = GetComponent<PlayerLook>();
         int start = current >= 0 ? current : startWeaponIndex;
         for (int i = 0; i < weapons.Count; i++)
@@ -41,8 +42,15 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
         SelectWeapon(start);
     }
 
-    protected internal override void OnEnable() => events?.Register(this);
-    protected internal override void OnDisable() => events?.Unregister(this);
+    protected internal override void OnEnable()
+    {
+        if (events != null) events.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (events != null) events.Unregister(this);
+    }
 
     /// <summary>Takes weapon <paramref name="index"/> in hand; an index with no weapon changes nothing.</summary>
     public bool SelectWeapon(int index)
@@ -54,12 +62,13 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
             events.Attack.ForceStop();
             events.Zoom.ForceStop();
         }
-        currentWeapon?.gameObject.SetActive(false);
+        if (currentWeapon != null) currentWeapon.gameObject.SetActive(false);
         current = index;
         weapons[index].gameObject.SetActive(true);
         return true;
     }
 
+    [StartCondition(ActivityNames.Attack)]
     public bool CanStart_Attack()
     {
         var w = currentWeapon;
@@ -67,25 +76,31 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
         if (w.bulletsInMagazine <= 0)
         {
             // An empty gun clicks and reloads by itself, as players expect.
-            w.Fire(aim ?? transform, transform, false);
+            w.Fire(Aim, transform, false);
             events.Reload.TryStart();
             return false;
         }
         return w.readyToFire;
     }
 
+    [OnActivityStart(ActivityNames.Attack)]
     public void OnStart_Attack()
     {
-        events?.Run.TryStop();
+        if (events != null) events.Run.TryStop();
         var w = currentWeapon;
-        if (w == null || !w.Fire(aim ?? transform, transform, events?.Zoom.Active ?? false)) return;
-        look?.Kick(w.recoil, World.Random.Range(-w.recoilSide, w.recoilSide));
+        if (w == null || !w.Fire(Aim, transform, events != null && events.Zoom.Active)) return;
+        if (look != null) look.Kick(w.recoil, World.Random.Range(-w.recoilSide, w.recoilSide));
         Fired?.Invoke(w);
     }
 
-    public bool CanStart_Zoom() => currentWeapon != null && !(events?.Reload.Active ?? false);
+    [StartCondition(ActivityNames.Zoom)]
+    public bool CanStart_Zoom() => currentWeapon != null && (events == null || !events.Reload.Active);
 
-    public void OnStart_Reload() => events?.Zoom.ForceStop();
+    [OnActivityStart(ActivityNames.Reload)]
+    public void OnStart_Reload()
+    {
+        if (events != null) events.Zoom.ForceStop();
+    }
 
     static readonly GameAction[] WeaponKeys = { GameAction.Weapon1, GameAction.Weapon2, GameAction.Weapon3, GameAction.Weapon4, GameAction.Weapon5 };
 

@@ -1,31 +1,52 @@
-using System.Reflection;
-
 namespace Coldwake.Engine;
 
 /// <summary>
-/// The player's activities: <see cref="Run"/>, <see cref="Attack"/>, <see cref="Reload"/> and <see cref="Zoom"/>.
-/// A component that registers joins them by the names of its methods: <c>bool CanStart_X()</c> is a start
-/// condition of activity X, <c>bool CanStop_X()</c> a stop condition, <c>void OnStart_X()</c> and
-/// <c>void OnStop_X()</c> its callbacks. Unregistering takes every one of them away again.
+/// The player's activities: the kit's <see cref="Run"/>, <see cref="Attack"/>, <see cref="Reload"/> and
+/// <see cref="Zoom"/>, and any a game adds (<see cref="extraActivities"/> or <see cref="AddActivity"/>: Jump,
+/// Crouch, HoldBreath...). A component that registers joins them through the hooks it declares
+/// (<see cref="StartConditionAttribute"/>, <see cref="StopConditionAttribute"/>, <see cref="OnActivityStartAttribute"/>,
+/// <see cref="OnActivityStopAttribute"/>); unregistering takes every one of them away again. A hook that binds to
+/// nothing (an activity the player does not have by the first frame, a wrong signature, an undeclared method named
+/// like a hook) is reported in the log.
 /// </summary>
 public sealed class PlayerEventHandler : Script
 {
-    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    /// <summary>Activities of the game's own, beside the kit's four (scene data).</summary>
+    public List<string> extraActivities = new();
 
-    readonly Dictionary<object, List<Action>> unbinders = new(ReferenceEqualityComparer.Instance);
-    Activity? run, attack, reload, zoom;
+    sealed class Binding(object component, ActivityHooks.Hook hook, Delegate call)
+    {
+        public readonly object component = component;
+        public readonly ActivityHooks.Hook hook = hook;
+        public readonly Delegate call = call;
+        public Activity? boundTo;
+        public bool reported;
+    }
 
-    public Activity Run => run ??= NewActivity(nameof(Run));
-    public Activity Attack => attack ??= NewActivity(nameof(Attack));
-    public Activity Reload => reload ??= NewActivity(nameof(Reload));
-    public Activity Zoom => zoom ??= NewActivity(nameof(Zoom));
+    readonly Dictionary<object, List<Binding>> bindings = new(ReferenceEqualityComparer.Instance);
+    readonly List<Binding> unbound = new();
+    readonly HashSet<Type> reportedTypes = new();
+    List<Activity>? all;
 
-    Activity[]? all;
-    Activity[] All => all ??= new[] { Run, Attack, Reload, Zoom };
+    List<Activity> All
+    {
+        get
+        {
+            if (all != null) return all;
+            all = new List<Activity>();
+            foreach (var name in new[] { ActivityNames.Run, ActivityNames.Attack, ActivityNames.Reload, ActivityNames.Zoom })
+                all.Add(new Activity(name, () => World.Time.timeAsDouble));
+            foreach (var name in extraActivities) AddActivity(name);
+            return all;
+        }
+    }
+
+    public Activity Run => All[0];
+    public Activity Attack => All[1];
+    public Activity Reload => All[2];
+    public Activity Zoom => All[3];
 
     public IEnumerable<Activity> Activities => All;
-
-    Activity NewActivity(string activityName) => new(activityName, () => World.Time.timeAsDouble);
 
     public Activity? GetActivity(string activityName)
     {
@@ -34,82 +55,93 @@ public sealed class PlayerEventHandler : Script
         return null;
     }
 
-    /// <summary>Binds the component's CanStart_/CanStop_/OnStart_/OnStop_ methods to the activities; registering twice binds once.</summary>
+    /// <summary>Gives the player an activity of this name (once); hooks already registered for it join it.</summary>
+    public Activity AddActivity(string activityName)
+    {
+        if (string.IsNullOrWhiteSpace(activityName)) throw new ArgumentException("an activity needs a name", nameof(activityName));
+        if (GetActivity(activityName) is { } existing) return existing;
+        var activity = new Activity(activityName, () => World.Time.timeAsDouble);
+        All.Add(activity);
+        for (int i = unbound.Count - 1; i >= 0; i--)
+        {
+            if (unbound[i].hook.activity != activityName) continue;
+            Bind(unbound[i], activity);
+            unbound.RemoveAt(i);
+        }
+        return activity;
+    }
+
+    /// <summary>Binds the component's declared hooks to the activities; registering twice binds once.</summary>
     public void Register(object component)
     {
-        if (component == null || unbinders.ContainsKey(component)) return;
-        var undo = new List<Action>();
-        foreach (var activity in All)
+        if (component == null || bindings.ContainsKey(component)) return;
+        var hooks = ActivityHooks.Of(component.GetType());
+        if (hooks.problems.Count > 0 && reportedTypes.Add(component.GetType()))
+            foreach (var p in hooks.problems) World.Log.Error(p);
+        var list = new List<Binding>();
+        foreach (var hook in hooks.hooks)
         {
-            var a = activity;
-            if (Condition(component, "CanStart_" + a.name) is { } canStart)
-            {
-                a.AddStartCondition(canStart);
-                undo.Add(() => a.RemoveStartCondition(canStart));
-            }
-            if (Condition(component, "CanStop_" + a.name) is { } canStop)
-            {
-                a.AddStopCondition(canStop);
-                undo.Add(() => a.RemoveStopCondition(canStop));
-            }
-            if (Callback(component, "OnStart_" + a.name) is { } onStart)
-            {
-                a.AddStartCallback(onStart);
-                undo.Add(() => a.RemoveStartCallback(onStart));
-            }
-            if (Callback(component, "OnStop_" + a.name) is { } onStop)
-            {
-                a.AddStopCallback(onStop);
-                undo.Add(() => a.RemoveStopCallback(onStop));
-            }
+            var binding = new Binding(component, hook, MakeCall(component, hook));
+            list.Add(binding);
+            if (GetActivity(hook.activity) is { } activity) Bind(binding, activity);
+            else unbound.Add(binding);
         }
-        unbinders[component] = undo;
+        bindings[component] = list;
     }
 
     public void Unregister(object component)
     {
-        if (component == null || !unbinders.Remove(component, out var undo)) return;
-        foreach (var u in undo) u();
-    }
-
-    public bool IsRegistered(object component) => component != null && unbinders.ContainsKey(component);
-
-    static MethodInfo? Find(object component, string methodName, Type returnType)
-    {
-        // The most derived declaration wins, so a game's subclass replaces the kit's own handler.
-        for (var t = component.GetType(); t != null && t != typeof(object); t = t.BaseType)
+        if (component == null || !bindings.Remove(component, out var list)) return;
+        foreach (var b in list)
         {
-            var m = t.GetMethod(methodName, Flags | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
-            if (m != null && m.ReturnType == returnType) return m;
-        }
-        return null;
-    }
-
-    Func<bool>? Condition(object component, string methodName)
-    {
-        // A bound delegate, not MethodInfo.Invoke: conditions are asked often, and Invoke boxes every answer.
-        var condition = Find(component, methodName, typeof(bool))?.CreateDelegate<Func<bool>>(component);
-        if (condition == null) return null;
-        return () =>
-        {
-            try { return condition(); }
-            catch (Exception e) when (e is not OutOfMemoryException)
+            if (b.boundTo == null) { unbound.Remove(b); continue; }
+            switch (b.hook.kind)
             {
-                Report(component, methodName, e);
-                return false;
+                case ActivityHookKind.StartCondition: b.boundTo.RemoveStartCondition((Func<bool>)b.call); break;
+                case ActivityHookKind.StopCondition: b.boundTo.RemoveStopCondition((Func<bool>)b.call); break;
+                case ActivityHookKind.StartCallback: b.boundTo.RemoveStartCallback((Action)b.call); break;
+                case ActivityHookKind.StopCallback: b.boundTo.RemoveStopCallback((Action)b.call); break;
             }
-        };
+        }
     }
 
-    Action? Callback(object component, string methodName)
+    public bool IsRegistered(object component) => component != null && bindings.ContainsKey(component);
+
+    static void Bind(Binding b, Activity activity)
     {
-        var callback = Find(component, methodName, typeof(void))?.CreateDelegate<Action>(component);
-        if (callback == null) return null;
-        return () =>
+        b.boundTo = activity;
+        switch (b.hook.kind)
+        {
+            case ActivityHookKind.StartCondition: activity.AddStartCondition((Func<bool>)b.call); break;
+            case ActivityHookKind.StopCondition: activity.AddStopCondition((Func<bool>)b.call); break;
+            case ActivityHookKind.StartCallback: activity.AddStartCallback((Action)b.call); break;
+            case ActivityHookKind.StopCallback: activity.AddStopCallback((Action)b.call); break;
+        }
+    }
+
+    Delegate MakeCall(object component, ActivityHooks.Hook hook)
+    {
+        string methodName = hook.method.Name;
+        if (hook.kind is ActivityHookKind.StartCondition or ActivityHookKind.StopCondition)
+        {
+            // A bound delegate, not MethodInfo.Invoke: conditions are asked often, and Invoke boxes every answer.
+            var condition = hook.method.CreateDelegate<Func<bool>>(component);
+            return new Func<bool>(() =>
+            {
+                try { return condition(); }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    Report(component, methodName, e);
+                    return false;
+                }
+            });
+        }
+        var callback = hook.method.CreateDelegate<Action>(component);
+        return new Action(() =>
         {
             try { callback(); }
             catch (Exception e) when (e is not OutOfMemoryException) { Report(component, methodName, e); }
-        };
+        });
     }
 
     void Report(object component, string methodName, Exception e)
@@ -121,5 +153,13 @@ public sealed class PlayerEventHandler : Script
     protected internal override void Update()
     {
         foreach (var a in All) a.Tick();
+        // By the first frame every activity of the scene exists: a hook still waiting names one the player lacks.
+        foreach (var b in unbound)
+        {
+            if (b.reported) continue;
+            b.reported = true;
+            World.Log.Error($"activity hook {b.component.GetType().Name}.{b.hook.method.Name} binds to nothing: " +
+                $"the player has no activity \"{b.hook.activity}\" for this {ActivityHooks.Describe(b.hook.kind)} (it has {string.Join(", ", All.Select(a => a.name))})");
+        }
     }
 }

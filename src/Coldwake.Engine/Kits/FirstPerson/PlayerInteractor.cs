@@ -21,7 +21,7 @@ public sealed class PlayerInteractor : Script
 
     Interactable? Look()
     {
-        var eye = view ?? transform;
+        var eye = view != null ? view : transform;
         if (!World.Physics.Raycast(eye.position, eye.forward, out var hit, interactDistance, FPController.RaycastMask, QueryTriggerInteraction.Collide))
             return null;
         var found = hit.collider.gameObject.GetComponentInParent<Interactable>();

@@ -2,8 +2,8 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// Reloads the weapon on its object through the player's Reload activity. It registers with the player's event
-/// handler while its weapon is the one in hand, so <c>CanStart_Reload</c>, <c>OnStart_Reload</c> and
-/// <c>OnStop_Reload</c> join the activity by name. The kit's reload plays the reload sound and lasts
+/// handler while its weapon is the one in hand, so its declared <c>CanStart_Reload</c>, <c>OnStart_Reload</c>
+/// and <c>OnStop_Reload</c> join the activity. The kit's reload plays the reload sound and lasts
 /// <see cref="ReloadDuration"/>; a game's reloader may replace <see cref="OnStart_Reload"/> (and set the activity's
 /// automatic duration itself). The bullets move from the reserve when the activity ends on its own.
 /// </summary>
@@ -24,9 +24,13 @@ public class WeaponReloader : Script
     public PlayerEventHandler? player => GetComponentInParent<PlayerEventHandler>();
     /// <summary>The player's weapons above the weapon (ammunition queries, the weapon in hand).</summary>
     public FPWeapons? weapons => GetComponentInParent<FPWeapons>();
-    public Activity? ReloadActivity => player?.Reload;
+    public Activity? ReloadActivity => player != null ? player.Reload : null;
 
-    protected internal override void OnEnable() => player?.Register(this);
+    protected internal override void OnEnable()
+    {
+        if (player != null) player.Register(this);
+    }
+
     protected internal override void OnDisable()
     {
         var p = player;
@@ -40,19 +44,22 @@ public class WeaponReloader : Script
         p.Unregister(this);
     }
 
+    [StartCondition(ActivityNames.Reload)]
     public virtual bool CanStart_Reload()
     {
         var w = weapon;
         return w != null && w.isActiveAndEnabled && w.canReload;
     }
 
+    [OnActivityStart(ActivityNames.Reload)]
     public virtual void OnStart_Reload()
     {
         cancelled = false;
         var activity = ReloadActivity;
         if (activity != null) activity.autoDuration = ReloadDuration;
-        if (reloadSound != null) audioSource?.PlayOneShot(reloadSound);
-        var anim = weapon?.model?.GetComponent<Animation>();
+        if (reloadSound != null && audioSource != null) audioSource.PlayOneShot(reloadSound);
+        var model = weapon != null ? weapon.model : null;
+        var anim = model != null ? model.GetComponent<Animation>() : null;
         if (anim != null && anim[reloadAnimation] is { } state)
         {
             anim.Stop(reloadAnimation);
@@ -61,6 +68,7 @@ public class WeaponReloader : Script
         }
     }
 
+    [OnActivityStop(ActivityNames.Reload)]
     public virtual void OnStop_Reload()
     {
         if (cancelled)
@@ -68,6 +76,6 @@ public class WeaponReloader : Script
             cancelled = false;
             return;
         }
-        weapon?.Refill();
+        if (weapon != null) weapon.Refill();
     }
 }

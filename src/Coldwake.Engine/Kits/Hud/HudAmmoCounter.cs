@@ -31,14 +31,14 @@ public sealed class HudAmmoCounter : Script
         if (weapons == null)
         {
             var player = World.FindWithTag(playerTag);
-            weapons = player?.GetComponentInChildren<FPWeapons>(includeInactive: true);
-            events = player?.GetComponentInChildren<PlayerEventHandler>(includeInactive: true);
+            weapons = player != null ? player.GetComponentInChildren<FPWeapons>(includeInactive: true) : null;
+            events = player != null ? player.GetComponentInChildren<PlayerEventHandler>(includeInactive: true) : null;
         }
-        var text = label ?? GetComponent<UILabel>();
-        var w = weapons?.currentWeapon;
+        var text = label != null ? label : GetComponent<UILabel>();
+        var w = weapons != null ? weapons.currentWeapon : null;
         if (text != null)
         {
-            var now = (w, w?.bulletsInMagazine ?? 0, w?.reserveAmmo ?? 0, format);
+            var now = (w, w != null ? w.bulletsInMagazine : 0, w != null ? w.reserveAmmo : 0, format);
             if (now != shown || !ReferenceEquals(text.text, written))
             {
                 shown = now;
@@ -50,7 +50,7 @@ public sealed class HudAmmoCounter : Script
         }
         if (weaponLabel != null)
         {
-            var now = (w, w != null && (events?.Reload.Active ?? false));
+            var now = (w, w != null && events != null && events.Reload.Active);
             if (now != named || !ReferenceEquals(weaponLabel.text, writtenName))
             {
                 named = now;

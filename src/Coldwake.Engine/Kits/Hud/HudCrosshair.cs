@@ -25,7 +25,10 @@ public sealed class HudCrosshair : Script
     FPWeapons? weapons;
     float hitMarkerUntil = -1f;
 
-    protected internal override void Start() => hitMarker?.SetActive(false);
+    protected internal override void Start()
+    {
+        if (hitMarker != null) hitMarker.SetActive(false);
+    }
 
     protected internal override void OnDestroy()
     {
@@ -46,10 +49,13 @@ public sealed class HudCrosshair : Script
         if (events == null)
         {
             var player = World.FindWithTag(playerTag);
-            events = player?.GetComponentInChildren<PlayerEventHandler>();
-            interactor = player?.GetComponentInChildren<PlayerInteractor>();
-            health = player?.GetComponentInChildren<FPDamageHandler>();
-            weapons = player?.GetComponentInChildren<FPWeapons>();
+            if (player != null)
+            {
+                events = player.GetComponentInChildren<PlayerEventHandler>();
+                interactor = player.GetComponentInChildren<PlayerInteractor>();
+                health = player.GetComponentInChildren<FPDamageHandler>();
+                weapons = player.GetComponentInChildren<FPWeapons>();
+            }
             if (weapons != null)
             {
                 // Looked up again until the player has an event handler: subscribe once however often that is.
@@ -57,9 +63,9 @@ public sealed class HudCrosshair : Script
                 weapons.Fired += OnFired;
             }
         }
-        var widget = crosshair ?? GetComponent<UIWidget>();
-        var target = interactor?.target;
-        bool hidden = (events?.Zoom.Active ?? false) || (health?.IsDead ?? false);
+        var widget = crosshair != null ? crosshair : GetComponent<UIWidget>();
+        var target = interactor != null ? interactor.target : null;
+        bool hidden = (events != null && events.Zoom.Active) || (health != null && health.IsDead);
         if (widget != null)
         {
             widget.alpha = hidden ? 0f : 1f;
@@ -80,7 +86,7 @@ public sealed class HudCrosshair : Script
 
     void ShowPrompt(UILabel label, Interactable? target)
     {
-        var now = (target, target?.prompt ?? "", target != null ? World.Actions.PromptKey(GameAction.Use) : Key.None);
+        var now = (target, target != null ? target.prompt : "", target != null ? World.Actions.PromptKey(GameAction.Use) : Key.None);
         if (now == prompted && ReferenceEquals(label.text, promptWritten)) return;
         prompted = now;
         promptWritten = label.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {target.prompt}" : "";

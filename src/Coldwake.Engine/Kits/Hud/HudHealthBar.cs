@@ -12,8 +12,8 @@ public sealed class HudHealthBar : Script
 
     protected internal override void Update()
     {
-        if (health == null) health = World.FindWithTag(playerTag)?.GetComponentInChildren<FPDamageHandler>();
-        var sprite = bar ?? GetComponent<UISprite>();
+        if (health == null && World.FindWithTag(playerTag) is { } player && player != null) health = player.GetComponentInChildren<FPDamageHandler>();
+        var sprite = bar != null ? bar : GetComponent<UISprite>();
         if (health == null || sprite == null) return;
         float f = health.healthFraction;
         sprite.fillAmount = f;

@@ -34,10 +34,13 @@ public sealed class TacticalAgent : Script
     protected internal override void OnEnable()
     {
         controller = TacticalAIController.For(World);
-        controller?.Register(this);
+        if (controller != null) controller.Register(this);
     }
 
-    protected internal override void OnDisable() => controller?.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        if (controller != null) controller.Unregister(this);
+    }
 
     /// <summary>Called by the controller for a noise within reach: the agent turns to investigate it.</summary>
     public void HearNoise(Vector3 position)

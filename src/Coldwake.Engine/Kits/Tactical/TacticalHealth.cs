@@ -13,24 +13,23 @@ public sealed class TacticalHealth : Script, IDamagable
 
     public bool IsDead { get; private set; }
 
-    public void Damage(float amount)
+    /// <summary>The "Damage" message: a hit with no known source.</summary>
+    public void Damage(float amount) => Damage(amount, null);
+
+    public void Damage(float amount, Transform? source)
     {
-        if (IsDead || !(amount > 0f)) return;
+        if (IsDead || !(amount > 0f) || !float.IsFinite(amount)) return;
+        var agent = GetComponent<TacticalAgent>();
+        if (source != null && agent != null) agent.HearNoise(source.position);
         health = MathF.Max(0f, health - amount);
         if (health <= 0f) Die();
-    }
-
-    public void Damage(float amount, Transform source)
-    {
-        if (IsDead) return;
-        if (source != null) GetComponent<TacticalAgent>()?.HearNoise(source.position);
-        Damage(amount);
     }
 
     void Die()
     {
         IsDead = true;
-        GetComponent<TacticalAgent>()?.Die();
+        var agent = GetComponent<TacticalAgent>();
+        if (agent != null) agent.Die();
         // The body drops onto its back where it stood.
         transform.Rotate(new System.Numerics.Vector3(-90f, 0f, 0f));
         onDeath.Invoke(World);

@@ -15,5 +15,5 @@ public class UILabel : UIWidget
     public bool shadow;
 
     /// <summary>The font size in window pixels, with the player's text size (up to 200%).</summary>
-    public float screenFontSize => fontSize * scale * GameSettings.TextSize.Read(World.Prefs);
+    public float screenFontSize => fontSize * scale * World.Settings.TextSize;
 }

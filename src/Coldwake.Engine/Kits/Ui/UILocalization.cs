@@ -8,8 +8,18 @@ public static class UILocalization
 {
     public const string DefaultLanguage = "English";
 
-    /// <summary>The language names the kit offers, in the order a language popup lists them.</summary>
-    public static readonly IReadOnlyList<string> knownLanguages = new[] { "English", "Русский", "Português", "Español" };
+    static IReadOnlyList<string> offered = new[] { DefaultLanguage };
+
+    /// <summary>The language names a language popup lists, in order: the game's (<see cref="Offer"/>), or the default alone.</summary>
+    public static IReadOnlyList<string> knownLanguages => offered;
+
+    /// <summary>The languages the game speaks, by the names its popups show; the game calls this once at start.</summary>
+    public static void Offer(IEnumerable<string> names)
+    {
+        var list = names.ToArray();
+        if (list.Length == 0 || list.Any(string.IsNullOrWhiteSpace)) throw new ArgumentException("a language list needs names", nameof(names));
+        offered = list;
+    }
 
     static string current = DefaultLanguage;
 

@@ -6,6 +6,12 @@ namespace Coldwake.Engine;
 /// </summary>
 public sealed class UIPanel : Script
 {
+    /// <summary>
+    /// Panels this deep or deeper are modal screens (the options screen, the first-run questions): they are drawn
+    /// over the GUI overlays too, so a question asked while the screen fader is black can still be read.
+    /// </summary>
+    public const int ModalDepth = 1000;
+
     public float alpha = 1f;
     public int depth;
 

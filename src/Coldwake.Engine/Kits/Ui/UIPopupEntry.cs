@@ -14,5 +14,8 @@ public sealed class UIPopupEntry : Script, IUIControl
         index = itemIndex;
     }
 
-    protected internal override void OnTap() => list?.Pick(index);
+    protected internal override void OnTap()
+    {
+        if (list != null) list.Pick(index);
+    }
 }

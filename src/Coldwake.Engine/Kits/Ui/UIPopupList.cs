@@ -47,7 +47,7 @@ public sealed class UIPopupList : Script, IUIControl
 
     void ShowValue()
     {
-        var label = textLabel ?? FindChildLabel();
+        var label = textLabel != null ? textLabel : FindChildLabel();
         if (label != null) label.text = selection;
     }
 
@@ -68,7 +68,7 @@ public sealed class UIPopupList : Script, IUIControl
     {
         if (isOpen || !isActiveAndEnabled) return;
         var area = GetComponent<UIRect>();
-        var size = area?.size ?? new Vector2(200, 30);
+        var size = area != null ? area.size : new Vector2(200, 30);
         entries = World.CreateObject("Popup Entries", transform);
         entries.AddComponent<UIPanel>().depth = 10000;
         var frame = entries.AddComponent<UIRect>();
@@ -87,7 +87,7 @@ public sealed class UIPopupList : Script, IUIControl
             text.anchor = UIAnchor.Stretch;
             text.text = items[i];
             text.color = entryTextColor;
-            text.fontSize = textLabel?.fontSize ?? 20;
+            text.fontSize = textLabel != null ? textLabel.fontSize : 20;
             text.depth = 1;
         }
     }

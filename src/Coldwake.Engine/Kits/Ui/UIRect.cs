@@ -85,5 +85,5 @@ public class UIRect : Script
     }
 
     /// <summary>The depth of the nearest panel above; widgets sort by panel depth first.</summary>
-    public int panelDepth => GetComponentInParent<UIPanel>()?.depth ?? 0;
+    public int panelDepth => GetComponentInParent<UIPanel>() is { } panel && panel != null ? panel.depth : 0;
 }

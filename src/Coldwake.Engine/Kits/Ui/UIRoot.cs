@@ -42,7 +42,7 @@ public sealed class UIRoot : Script
                 UIScaling.PixelPerfect => 1f,
                 _ => MathF.Min(sx, sy),
             };
-            return followsUiScale ? fit * GameSettings.UiScale.Read(World.Prefs) : fit;
+            return followsUiScale ? fit * World.Settings.UiScale : fit;
         }
     }
 

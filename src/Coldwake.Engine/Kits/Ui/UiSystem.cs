@@ -48,13 +48,22 @@ public sealed class UiSystem : IWorldSystem
         }
     }
 
-    /// <summary>The visible widgets under every UI root, in paint order (back first).</summary>
-    public void CollectWidgets(List<UIWidget> into)
+    /// <summary>
+    /// The visible widgets under every UI root, in paint order (back first); returns the index of the first one on
+    /// a modal panel (<see cref="UIPanel.ModalDepth"/>), which the host draws over the GUI overlays.
+    /// </summary>
+    public int CollectWidgets(List<UIWidget> into)
     {
         into.Clear();
         Gather();
-        foreach (var (rect, _, _) in scratch)
-            if (rect is UIWidget w && w.isVisible) into.Add(w);
+        int firstModal = -1;
+        foreach (var (rect, panelDepth, _) in scratch)
+        {
+            if (rect is not UIWidget w || !w.isVisible) continue;
+            if (firstModal < 0 && panelDepth >= UIPanel.ModalDepth) firstModal = into.Count;
+            into.Add(w);
+        }
+        return firstModal < 0 ? into.Count : firstModal;
     }
 
     /// <summary>The front-most control (button, slider, popup, popup entry) taking input whose rectangle holds the point.</summary>

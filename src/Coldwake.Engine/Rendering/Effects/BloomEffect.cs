@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Coldwake.Engine;
 
 /// <summary>Bright parts of the picture glow into their surroundings.</summary>
@@ -9,4 +11,6 @@ public sealed class BloomEffect : ImageEffect
     /// <summary>Glow radius in screen pixels.</summary>
     public float radius = 6f;
     public override bool decorative => true;
+
+    public override void Draw(IEffectPasses passes) => passes.Glow(threshold, intensity, radius, Vector3.One, downscale: 2);
 }

@@ -7,4 +7,6 @@ public sealed class BlurEffect : ImageEffect
     public float blurSize = 4f;
     /// <summary>Passes of the blur; each one widens it.</summary>
     public int iterations = 2;
+
+    public override void Draw(IEffectPasses passes) => passes.Blur(blurSize, Math.Clamp(iterations, 1, 8));
 }

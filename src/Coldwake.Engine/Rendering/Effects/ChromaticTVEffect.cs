@@ -7,4 +7,7 @@ public sealed class ChromaticTVEffect : ImageEffect
     public float aberration = 0.012f;
     public float scanlines = 0.35f;
     public float distortion = 0.15f;
+
+    public override void Draw(IEffectPasses passes) =>
+        passes.Pass("chromatic_tv").Set("aberration", aberration).Set("scanlines", scanlines).Set("distortion", distortion).Draw();
 }

@@ -9,4 +9,8 @@ public sealed class NoiseAndScratchesEffect : ImageEffect
     public float grainSize = 2f;
     /// <summary>How far the picture loses its colour (0 full colour, 1 grey).</summary>
     public float desaturation = 0.6f;
+
+    public override void Draw(IEffectPasses passes) => passes.Pass("noise_scratches")
+        .Set("grainIntensity", grainIntensity).Set("scratchIntensity", scratchIntensity)
+        .Set("grainSize", grainSize).Set("desaturation", desaturation).Draw();
 }

@@ -5,4 +5,6 @@ public sealed class VHSRewindEffect : ImageEffect
 {
     public float intensity = 1f;
     public float speed = 1f;
+
+    public override void Draw(IEffectPasses passes) => passes.Pass("vhs_rewind").Set("intensity", intensity).Set("speed", speed).Draw();
 }

@@ -25,8 +25,8 @@ public abstract class DifficultyMarkers : Script
         ChoiceMarker.Show(LowON, LowOFF, difficulty == 0);
         ChoiceMarker.Show(MediumON, MediumOFF, difficulty == 1);
         ChoiceMarker.Show(HihtON, HihtOFF, difficulty == 2);
-        StalkerLow?.SetActive(difficulty == 0);
-        StalkerMedium?.SetActive(difficulty == 1);
-        StalkerHigh?.SetActive(difficulty == 2);
+        if (StalkerLow != null) StalkerLow.SetActive(difficulty == 0);
+        if (StalkerMedium != null) StalkerMedium.SetActive(difficulty == 1);
+        if (StalkerHigh != null) StalkerHigh.SetActive(difficulty == 2);
     }
 }

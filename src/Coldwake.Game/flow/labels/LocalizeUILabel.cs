@@ -11,7 +11,7 @@ public sealed class LocalizeUILabel : Script
 {
     public LocalizedTextTable? localizedTextTable;
     public UILabel? uiLabel;
-    public string fieldName = "";
+    [TextField(nameof(localizedTextTable))] public string fieldName = "";
     public bool started;
 
     protected override void Start()
@@ -25,7 +25,7 @@ public sealed class LocalizeUILabel : Script
     public void LocalizeText()
     {
         if (!started) return;
-        uiLabel ??= GetComponent<UILabel>();
+        if (uiLabel == null) uiLabel = GetComponent<UILabel>();
         if (string.IsNullOrEmpty(fieldName)) fieldName = uiLabel != null ? uiLabel.text : "";
         localizedTextTable ??= DialogueSystem.Of(World).displaySettings.localizationSettings.textTable;
         if (uiLabel == null)
@@ -36,6 +36,11 @@ public sealed class LocalizeUILabel : Script
         if (localizedTextTable == null)
         {
             World.Log.Warning("Assign a LocalizedTextTable to LocalizeUILabel on SceneNode " + name);
+            return;
+        }
+        if (localizedTextTable.problem != null)
+        {
+            World.Log.Error(localizedTextTable.problem);
             return;
         }
         if (!localizedTextTable.ContainsField(fieldName))

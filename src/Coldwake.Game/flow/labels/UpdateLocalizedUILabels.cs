@@ -14,7 +14,8 @@ public sealed class UpdateLocalizedUILabels : Script
 
     IEnumerator RestoreStoredLanguage()
     {
-        GetComponent<UIPopupList>()?.onChange.AddListener(OnChange);
+        var list = GetComponent<UIPopupList>();
+        if (list != null) list.onChange.AddListener(OnChange);
         yield return Wait.Frame;
         var code = World.Prefs.GetString(PrefKeys.Language);
         if (code.Length == 0) code = DialogueSystem.Of(World).displaySettings.localizationSettings.language;

@@ -6,7 +6,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>Starts loading the named scene at once and darkens the screen while it is read.</summary>
 public sealed class LLLLI : Script
 {
-    public string LoadLevel = "";
+    [SceneName] public string LoadLevel = "";
 
     protected override void Start() => StartSequence(Run());
 

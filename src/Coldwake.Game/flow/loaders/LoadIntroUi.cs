@@ -14,7 +14,7 @@ public sealed class LoadIntroUi : Script
     IEnumerator Run()
     {
         SceneLoading.Hide(Buttn);
-        var fader = PlayerCamera?.GetComponent<FadeInOut>();
+        var fader = PlayerCamera != null ? PlayerCamera.GetComponent<FadeInOut>() : null;
         if (fader != null) fader.enabled = true;
         yield return Wait.Seconds(0.3f);
         FadeInOut.FadeOutAt(SceneLoading.ButtonFadeSpeed);

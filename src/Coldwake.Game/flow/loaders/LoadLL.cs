@@ -5,7 +5,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>Loads the scene the designer named, asynchronously, as soon as its scene starts.</summary>
 public sealed class LoadLL : Script
 {
-    public string newLevelName = "";
+    [SceneName] public string newLevelName = "";
 
     protected override void Start() => World.LoadSceneAsync(newLevelName);
 }

@@ -6,7 +6,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>A button that loads the named scene; its button is switched off first so it cannot be pressed twice.</summary>
 public sealed class LoadUn : Script
 {
-    public string LoadLevel = "";
+    [SceneName] public string LoadLevel = "";
     public GameObject? Buttun;
 
     public void Load() => StartSequence(Run());

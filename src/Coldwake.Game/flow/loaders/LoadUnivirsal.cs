@@ -6,7 +6,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>Like <see cref="LoadUn"/>, for a button that exists once per language: all four copies are switched off.</summary>
 public sealed class LoadUnivirsal : Script
 {
-    public string LoadLevel = "";
+    [SceneName] public string LoadLevel = "";
     public GameObject? ButtunRU;
     public GameObject? ButtunENG;
     public GameObject? ButtunPOR;

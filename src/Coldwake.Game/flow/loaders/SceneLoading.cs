@@ -21,6 +21,13 @@ public static class SceneLoading
         foreach (var b in button.GetComponents<UIButton>()) b.isEnabled = pressable;
     }
 
-    public static void Show(GameObject? go) => go?.SetActive(true);
-    public static void Hide(GameObject? go) => go?.SetActive(false);
+    public static void Show(GameObject? go)
+    {
+        if (go != null) go.SetActive(true);
+    }
+
+    public static void Hide(GameObject? go)
+    {
+        if (go != null) go.SetActive(false);
+    }
 }

@@ -6,7 +6,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>After <see cref="timer"/> seconds, loads the named scene and darkens the screen.</summary>
 public sealed class UniverslalLoadIntro : Script
 {
-    public string LoadLevel = "";
+    [SceneName] public string LoadLevel = "";
     public float timer;
 
     protected override void Start() => StartSequence(Run());

@@ -29,7 +29,7 @@ public abstract class VcrTapeLoader(string target) : Script
 
     void SetEffect(bool on)
     {
-        var effect = PlayerCamera?.GetComponent<VCRTapeEffect>();
+        var effect = PlayerCamera != null ? PlayerCamera.GetComponent<VCRTapeEffect>() : null;
         if (effect != null) effect.enabled = on;
     }
 }

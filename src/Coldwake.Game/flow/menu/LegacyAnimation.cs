@@ -9,7 +9,7 @@ public static class LegacyAnimation
     public static float Play(GameObject? root, AnimationClip? clip)
     {
         if (clip == null) return 0f;
-        var animation = root?.GetComponent<Animation>();
+        var animation = root != null ? root.GetComponent<Animation>() : null;
         if (animation == null) return clip.length;
         string name = clip.name.Length > 0 ? clip.name : "clip";
         if (animation.GetClip(name) != clip) animation.AddClip(clip, name);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Coldwake.Engine;
+using Coldwake.Game.Options;
 
 namespace Coldwake.Game.Flow;
 
@@ -23,7 +24,17 @@ public sealed class RUSButtonL : Script
     public void POR() => Choose(3);
     public void ESP() => Choose(4);
 
-    void Choose(int language) => StartSequence(Run(language));
+    bool chosen;
+
+    // A first launch asks about flashing and brightness now, in the language just chosen, before the door opens.
+    void Choose(int language)
+    {
+        if (chosen) return;
+        chosen = true;
+        if (FirstRunScreens.Due(World))
+            FirstRunScreens.Offer(World, LanguageFromNumber.CodeFor(language), () => StartSequence(Run(language)));
+        else StartSequence(Run(language));
+    }
 
     IEnumerator Run(int language)
     {

@@ -22,5 +22,8 @@ public sealed class RUSENG : Script
         Set(thisObjectESP, language == 4);
     }
 
-    static void Set(GameObject? go, bool on) => go?.SetActive(on);
+    static void Set(GameObject? go, bool on)
+    {
+        if (go != null) go.SetActive(on);
+    }
 }

@@ -34,5 +34,8 @@ public sealed class RUSENGOptions : Script
         World.Prefs.SetInt(PrefKeys.NewLeng, 1);
     }
 
-    static void Set(GameObject? go, bool on) => go?.SetActive(on);
+    static void Set(GameObject? go, bool on)
+    {
+        if (go != null) go.SetActive(on);
+    }
 }

@@ -25,6 +25,10 @@ public abstract class TappedMenuButton : Script
     /// <summary>Runs a second after the tap, behind the black screen.</summary>
     protected abstract void AfterBlackout();
 
-    protected static void Set(GameObject? go, bool on) => go?.SetActive(on);
+    protected static void Set(GameObject? go, bool on)
+    {
+        if (go != null) go.SetActive(on);
+    }
+
     protected static void FadeBackIn() => FadeInOut.FadeInAt(SceneLoading.ButtonFadeSpeed);
 }

@@ -7,7 +7,7 @@ public static class TouchSound
 {
     public static void Play(AudioClip? touchSound, GameObject? sound)
     {
-        var source = sound?.GetComponent<AudioSource>();
+        var source = sound != null ? sound.GetComponent<AudioSource>() : null;
         if (source == null) return;
         source.clip = touchSound;
         source.volume = 1f;

@@ -105,6 +105,8 @@ public class UiMenu_G : PresetMarkerSet
 
     void ChooseFrameRate(int fps)
     {
+        // a cap chosen here is a cap, also after "Uncapped" on the options screen
+        GameSettings.Uncapped.Write(World.Prefs, false);
         World.Rendering.quality.targetFrameRate = FrameRateCap.FramesPerSecond(fps)!.Value;
         World.Prefs.SetInt(PrefKeys.Fps, fps);
         FrameRateCap.ShowMarkers(fps, FPSON30, FPSOFF30, FPSON60, FPSOFF60);
@@ -119,10 +121,10 @@ public class UiMenu_G : PresetMarkerSet
     {
         FadeInOut.FadeOutAt(SceneLoading.ButtonFadeSpeed);
         yield return Wait.Seconds(SceneLoading.ButtonWait);
-        RUS?.SetActive(language == 1);
-        ENG?.SetActive(language == 2);
-        POR?.SetActive(language == 3);
-        ESP?.SetActive(language == 4);
+        if (RUS != null) RUS.SetActive(language == 1);
+        if (ENG != null) ENG.SetActive(language == 2);
+        if (POR != null) POR.SetActive(language == 3);
+        if (ESP != null) ESP.SetActive(language == 4);
         World.Prefs.SetInt(PrefKeys.NewLeng, language);
         LanguageFromNumber.ApplyToScene(World, language);
         FadeInOut.FadeInAt(SceneLoading.ButtonFadeSpeed);

@@ -21,7 +21,7 @@ public sealed class TemporaryHazard : Script
 
     void Hurt(GameObject? player)
     {
-        var health = player?.GetComponentInChildren<FPDamageHandler>();
+        var health = player != null ? player.GetComponentInChildren<FPDamageHandler>() : null;
         if (health == null || health.IsDead) return;
         World.Log.Info("temporary room: the player touched the hazard");
         health.Damage(damage);

@@ -10,7 +10,7 @@ namespace Coldwake.Game.Flow;
 /// </summary>
 public sealed class TemporaryLevelEnd : Script
 {
-    public string nextScene = "";
+    [SceneName] public string nextScene = "";
     public float afterSeconds;
 
     bool ending;

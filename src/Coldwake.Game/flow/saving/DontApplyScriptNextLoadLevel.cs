@@ -18,6 +18,6 @@ public sealed class DontApplyScriptNextLoadLevel : Script
     public void TickDontApplyScriptNextLoadLevel()
     {
         var manager = DialogueSystem.Of(World).manager;
-        CleanStart.SkipStoredPlayerDataNextLoad(manager?.GetComponent<PlayerSynchronizer>());
+        CleanStart.SkipStoredPlayerDataNextLoad(manager != null ? manager.GetComponent<PlayerSynchronizer>() : null);
     }
 }

@@ -7,7 +7,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>A button that starts a level from a clean state after a delay; an empty level name loads nothing.</summary>
 public sealed class LoadLevelOnClick_1 : Script
 {
-    public string levelName = "";
+    [SceneName] public string levelName = "";
     public float LoadDelay;
 
     /// <summary>The UI kit's click on this object.</summary>

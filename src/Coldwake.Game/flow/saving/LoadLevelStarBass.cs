@@ -9,7 +9,7 @@ namespace Coldwake.Game.Flow;
 /// </summary>
 public sealed class LoadLevelStarBass : Script
 {
-    public string levelName = "";
+    [SceneName] public string levelName = "";
     public float LoadDelay;
 
     protected override void Start() => StartSequence(Run());

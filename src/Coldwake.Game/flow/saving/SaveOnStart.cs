@@ -20,9 +20,9 @@ public sealed class SaveOnStart : Script
         SaveNow();
     }
 
+    /// <summary>The save is in the store before a word of it is logged: a log that cannot be written never costs the save.</summary>
     public void SaveNow()
     {
-        World.Log.Info("SAVING GAME...");
         World.Prefs.SetString(savedGameName, DialogueSystem.Of(World).GetSaveData());
         World.Log.Info("SAVED GAME. CurrentWeaponIndex = " + CurrentWeaponIndex());
     }

@@ -15,11 +15,15 @@ public sealed class DeathWatch : Script
 
     protected override void Start()
     {
-        watched = World.FindWithTag("Player")?.GetComponentInChildren<FPDamageHandler>(includeInactive: true);
+        var player = World.FindWithTag("Player");
+        watched = player != null ? player.GetComponentInChildren<FPDamageHandler>(includeInactive: true) : null;
         if (watched != null) watched.Died += OnDied;
     }
 
-    void OnDied() => DeadLevel?.SetActive(true);
+    void OnDied()
+    {
+        if (DeadLevel != null) DeadLevel.SetActive(true);
+    }
 
     protected override void OnDestroy()
     {

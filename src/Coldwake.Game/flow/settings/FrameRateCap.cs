@@ -19,9 +19,9 @@ public static class FrameRateCap
     {
         if (fps is not (Cap30 or Cap60)) return;
         bool is30 = fps == Cap30;
-        on30?.SetActive(is30);
-        off60?.SetActive(is30);
-        off30?.SetActive(!is30);
-        on60?.SetActive(!is30);
+        if (on30 != null) on30.SetActive(is30);
+        if (off60 != null) off60.SetActive(is30);
+        if (off30 != null) off30.SetActive(!is30);
+        if (on60 != null) on60.SetActive(!is30);
     }
 }

@@ -25,7 +25,7 @@ public sealed class MouseLookPref : Script
     void Apply(int sen)
     {
         if (LookSensitivity.Rotation(sen) is not { } rotation) return;
-        var look = Player?.GetComponentInChildren<PlayerLook>(includeInactive: true);
+        var look = Player != null ? Player.GetComponentInChildren<PlayerLook>(includeInactive: true) : null;
         if (look != null) look.RotationSensitivity = rotation;
     }
 }

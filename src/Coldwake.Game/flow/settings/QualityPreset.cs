@@ -51,9 +51,12 @@ public static class QualityPreset
 
     public static void SetEffect<T>(Camera? camera, bool on) where T : ImageEffect
     {
-        var effect = camera?.GetComponent<T>();
+        var effect = camera != null ? camera.GetComponent<T>() : null;
         if (effect != null) effect.enabled = on;
     }
 
-    public static void Set(GameObject? group, bool on) => group?.SetActive(on);
+    public static void Set(GameObject? group, bool on)
+    {
+        if (group != null) group.SetActive(on);
+    }
 }

@@ -22,8 +22,15 @@ public sealed class changeFov : Script
     protected override void Awake() =>
         m_PlayerEventHandler = transform.root.gameObject.GetComponentInChildren<PlayerEventHandler>(includeInactive: true);
 
-    protected override void OnEnable() => m_PlayerEventHandler?.Register(this);
-    protected override void OnDisable() => m_PlayerEventHandler?.Unregister(this);
+    protected override void OnEnable()
+    {
+        if (m_PlayerEventHandler != null) m_PlayerEventHandler.Register(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_PlayerEventHandler != null) m_PlayerEventHandler.Unregister(this);
+    }
 
     protected override void Update()
     {
@@ -31,7 +38,8 @@ public sealed class changeFov : Script
         if (m_PlayerEventHandler.Zoom.Active)
         {
             sniperScope = true;
-            var camera = transform.parent?.parent?.gameObject.GetComponent<Camera>();
+            var holder = transform.parent != null ? transform.parent.parent : null;
+            var camera = holder != null ? holder.GetComponent<Camera>() : null;
             if (camera != null) camera.fieldOfView = Vive;
             if (!scopeOut)
             {
@@ -50,7 +58,10 @@ public sealed class changeFov : Script
         sniperScope = false;
     }
 
-    void ToggleScope() => scope?.SetActive(!scope.activeSelf);
+    void ToggleScope()
+    {
+        if (scope != null) scope.SetActive(!scope.activeSelf);
+    }
 
     void Play(AudioClip? clip)
     {

@@ -1,4 +1,6 @@
-namespace Coldwake.Engine;
+using Coldwake.Engine;
+
+namespace Coldwake.Game;
 
 /// <summary>
 /// Every player setting the desktop game adds, with its key, default and range; the README's settings table is
@@ -47,6 +49,8 @@ public static class GameSettings
     public static readonly FloatSetting TextSize = new("cw.access.textSize", 1f, 1f, 2f, "Size of all text, up to 200%");
     public static readonly BoolSetting Photosensitive = new("cw.access.photosensitive", false,
         "Limit flashes: the picture's brightness swings at most three times a second");
+    public static readonly BoolSetting FilmGrain = new("cw.access.filmGrain", true,
+        "Film grain over the picture, where the scene's look has it (it holds still while flashing is reduced)");
     public static readonly BoolSetting GammaChosen = new("cw.firstRun.gamma", false,
         "Set once the first-run brightness screen was confirmed");
     public static readonly BoolSetting PhotosensitivityAsked = new("cw.firstRun.photosensitivity", false,
@@ -74,7 +78,7 @@ public static class GameSettings
         Width, Height, Window, VSync, Uncapped, FieldOfView, Gamma, UiScale, HeadBob, CameraShake,
         MasterVolume, MusicVolume, EffectsVolume, VoiceVolume, AmbienceVolume, MuteUnfocused,
         Subtitles, SubtitleSpeakers, SubtitleSize, SubtitleBackground, Captions,
-        TextSize, Photosensitive, GammaChosen, PhotosensitivityAsked,
+        TextSize, Photosensitive, FilmGrain, GammaChosen, PhotosensitivityAsked,
         MouseSensitivity, MouseInvertY, PadInvertY, PadMoveDeadzone, PadLookDeadzone, PadLookSpeed,
         SprintMode, CrouchMode, ZoomMode, SkipHoldSeconds,
     };

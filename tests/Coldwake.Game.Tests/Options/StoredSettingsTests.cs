@@ -1,6 +1,9 @@
-namespace Coldwake.Engine.Tests;
+using Coldwake.Engine;
 
-public class SettingsTests
+namespace Coldwake.Game.Tests.Options;
+
+/// <summary>The game's settings as stored: defaults, ranges, damaged values, the volume product.</summary>
+public class StoredSettingsTests
 {
     /// <summary>A hand-edited (or older, or damaged) preference file: every value here is wrong in its own way.</summary>
     const string BadFile = """
@@ -84,16 +87,22 @@ public class SettingsTests
         Assert.Equal(0.5f, GameSettings.Volume(prefs, SoundCategory.Music), 5);
     }
 
-    [Theory]
-    [InlineData(90f, 16f / 9f, 58.7155f)]
-    [InlineData(90f, 4f / 3f, 73.7398f)]
-    [InlineData(90f, 1f, 90f)]
-    [InlineData(120f, 21f / 9f, 73.1736f)]
-    [InlineData(70f, 16f / 10f, 47.2712f)]
-    public void The_vertical_angle_follows_the_horizontal_one_and_the_aspect_ratio(float horizontal, float aspect, float vertical)
+    [Fact]
+    public void A_world_of_the_game_reads_the_stored_settings_live()
     {
-        Assert.Equal(vertical, FieldOfView.VerticalFromHorizontal(horizontal, aspect), 0.002f);
-        Assert.Equal(horizontal, FieldOfView.HorizontalFromVertical(vertical, aspect), 0.002f);
+        using var world = new World(new WorldOptions { Prefs = PrefStore.InMemory() });
+        Assert.IsType<StoredSettings>(world.Settings);
+        GameSettings.MasterVolume.Write(world.Prefs, 0.5f);
+        GameSettings.VoiceVolume.Write(world.Prefs, 0.4f);
+        GameSettings.CrouchMode.Write(world.Prefs, PressMode.Toggle);
+        GameSettings.Captions.Write(world.Prefs, true);
+        GameSettings.FieldOfView.Write(world.Prefs, 100f);
+
+        Assert.Equal(0.2f, world.Settings.Volume(SoundCategory.Voice), 5);
+        Assert.Equal(PressMode.Toggle, world.Settings.ModeOf(GameAction.Crouch));
+        Assert.Equal(PressMode.Hold, world.Settings.ModeOf(GameAction.Jump));
+        Assert.True(world.Settings.Captions);
+        Assert.Equal(100f, world.Settings.FieldOfView);
     }
 
     static string ReadText(Setting s, PrefStore prefs) => s switch

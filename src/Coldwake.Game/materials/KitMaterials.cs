@@ -1,9 +1,10 @@
 using System.Numerics;
+using Coldwake.Engine;
 
-namespace Coldwake.Engine;
+namespace Coldwake.Game;
 
 /// <summary>
-/// The surfaces of the kits' prefabs and dev scenes, by name: "kit/gunmetal", "kit/grip", "kit/impact",
+/// The surfaces of the game's kit prefabs, levels and dev scenes, by name: "kit/gunmetal", "kit/grip", "kit/impact",
 /// "kit/target", "kit/soldier", "kit/skin", "kit/floor", "kit/wall", "kit/crate", "kit/ammo", "kit/medkit", "kit/flash".
 /// </summary>
 public static class KitMaterials

@@ -1,4 +1,4 @@
-namespace Coldwake.Engine.Tests;
+namespace Coldwake.TestSupport;
 
 /// <summary>A directory of its own for one test, removed afterwards.</summary>
 public sealed class ScratchDir : IDisposable

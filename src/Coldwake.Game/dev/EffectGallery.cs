@@ -1,4 +1,6 @@
-namespace Coldwake.Engine;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Dev;
 
 /// <summary>
 /// The effects gallery (scene "dev/Effects"): switches the image effects of its camera on one at a time, each for
@@ -19,14 +21,14 @@ public sealed class EffectGallery : Script
 
     public int currentIndex => index;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         effects.Clear();
         if (target != null) effects.AddRange(target.GetComponents<ImageEffect>());
         Show(startIndex);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = World.Input;
         if (input.GetKeyDown(Key.RightArrow)) { Show(index + 1); return; }

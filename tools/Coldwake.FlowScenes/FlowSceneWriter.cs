@@ -1,0 +1,72 @@
+using System.Text.Json.Nodes;
+using Coldwake.Engine;
+
+namespace Coldwake.FlowScenes;
+
+/// <summary>
+/// Writes the game-flow scenes (menus, loaders, intros, screens and the temporary level rooms) and the prefabs
+/// they share. The chain has dozens of near-identical scenes (Load2..Load6, IntroLevel1..12, LL2..LL12, the
+/// rooms), so they are made from the tables here rather than kept by hand; the texts the player reads are
+/// fields of the text tables content/text/Flow.json (captions) and content/text/Screens.json (titles, bodies,
+/// tasks), which the labels read in the player's language.
+/// </summary>
+public partial class FlowSceneWriter
+{
+    readonly SortedDictionary<string, string> files = new(StringComparer.Ordinal);
+    readonly LocalizedTextTable screens;
+
+    FlowSceneWriter(LocalizedTextTable screens) => this.screens = screens;
+
+    /// <summary>Every file the tool writes, by its path under content/, with its text.</summary>
+    public static IReadOnlyDictionary<string, string> Generate(string contentRoot)
+    {
+        var screens = LocalizedTextTable.Parse(FlowBlocks.Screens, File.ReadAllText(Path.Combine(contentRoot, "text", FlowBlocks.Screens + ".json")));
+        var writer = new FlowSceneWriter(screens);
+        writer.WriteAll();
+        return writer.files;
+    }
+
+    /// <summary>Files under content/ that say they were written by this tool (the ones a run replaces).</summary>
+    public static IEnumerable<string> GeneratedFiles(string contentRoot)
+    {
+        foreach (var folder in new[] { "scenes", "prefabs" })
+        {
+            var dir = Path.Combine(contentRoot, folder);
+            if (!Directory.Exists(dir)) continue;
+            foreach (var file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
+            {
+                using var reader = new StreamReader(file);
+                if (reader.ReadLine() == SceneJson.Banner) yield return Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
+            }
+        }
+    }
+
+    void Scene(string name, IEnumerable<JsonNode> objects) => Add(ContentCatalog.SceneFile(name), SceneJson.SceneText(objects));
+
+    void Prefab(string name, JsonObject root) => Add(ContentCatalog.PrefabFile(name), SceneJson.PrefabText(root));
+
+    void Add(string file, string text)
+    {
+        if (!files.TryAdd(file, text)) throw new InvalidOperationException($"{file} is written twice");
+    }
+
+    void WriteAll()
+    {
+        Prefab(ScreenPrefabName, ScreenPrefab());
+        Prefab(IntroScreenPrefabName, IntroScreenPrefab());
+        LoadIntroScene();
+        Leng();
+        Papa();
+        MainMenuS2();
+        LoadP();
+        LoadContinue();
+        ContinueStop();
+        Diffic();
+        Brifing();
+        StoryCards();
+        OlderMenus();
+        DeathAndExit();
+        LoadersAndIntros();
+        LevelScenes();
+    }
+}

@@ -1,0 +1,311 @@
+using System.Text.Json.Nodes;
+using Coldwake.Engine;
+using Coldwake.Game.Flow;
+using Coldwake.Game.Options;
+using static Coldwake.FlowScenes.FlowBlocks;
+using static Coldwake.FlowScenes.SceneJson;
+
+namespace Coldwake.FlowScenes;
+
+/// <summary>The language choice, the main menu, the difficulty choice and the older menus.</summary>
+public partial class FlowSceneWriter
+{
+    void Leng()
+    {
+        var langButtons = new[] { ("LangRU", "Russian", nameof(RUSButtonL.RUS), Key.Alpha1, -480.0), ("LangEN", "English", nameof(RUSButtonL.ENG), Key.Alpha2, -160),
+            ("LangPT", "Portuguese", nameof(RUSButtonL.POR), Key.Alpha3, 160), ("LangES", "Spanish", nameof(RUSButtonL.ESP), Key.Alpha4, 480) };
+        var menu = Obj("MenuLeng", [],
+        [
+            Localized("Question", Screens, "Leng.Question", V(0, 150), V(1200, 60), 26),
+            .. langButtons.Select(b => Button(b.Item1, b.Item2, V(b.Item5, 240), [Call("Choice", typeof(RUSButtonL), b.Item3)], V(290, 60), b.Item4)),
+        ]);
+        var doorOpen = Clip("DoorOpen", Track("Rotation", [[0, 0, 0, 0], [0.5, 0, -8, 0], [3, 0, -105, 0]]));
+        var flight = Clip("CameraOpen", Track("Position", [[0, 0, 1.6, 7], [3, 0, 1.6, 5.5], [11, 0, 1.6, 0.5], [16, 0, 1.7, -6]]),
+            Track("Rotation", [[0, -4, 0, 0], [16, 2, 0, 0]]));
+        Scene("Leng",
+        [
+            Camera(pos: V(0, 1.6, 7), rot: V(-4, 0, 0), background: V(0.05, 0.06, 0.08), extra: [C<Animation>((nameof(Animation.playAutomatically), false))]),
+            .. Lights(V(0.25, 0.26, 0.3), (V(0.08, 0.09, 0.1), 0.05)),
+            Mesh("Ground", "cube", "flow/ground", V(0, -0.5, -10), V(40, 1, 60), collider: false),
+            Mesh("WallLeft", "cube", "flow/wall", V(-3.6, 1.6, 0), V(6, 3.2, 0.4), collider: false),
+            Mesh("WallRight", "cube", "flow/wall", V(3.6, 1.6, 0), V(6, 3.2, 0.4), collider: false),
+            Mesh("Lintel", "cube", "flow/wall", V(0, 2.8, 0), V(1.2, 0.8, 0.4), collider: false),
+            Obj("Door", [C<Animation>((nameof(Animation.playAutomatically), false))],
+                [Mesh("Leaf", "cube", "flow/door", V(0.6, 1.2, 0), V(1.2, 2.4, 0.1), collider: false)], pos: V(-0.6, 0, 0.05)),
+            // hangs in front of the lintel, clear of every surface
+            Obj("Lamp", [C<Light>((nameof(Light.color), V(1, 0.8, 0.55)), (nameof(Light.intensity), 1.4), (nameof(Light.range), 12))], pos: V(0, 2.6, 1.2)),
+            Obj("Choice", [C<RUSButtonL>((nameof(RUSButtonL.DoorAnimationRoot), Ref("Door")), (nameof(RUSButtonL.DoorOpen), doorOpen),
+                (nameof(RUSButtonL.CameraAnimationRoot), Ref("Main Camera")), (nameof(RUSButtonL.CameraOpen), flight), (nameof(RUSButtonL.MenuLeng), Ref("UI/MenuLeng")))]),
+            Ui([LanguageObjects("Title", "UI", screens, "GameTitle", V(0, -250), 60), menu]),
+        ]);
+    }
+
+    // the options panel's two columns: presets on the left, frame rate and language as pairs on the right
+    const double LeftX = -300;
+    static readonly double[] RightX = { 100, 350 };
+    const double RightCentre = 225;
+
+    static readonly (string slot, string field, string method, string marker)[] MenuPresets =
+    {
+        ("PresetLow", "Low", nameof(UiMenu_G.low), "low"), ("PresetMedium", "Medium", nameof(UiMenu_G.medium), "medium"),
+        ("PresetHigh", "High", nameof(UiMenu_G.high), "high"), ("PresetUltra", "Ultra", nameof(UiMenu_G.ultra), "ultra"),
+        ("PresetUltraPC", "UltraPC", nameof(UiMenu_G.ultraPC), "ultraPC"),
+    };
+
+    void MainMenuS2()
+    {
+        const string M = "Menu";
+        var presetButtons = MenuPresets.Select((p, i) => Obj(p.slot + "Slot", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(LeftX, -150 + i * 72)), (nameof(UIRect.size), V(336, 66)))],
+            [.. MarkerPair(p.marker), Button(p.slot, p.field, V(0, 0), [Call(M, typeof(UiMenu_G), p.method)], V(320, 54))])).ToArray();
+        var fps = new[] { ("Fps30", nameof(UiMenu_G.FPS30), "30"), ("Fps60", nameof(UiMenu_G.FPS60), "60") }.Select((f, i) =>
+            Obj(f.Item1 + "Slot", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(RightX[i], -150)), (nameof(UIRect.size), V(240, 66)))],
+            [
+                Sprite("FPSON" + f.Item3, V(0, 0), V(240, 66), MarkerOn, active: false),
+                Sprite("FPSOFF" + f.Item3, V(0, 0), V(240, 66), MarkerOff),
+                Button(f.Item1, f.Item1, V(0, 0), [Call(M, typeof(UiMenu_G), f.Item2)], V(224, 54)),
+            ])).ToArray();
+        var languages = new[] { ("MenuRU", "Russian", nameof(UiMenu_G.RUSS), "RUS"), ("MenuEN", "English", nameof(UiMenu_G.ENGS), "ENG"),
+            ("MenuPT", "Portuguese", nameof(UiMenu_G.PORS), "POR"), ("MenuES", "Spanish", nameof(UiMenu_G.ESPS), "ESP") };
+        var langs = languages.Select((l, i) => Obj(l.Item1 + "Slot",
+            [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(RightX[i % 2], (i / 2) * 72)), (nameof(UIRect.size), V(240, 66)))],
+            [Sprite(l.Item4, V(0, 0), V(240, 66), MarkerOn, active: l.Item4 == "ENG"), Button(l.Item1, l.Item2, V(0, 0), [Call(M, typeof(UiMenu_G), l.Item3)], V(224, 54))])).ToArray();
+        JsonObject Panel(string name, double alpha, int depth, IEnumerable<JsonNode> children) => Obj(name,
+            [C<UIPanel>((nameof(UIPanel.alpha), alpha), (nameof(UIPanel.depth), depth)), C<Animation>((nameof(Animation.playAutomatically), false)),
+             C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))], children);
+        var mainPanel = Panel("MainPanel", 1, 1,
+        [
+            LanguageObjects("Title", "UI/MainPanel", screens, "GameTitle", V(0, -230), 72),
+            Button("NewGame", "NewGame", V(0, -40), [Call(M, typeof(UiMenu_G), nameof(UiMenu_G.newgame))]),
+            Button("Continue", "Continue", V(0, 30), [Call(M, typeof(UiMenu_G), nameof(UiMenu_G.continuegame))]),
+            Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
+            Button("Options", "Options", V(0, 100), [Call(M, typeof(UiMenu_G), nameof(UiMenu_G.Optionss))]),
+            Button("About", "About", V(0, 170), [Call(M, typeof(UiMenu_G), nameof(UiMenu_G.About))]),
+        ]);
+        JsonObject Heading(string name, string field, double x, double y, double width) => Label(name, "", V(x, y), V(width, 50), 30, extra: [LocalizeFrom(Captions, field)]);
+        var optionsPanel = Panel("OptionsPanel", 0, 2,
+        [
+            Card(V(0, -20), V(1060, 520)),
+            Heading("GraphicsTitle", "Graphics", LeftX, -220, 400),
+            Heading("FrameRateTitle", "FrameRate", RightCentre, -220, 500),
+            Heading("LanguageTitle", "Language", RightCentre, -70, 500),
+            .. presetButtons, .. fps, .. langs,
+            // every other setting (display, sound, accessibility, controls, keys) is on the desktop options screen
+            Button("AllSettings", "AllSettings", V(RightCentre, 138), [Call(M, typeof(DesktopMenuButtons), nameof(DesktopMenuButtons.Options))], V(474, 54)),
+        ]);
+        var aboutPanel = Panel("AboutPanel", 0, 2,
+        [
+            Obj("AA", [], [Card(V(0, -40), V(1160, 400)), Localized("AboutText", Screens, "MainMenuS2.AboutText", V(0, -40), V(1100, 380), 26)], active: false),
+        ]);
+        JsonObject[] always =
+        [
+            Button("Exit", "Exit", V(0, 240), [Call(M, typeof(UiMenu_G), nameof(UiMenu_G.EX))]),
+            Button("OptionsBack", "Back", V(0, 280), [Call(M, typeof(UiMenu_G), nameof(UiMenu_G.OptionsBack))], key: Key.Escape, active: false),
+            Button("AboutBack", "Back", V(0, 280), [Call(M, typeof(UiMenu_G), nameof(UiMenu_G.AboutBack))], key: Key.Escape, active: false),
+        ];
+        var markers = MenuPresets.SelectMany(p => new[] { "ON", "OFF" }.Select(s => (F<UiMenu_G>(p.marker + s), (object?)Ref($"UI/OptionsPanel/{p.slot}Slot/{p.marker}{s}")))).ToArray();
+        var fpsRefs = new[] { "ON", "OFF" }.SelectMany(s => new[] { "30", "60" }.Select(t => (F<UiMenu_G>($"FPS{s}{t}"), (object?)Ref($"UI/OptionsPanel/Fps{t}Slot/FPS{s}{t}")))).ToArray();
+        var langRefs = languages.Select(l => (F<UiMenu_G>(l.Item4), (object?)Ref($"UI/OptionsPanel/{l.Item1}Slot/{l.Item4}"))).ToArray();
+        (string, object?)[] clips =
+        [
+            (nameof(UiMenu_G.MainOn), FadeClip("MainOn", 0, 1)), (nameof(UiMenu_G.MainOff), FadeClip("MainOff", 1, 0)),
+            (nameof(UiMenu_G.OptionsOn), FadeClip("OptionsOn", 0, 1)), (nameof(UiMenu_G.OptionsOff), FadeClip("OptionsOff", 1, 0)),
+            (nameof(UiMenu_G.AboutOn), FadeClip("AboutOn", 0, 1)), (nameof(UiMenu_G.AboutOff), FadeClip("AboutOff", 1, 0)),
+        ];
+        (string, object?)[] panels =
+        [
+            (nameof(UiMenu_G.MainPanel), Ref("UI/MainPanel")), (nameof(UiMenu_G.OptionsPanel), Ref("UI/OptionsPanel")), (nameof(UiMenu_G.AboutPanel), Ref("UI/AboutPanel")),
+            (nameof(UiMenu_G.EXIT), Ref("UI/Exit")), (nameof(UiMenu_G.AboutBaK), Ref("UI/AboutBack")), (nameof(UiMenu_G.OptionsBaK), Ref("UI/OptionsBack")),
+            (nameof(UiMenu_G.AA), Ref("UI/AboutPanel/AA")),
+        ];
+        var camA1 = Clip("CameraMenuA1", Track("Position", [[0, -18, 3, 22], [14, -4, 2.2, 6]]), Track("Rotation", [[0, -6, -35, 0], [14, -4, -10, 0]]));
+        var camA2 = Clip("CameraMenuA2", Track("Position", [[0, 16, 5, -4], [14, 6, 2.5, 14]]), Track("Rotation", [[0, -10, 120, 0], [14, -6, 160, 0]]));
+        var ruinSpots = new[] { (V(-6, 2, -4), V(4, 4, 6)), (V(5, 1.5, -10), V(6, 3, 3)), (V(10, 3, 6), V(3, 6, 3)), (V(-12, 1, 8), V(5, 2, 2)), (V(2, 0.6, 12), V(2, 1.2, 1.2)) };
+        var ruins = ruinSpots.Select((r, i) => (JsonNode)Mesh($"Ruin{i}", "cube", "flow/ruin", r.Item1, r.Item2, collider: false)).ToArray();
+        JsonObject[] MenuCameraEffects() =>
+        [
+            C<Animation>((nameof(Animation.playAutomatically), false)), C<MobileBloomEffect>((nameof(MobileBloomEffect.enabled), false)),
+            C<BlurHoleEffect>((nameof(BlurHoleEffect.enabled), false)),
+        ];
+        var presetMarkers = markers.Select(m => (F<QualityStart>(m.Item1), m.Item2)).ToArray();
+        Scene("MainMenuS2",
+        [
+            Obj("Fader", [Fader()]),
+            Obj("MenuCameras", [C<MenuCamer>((nameof(MenuCamer.CameraMenu1), Ref("CameraMenu1")), (nameof(MenuCamer.CameraMenu2), Ref("CameraMenu2")),
+                (nameof(MenuCamer.CameraMenuA1), camA1), (nameof(MenuCamer.CameraMenuA2), camA2))]),
+            Camera("CameraMenu1", V(-18, 3, 22), background: V(0.35, 0.38, 0.42), fader: false, extra: MenuCameraEffects()),
+            Camera("CameraMenu2", V(16, 5, -4), background: V(0.35, 0.38, 0.42), fader: false, active: false, extra: MenuCameraEffects()),
+            .. Lights(V(0.4, 0.42, 0.46), (V(0.36, 0.39, 0.43), 0.03)),
+            Mesh("Ground", "terrain", "flow/ground", V(0, -1, 0), collider: false),
+            .. ruins,
+            Obj("Detail", [],
+            [
+                Obj("UltraPC", [], [Mesh("Rubble", "cube", "flow/rust", V(0, 0.3, 3), V(1.5, 0.6, 1), collider: false)]),
+                Obj("Ultra", [], [Mesh("Pole", "cylinder", "flow/rust", V(-3, 2, 2), V(0.2, 2, 0.2), collider: false)]),
+                Obj("Hight", [], [Mesh("Crates", "cube", "kit/crate", V(4, 0.5, 2), collider: false)]),
+            ]),
+            Language(),
+            Obj(M,
+            [
+                C<UiMenu_G>([.. panels, .. clips, .. langRefs, .. markers, .. fpsRefs]),
+                C<QualityStart>(presetMarkers),
+                C<FPSONOFF>(fpsRefs.Select(f => (F<FPSONOFF>(f.Item1), f.Item2)).ToArray()),
+                C<RUSENG>((nameof(RUSENG.thisObjectRU), langRefs[0].Item2), (nameof(RUSENG.thisObjectENG), langRefs[1].Item2),
+                    (nameof(RUSENG.thisObjectPOR), langRefs[2].Item2), (nameof(RUSENG.thisObjectESP), langRefs[3].Item2)),
+                C<Continue>((nameof(Continue.ContinueON), Ref("UI/MainPanel/Continue")), (nameof(Continue.ContinueOFF), Ref("UI/MainPanel/ContinueOff"))),
+                C<MenuGlobalS>((nameof(MenuGlobalS.PlayerCamera), Ref("CameraMenu1")), (nameof(MenuGlobalS.PlayerCamera1), Ref("CameraMenu2")),
+                    (nameof(MenuGlobalS.UltraPC), Ref("Detail/UltraPC")), (nameof(MenuGlobalS.Ultra), Ref("Detail/Ultra")), (nameof(MenuGlobalS.Hight), Ref("Detail/Hight"))),
+                C<GlobalSettings>(),
+                C<FPSLevel>(),
+                C<DesktopMenuButtons>((nameof(DesktopMenuButtons.hideWhileOpen), Ref("UI"))),
+            ]),
+            Ui([mainPanel, optionsPanel, aboutPanel, .. always]),
+        ]);
+    }
+
+    void Diffic()
+    {
+        (string, object?)[] refs =
+        [
+            (nameof(DiffLevelStart.LowON), Ref("UI/Easy/LowON")), (nameof(DiffLevelStart.LowOFF), Ref("UI/Easy/LowOFF")),
+            (nameof(DiffLevelStart.MediumON), Ref("UI/Medium/MediumON")), (nameof(DiffLevelStart.MediumOFF), Ref("UI/Medium/MediumOFF")),
+            (nameof(DiffLevelStart.HihtON), Ref("UI/Hard/HihtON")), (nameof(DiffLevelStart.HihtOFF), Ref("UI/Hard/HihtOFF")),
+            (nameof(DiffLevelStart.StalkerLow), Ref("StalkerLow")), (nameof(DiffLevelStart.StalkerMedium), Ref("StalkerMedium")),
+            (nameof(DiffLevelStart.StalkerHigh), Ref("StalkerHigh")),
+        ];
+        (string, object?)[] sound = [(nameof(low.touchSound), "click"), (nameof(low.Sound), Ref("Sound")), (nameof(low.StartB), Ref("UI/Start"))];
+        JsonObject Choice(string name, string field, double x, string marker, Type cls, Key key) =>
+            Button(name, field, V(x, 150), size: V(260, 58), extra: [C(cls, [.. refs, .. sound]), C<TapKey>((nameof(TapKey.key), key))],
+                children: [Sprite(marker + "ON", V(0, 0), V(276, 72), MarkerOn, active: false), Sprite(marker + "OFF", V(0, 0), V(276, 72), MarkerOff)]);
+        JsonObject Figure(string name, string material, bool active) => Obj(name, [],
+            [Mesh("Body", "capsule", material, V(0, 1, 0), V(0.7, 0.9, 0.7), collider: false), Mesh("Head", "sphere", material, V(0, 2.05, 0), V(0.45, 0.45, 0.45), collider: false)],
+            pos: V(0, 0, 0), active: active);
+        Scene("Diffic",
+        [
+            Camera(pos: V(0, 1.4, 5), rot: V(-5, 0, 0), background: V(0.05, 0.055, 0.06)),
+            .. Lights(V(0.4, 0.4, 0.42)),
+            Mesh("Floor", "cube", "flow/floor", V(0, -0.5, 0), V(12, 1, 8), collider: false),
+            Figure("StalkerLow", "flow/figure_easy", true), Figure("StalkerMedium", "flow/figure_medium", false), Figure("StalkerHigh", "flow/figure_hard", false),
+            Obj("Sound", [C<AudioSource>((nameof(AudioSource.playOnAwake), false))]),
+            Language(),
+            Obj("Markers", [C<DiffLevelStart>(refs)]),
+            Obj("Load", [C<LoadLevelStarBass>((nameof(LoadLevelStarBass.levelName), "IntroLevel1"), (nameof(LoadLevelStarBass.LoadDelay), 1))], active: false),
+            Ui(
+            [
+                Localized("Title", Screens, "Diffic.Title", V(0, -300), V(1000, 80), 44),
+                Localized("Body", Screens, "Diffic.Body", V(0, -228), V(1000, 90), 20),
+                Choice("Easy", "Easy", -300, "Low", typeof(low), Key.Alpha1),
+                Choice("Medium", "Normal", 0, "Medium", typeof(med), Key.Alpha2),
+                Choice("Hard", "Hard", 300, "Hiht", typeof(hi), Key.Alpha3),
+                Button("Start", "Start", V(0, 320), active: false, size: V(300, 54), extra:
+                [
+                    C<StartDificul>((nameof(StartDificul.StartButtn), Ref("UI/Start")), (nameof(StartDificul.touchSound), "click"), (nameof(StartDificul.Sound), Ref("Sound")),
+                        (nameof(StartDificul.Load), Ref("Load"))),
+                    C<TapKey>((nameof(TapKey.key), Key.Return)),
+                ]),
+            ]),
+        ]);
+    }
+
+    void OlderMenus()
+    {
+        // Older main menu: new game and continue of the older flow, and the way back to the main menu.
+        Screen("MainMenuS", "GameTitle", null,
+        [
+            Obj("Keys", [C<ReturnMenu>()]),
+            Obj("ContinueSwitch", [C<COMenu>((nameof(COMenu.thisObjectON), Ref("UI/Continue")), (nameof(COMenu.thisObjectOFF), Ref("UI/ContinueOff")))]),
+        ],
+        [
+            Button("NewGame", "NewGame", V(0, -40), extra: [C<newgame>()]),
+            Button("Continue", "Continue", V(0, 30), extra: [C<continuegame>()]),
+            Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
+            Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
+        ]);
+        // Oldest menu: the two-language buttons, its options scene, and the alternative 3D-style panels.
+        (string, object?)[] touch = [(nameof(NewGameORVA.touchSound), "click"), (nameof(NewGameORVA.Sound), Ref("Sound"))];
+        (string, object?)[] pages = [.. touch, (nameof(OptionsORVA.MainMenu), Ref("UI/MainMenuPanel")), (nameof(OptionsORVA.Otions), Ref("UI/OptionsPanel")),
+            (nameof(OptionsORVA.About), Ref("UI/AboutPanel"))];
+        JsonObject[] panels =
+        [
+            Obj("MainMenuPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+            [
+                Button("NewGameOld", "NewGame", V(0, -80), extra: [C<NewGameORVA>(touch)]),
+                Button("ContinueOld", "Continue", V(0, -10), extra: [C<ContinueORVA>(touch)]),
+                Button("OptionsOld", "Options", V(0, 60), extra: [C<OptionsORVA>(pages)]),
+                Button("AboutOld", "About", V(0, 130), extra: [C<AboutORVA>(pages)]),
+                Button("Russian", "Russian", V(-170, 200), size: V(300, 54), extra: [C<ButtnRUS>()]),
+                Button("English", "English", V(170, 200), size: V(300, 54), extra: [C<ButtnENG>()]),
+                Button("MainMenu", "MainMenu", V(0, 270), extra: [C<MainMenuUP>()]),
+            ]),
+            Obj("OptionsPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+            [
+                .. new[] { ("LowOld", "Low", typeof(LowORVA)), ("MediumOld", "Medium", typeof(MediumORVA)), ("HighOld", "High", typeof(HighORVA)),
+                           ("UltraOld", "Ultra", typeof(UltraORVA)), ("UltraPCOld", "UltraPC", typeof(UltraPCORVA)) }
+                    .Select((b, i) => Button(b.Item1, b.Item2, V(0, -150 + i * 70), extra: [C(b.Item3, touch)])),
+                Button("OptionsScene", "Settings", V(0, 210), extra: [C<Game.Flow.Options>()]),
+                Button("BackOld", "Back", V(0, 280), extra: [C<BackORVA>(pages)]),
+            ], active: false),
+            Obj("AboutPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+            [
+                Localized("AboutText", Screens, "MainMenu.AboutText", V(0, -40), V(1000, 80), 28),
+                Button("AboutBackOld", "Back", V(0, 280), extra: [C<BackORVA>(pages)]),
+            ], active: false),
+        ];
+        Scene("MainMenu",
+        [
+            Camera(), Language(), Obj("Sound", [C<AudioSource>((nameof(AudioSource.playOnAwake), false))]), Obj("Keys", [C<ReturnMenu>()]),
+            Ui([Backdrop(), Localized("Title", Screens, "GameTitle", V(0, -250), V(1000, 80), 56), .. panels]),
+        ]);
+        // Oldest options screen: presets with foliage, shadows and anti-aliasing, look sensitivity, language.
+        const string S = "Settings";
+        Scene("Options",
+        [
+            Camera(), Language(),
+            Obj("Grass", [], [Mesh("Tuft", "cube", "flow/ground", V(0, 0, 0), V(1, 0.2, 1), collider: false)], pos: V(0, -3, 0)),
+            Obj(S,
+            [
+                C<OptionsUi>((nameof(OptionsUi.options), Ref("UI/Page1")), (nameof(OptionsUi.options3), Ref("UI/Page1/Buttons")), (nameof(OptionsUi.options1), Ref("UI/Page2")),
+                    (nameof(OptionsUi.options2), Ref("UI/Page2/Buttons")), (nameof(OptionsUi.trava), Ref("Grass"))),
+                C<DOPSCROptions>((nameof(DOPSCROptions.ShadowON), Ref("UI/Page2/Buttons/ShadowsOn")), (nameof(DOPSCROptions.ShadowOFF), Ref("UI/Page2/Buttons/ShadowsOff"))),
+                C<RUSENGOptions>((nameof(RUSENGOptions.rusoptions), Ref("UI/Page1/RU")), (nameof(RUSENGOptions.engoption), Ref("UI/Page1/EN"))),
+                C<LoadBaseUi>(),
+            ]),
+            Ui(
+            [
+                Backdrop(), Localized("Title", Screens, "Options.Title", V(0, -280), V(1000, 80), 44),
+                Obj("Page1", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+                [
+                    Label("RU", "Русский", V(0, -200), V(400, 40), 22, active: false), Label("EN", "English", V(0, -200), V(400, 40), 22, active: false),
+                    Obj("Buttons", [],
+                    [
+                        Button("NewGame", "NewGame", V(0, -120), [Call(S, typeof(OptionsUi), nameof(OptionsUi.newgame))]),
+                        Button("Graphics", "Graphics", V(0, -50), [Call(S, typeof(OptionsUi), nameof(OptionsUi.option))]),
+                        Button("Russian", "Russian", V(-170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.rus))], V(300, 54)),
+                        Button("English", "English", V(170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.eng))], V(300, 54)),
+                        Button("MoreGames", "MoreGames", V(0, 90), [Call(S, typeof(OptionsUi), nameof(OptionsUi.moregame))]),
+                        Button("BackToMenu", "Back", V(0, 160), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))], key: Key.Escape),
+                    ]),
+                ]),
+                Obj("Page2", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+                [
+                    Obj("Buttons", [],
+                    [
+                        Button("Low", "Low", V(0, -160), [Call(S, typeof(OptionsUi), nameof(OptionsUi.low))]),
+                        Button("Medium", "Medium", V(0, -95), [Call(S, typeof(OptionsUi), nameof(OptionsUi.medium))]),
+                        Button("High", "High", V(0, -30), [Call(S, typeof(OptionsUi), nameof(OptionsUi.higt))]),
+                        Button("Ultra", "Ultra", V(0, 35), [Call(S, typeof(OptionsUi), nameof(OptionsUi.ultra))]),
+                        Button("ShadowsOn", "ShadowsOn", V(-170, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSON))], V(300, 54)),
+                        Button("ShadowsOff", "ShadowsOff", V(170, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSOFF))], V(300, 54)),
+                        Button("Back", "Back", V(0, 200), [Call(S, typeof(OptionsUi), nameof(OptionsUi.back))]),
+                    ]),
+                ], active: false),
+            ]),
+        ]);
+        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]), Obj("Back", [C<LoadBaseUi>()])],
+            [Button("BackButton", "Back", V(0, 250), [Call("Back", typeof(LoadBaseUi), nameof(LoadBaseUi.@base))], key: Key.Escape)]);
+        Screen("stopload", "stopload.Title", "stopload.Body", buttons:
+        [
+            KeyButton("StartOver", "StartOver", V(-180, 190), Key.Return, C<DellnewGame>()),
+            KeyButton("BackButton", "Back", V(180, 190), Key.Escape, C<MainMenuUP>()),
+        ]);
+    }
+}

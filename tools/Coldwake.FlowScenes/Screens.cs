@@ -1,0 +1,204 @@
+using System.Text.Json.Nodes;
+using Coldwake.Engine;
+using Coldwake.Game.Flow;
+using static Coldwake.FlowScenes.FlowBlocks;
+using static Coldwake.FlowScenes.SceneJson;
+
+namespace Coldwake.FlowScenes;
+
+/// <summary>The card screens (a title, a body, buttons), the loading scenes and the chapter intros.</summary>
+public partial class FlowSceneWriter
+{
+    /// <summary>The screen skeleton: a backdrop, a title and a body, filled from the Screens table by the instance's overrides.</summary>
+    static JsonObject ScreenPrefab() => Ui(
+    [
+        Backdrop(),
+        Localized("Title", Screens, "GameTitle", V(0, -220), V(1000, 80), 46),
+        Localized("Body", Screens, "Loading", V(0, -40), V(1000, 260), 26),
+    ]);
+
+    /// <summary>A chapter intro: the screen with a start button (its calls given by the instance) and the way back to the menu.</summary>
+    static JsonObject IntroScreenPrefab()
+    {
+        var root = Instance(ScreenPrefabName, "UI");
+        root["children"] = new JsonArray(Button("StartButton", "Start", V(0, 190), key: Key.Return),
+            KeyButton("MenuButton", "MainMenu", V(0, 260), Key.Escape, C<MainMenuUP>()));
+        return root;
+    }
+
+    const string ScreenPrefabName = "flow/Screen";
+    const string IntroScreenPrefabName = "flow/IntroScreen";
+
+    static Dictionary<string, JsonObject> Texts(string? title, string? body)
+    {
+        var overrides = new Dictionary<string, JsonObject>();
+        if (title != null) overrides["Title"] = Patch([LocalizeFrom(Screens, title)]);
+        overrides["Body"] = body != null ? Patch([LocalizeFrom(Screens, body)]) : Patch(active: false);
+        return overrides;
+    }
+
+    /// <summary>A screen scene: its camera, its own objects, and the screen skeleton with its texts and buttons.</summary>
+    void Screen(string name, string title, string? body = null, IEnumerable<JsonNode>? objects = null, IEnumerable<JsonNode>? buttons = null,
+        double[]? background = null, string prefab = ScreenPrefabName, Dictionary<string, JsonObject>? overrides = null)
+    {
+        var patches = Texts(title, body);
+        foreach (var (k, v) in overrides ?? new()) patches[k] = v;
+        var ui = Instance(prefab, "UI", overrides: patches);
+        var kids = (buttons ?? []).ToArray();
+        if (kids.Length > 0) ui["children"] = new JsonArray(kids);
+        Scene(name, [Camera(background: background), .. objects ?? [], Language(), ui]);
+    }
+
+    /// <summary>A loading scene: a title, the word "loading", and the loader that moves on.</summary>
+    void LoadingScene(string name, Type loader)
+    {
+        Scene(name, [Camera(), Language(), Ui([Backdrop(), Localized("Title", Screens, "Loading", V(0, -40), V(1000, 80), 40)]), Obj("Loader", [C(loader)])]);
+    }
+
+    /// <summary>A loading scene whose loader plays the video-tape look on its camera before the intro.</summary>
+    void VcrLoadingScene(string name, Type loader)
+    {
+        Scene(name,
+        [
+            Camera(extra: [C<VCRTapeEffect>((nameof(VCRTapeEffect.enabled), false))]), Language(),
+            Ui([Backdrop(V(0.02, 0.02, 0.02, 0.6)), Localized("Title", Screens, "Loading", V(0, 240), V(1000, 80), 24)]),
+            .. RoomProps(),
+            Obj("Loader", [C(loader, (F(loader, "PlayerCamera"), Ref("Main Camera")))]),
+        ]);
+    }
+
+    static JsonObject[] RoomProps() =>
+    [
+        .. Lights(),
+        Mesh("Floor", "cube", "flow/floor", V(0, -0.5, 0), V(20, 1, 20), collider: false),
+        Mesh("Crate", "cube", "kit/crate", V(-1.2, 0.5, 1), collider: false),
+        Mesh("Barrel", "cylinder", "flow/rust", V(1.4, 1, 0), V(0.8, 1, 0.8), collider: false),
+    ];
+
+    void LoadIntroScene() =>
+        Scene("LoadIntro",
+        [
+            Camera(),
+            Ui([Backdrop(V(0, 0, 0, 1)), LanguageObjects("Title", "UI", screens, "GameTitle", V(0, -30), 64),
+                Localized("Hint", Screens, "Loading", V(0, 240), V(1000, 80), 22)]),
+            Obj("Loader", [C<LoadIntro>()]),
+        ]);
+
+    void Papa() => Screen("Papa", "Papa.Title", "Papa.Body",
+        [Obj("Loader", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), "MainMenuS2"), (nameof(UniverslalLoadIntro.timer), 8))])]);
+
+    void LoadP() => Screen("LoadP", "LoadP.Title", "LoadP.Body", [Obj("NewGameStart", [C<StartLevel>()])],
+    [
+        Button("StartButton", "Start", V(0, 190), [Call("NewGameStart", typeof(StartLevel), nameof(StartLevel.TestLoad))], key: Key.Return),
+        KeyButton("BackButton", "Back", V(0, 260), Key.Escape, C<MainMenuUP>()),
+    ]);
+
+    void LoadContinue() => Screen("LoadContinue", "Loading", "LoadContinue.Body",
+    [
+        // the dialogue kit starts here, so a fresh run's restore is not wiped by the level's manager starting later
+        Obj("Dialogue", [C<DialogueManager>(), C<PlayerSynchronizer>()]),
+        Obj("Levels", [C<LevelManager>()]),
+        Obj("Restore", [C<LoadGameScript>((nameof(LoadGameScript.loadOnStart), true), (nameof(LoadGameScript.message), Ref("UI/Body", typeof(LocalizeUILabel))))]),
+        // only reached when there was nothing to restore: the restore loads the saved level at once otherwise
+        Obj("NothingSaved", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), "MainMenuS2"), (nameof(UniverslalLoadIntro.timer), 4))]),
+    ]);
+
+    void ContinueStop() => Screen("ContinueStop", "ContinueStop.Title", "ContinueStop.Body", buttons:
+    [
+        KeyButton("Yes", "Yes", V(-180, 190), Key.Return, C<ContinueYes>()),
+        KeyButton("No", "No", V(180, 190), Key.Escape, C<ContinueNot>()),
+    ]);
+
+    void Brifing() => Screen("Brifing", "Brifing.Title", "Brifing.Body",
+        [Obj("ToLevel", [C<LoadUn>((nameof(LoadUn.LoadLevel), "Load1"), (nameof(LoadUn.Buttun), Ref("UI/Go")))])],
+    [
+        Button("Go", "Go", V(0, 200), [Call("ToLevel", typeof(LoadUn), nameof(LoadUn.Load))], key: Key.Return),
+        KeyButton("BackButton", "MainMenu", V(0, 270), Key.Escape, C<MainMenuUP>()),
+    ]);
+
+    /// <summary>Story scenes whose contents come later: a card and the way on.</summary>
+    void StoryCards()
+    {
+        JsonObject[] Next(string scene, int seconds) =>
+            [Obj("Loader", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), scene), (nameof(UniverslalLoadIntro.timer), seconds))])];
+        Screen("Intro01", "Intro01.Title", "Intro01.Body",
+            [Obj("IntroStart", [C<LoadIntro1>((nameof(LoadIntro1.ButtnR), Ref("UI/Next")), (nameof(LoadIntro1.ButtnE), Ref("UI/MenuButton")))])],
+            [Button("Next", "Next", V(0, 200), [Call("IntroStart", typeof(LoadIntro1), nameof(LoadIntro1.Buttn))], key: Key.Return),
+             Button("MenuButton", "MainMenu", V(0, 270), extra: [C<MainMenuUP>()])]);
+        Screen("Serega", "Serega.Title", "Serega.Body", Next("IntroAbout", 8));
+        Screen("StartGameL01", "StartGameL01.Title", "StartGameL01.Body", Next("Load1", 6));
+        Screen("WinIntro", "WinIntro.Title", "WinIntro.Body", Next("WinWin", 8));
+        Screen("WinWin", "WinWin.Title", "WinWin.Body", Next("IntroAbout", 8));
+        Screen("WinLost", "WinLost.Title", "WinLost.Body", Next("IntroAbout", 8));
+        Screen("TheEND", "TheEND.Title", "TheEND.Body", Next("IntroAbout", 8));
+        Screen("IntroAbout", "GameTitle", "IntroAbout.Body", Next("MainMenuS2", 15));
+        Screen("Start", "GameTitle", "Start.Body", buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
+        Screen("StopGame", "StopGame.Title", "StopGame.Body", [Obj("Loader", [C<LoadSTOPGAME>()])]);
+    }
+
+    void DeathAndExit()
+    {
+        JsonObject Card(string name, string field, double y, int font, double[]? color = null) =>
+            Obj(name, [], [Localized("Text", Screens, field, V(0, y), V(1000, 80), font, color: color)], active: false);
+        Scene("Ded",
+        [
+            Camera(background: V(0.09, 0.015, 0.012)), Language(),
+            Obj("Titles", [C<Dead>((nameof(Dead.ST), Ref("UI/ST")), (nameof(Dead.ST1), Ref("UI/ST1")), (nameof(Dead.ST2), Ref("UI/ST2")), (nameof(Dead.CUB), Ref("UI/CUB")))]),
+            Ui(
+            [
+                Card("ST", "Ded.ST", -160, 52, V(0.8, 0.15, 0.1)), Card("ST1", "Ded.ST1", -40, 30), Card("ST2", "Ded.ST2", 60, 30),
+                Obj("CUB", [], [KeyButton("Continue", "Continue", V(-180, 200), Key.Return, C<DeadCOntinue>()),
+                                KeyButton("MainMenu", "MainMenu", V(180, 200), Key.Escape, C<DeadMainMenu>())], active: false),
+            ]),
+        ]);
+        LoadingScene("LoadMenu", typeof(LoadMenu));
+        Screen("ExitA", "ExitA.Title", buttons:
+        [
+            KeyButton("Exit", "Quit", V(-180, 100), Key.Return, C<ExitGame>()),
+            KeyButton("BackButton", "Back", V(180, 100), Key.Escape, C<MainMenuUP>()),
+        ]);
+    }
+
+    static readonly Type[] VcrLoaders = { typeof(Load2), typeof(Load3), typeof(Load4), typeof(Load5), typeof(Load6) };
+
+    void LoadersAndIntros()
+    {
+        LoadingScene("Load", typeof(Load1));
+        LoadingScene("Load1", typeof(Load1));
+        foreach (var loader in VcrLoaders) VcrLoadingScene(loader.Name, loader);
+        VcrLoadingScene("Load4-1", typeof(Load4));
+        foreach (var (scene, loader) in new[] { ("LoadLevel2", typeof(Load2)), ("LoadLevel3", typeof(Load3)), ("LoadLevel5", typeof(Load5)),
+                     ("LoadLevel6", typeof(Load6)), ("LoadLevel7", typeof(Load7)), ("LoadLevel9", typeof(Load9)) })
+            VcrLoadingScene(scene, loader);
+        foreach (var (n, loader) in new[] { (2, typeof(Load2L)), (3, typeof(Load3L)), (4, typeof(Load4L)), (5, typeof(Load5L)), (7, typeof(Load7L)),
+                     (8, typeof(Load8L)), (9, typeof(Load9L)), (10, typeof(LoadLevel1)), (11, typeof(LoadLevel2)), (12, typeof(LoadLevel3)) })
+            LoadingScene($"LL{n}", loader);
+        for (int n = 1; n <= 12; n++) IntroLevel(n);
+    }
+
+    static readonly Type[] IntroStarters =
+    {
+        typeof(LoadIntro2), typeof(LoadIntro3), typeof(LoadIntro4), typeof(LoadIntro5), typeof(LoadIntro6), typeof(LoadIntro7),
+        typeof(LoadIntro8), typeof(LoadIntro9), typeof(LoadIntro10), typeof(LoadIntro11), typeof(LoadIntro12),
+    };
+
+    void IntroLevel(int n)
+    {
+        JsonObject starter;
+        JsonObject start;
+        if (n == 1)
+        {
+            // The first chapter's intro leads to the first level's loading scene.
+            starter = C<LoadUn>((nameof(LoadUn.LoadLevel), "Load1"), (nameof(LoadUn.Buttun), Ref("UI/StartButton")));
+            start = Call("IntroStart", typeof(LoadUn), nameof(LoadUn.Load));
+        }
+        else
+        {
+            var type = IntroStarters[n - 2];
+            starter = C(type, (nameof(LoadIntro2.ButtnR), Ref("UI/StartButton")), (nameof(LoadIntro2.ButtnE), Ref("UI/MenuButton")));
+            start = Call("IntroStart", type, nameof(LoadIntro2.Buttn));
+        }
+        Screen($"IntroLevel{n}", $"IntroLevel{n}.Title", $"Task{n}", [Obj("IntroStart", [starter])], prefab: IntroScreenPrefabName,
+            overrides: new() { ["StartButton"] = Patch([C<UIButton>((nameof(UIButton.onClick), Calls(start)))]) });
+    }
+}
