@@ -67,4 +67,28 @@ public class ContentCheckTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    [Fact]
+    public void EveryCinematicAndStoryCardCanBeSkippedByHoldingTheSkipKey()
+    {
+        // what makes a scene a cinematic: the door flight, a timed story card, the stop screen
+        var cinematics = new[] { typeof(Game.Flow.RUSButtonL), typeof(Game.Flow.UniverslalLoadIntro), typeof(Game.Flow.LoadSTOPGAME) };
+        var missing = new List<string>();
+        int seen = 0;
+        // a loading screen whose timed way on runs only when there was nothing to restore
+        var loadingScreens = new[] { "LoadContinue" };
+        foreach (var scene in Catalog.Names.Except(loadingScreens))
+        {
+            using var world = new World(new WorldOptions { Log = GameLog.Quiet(), Catalog = Catalog, Seed = 1 });
+            world.Start(scene);
+            var objects = world.RootObjects.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
+            if (!objects.Any(c => cinematics.Contains(c.GetType()))) continue;
+            seen++;
+            var skip = objects.OfType<Game.Options.HoldToSkip>().FirstOrDefault();
+            if (skip == null) missing.Add($"{scene}: no HoldToSkip");
+            else if (skip.onSkip.calls.Count == 0 || skip.prompt == null) missing.Add($"{scene}: its HoldToSkip calls nothing or has no prompt");
+        }
+        Assert.True(seen >= 9, $"only {seen} cinematic scenes found");
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
 }
