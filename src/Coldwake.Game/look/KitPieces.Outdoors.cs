@@ -30,13 +30,13 @@ public static partial class KitPieces
         var lean = V(0.5f, height, 0.2f);
         k.Cylinder("birch_bark", V(0, 0, 0), lean, 0.16f, 0.05f, segments: far ? 6 : 10);
         var crown = new OrganicShape { blend = 0.5f };
-        var rng = new Random(3);
+        var rng = new SynthRandom(3);
         int blobs = far ? 3 : 7;
         for (int i = 0; i < blobs; i++)
         {
             float t = 0.45f + 0.5f * i / blobs;
-            var c = lean * t + V((float)(rng.NextDouble() - 0.5) * 2.2f, 0, (float)(rng.NextDouble() - 0.5) * 2.2f);
-            crown.Ellipsoid(c, V(1.3f, 1.1f, 1.3f) * (1.1f - 0.4f * t), colour: Color.Lerp(new Color(0.75f, 0.85f, 0.6f), new Color(1.05f, 0.9f, 0.55f), (float)rng.NextDouble()));
+            var c = lean * t + V((float)(rng.Next01() - 0.5) * 2.2f, 0, (float)(rng.Next01() - 0.5) * 2.2f);
+            crown.Ellipsoid(c, V(1.3f, 1.1f, 1.3f) * (1.1f - 0.4f * t), colour: Color.Lerp(new Color(0.75f, 0.85f, 0.6f), new Color(1.05f, 0.9f, 0.55f), (float)rng.Next01()));
         }
         if (!far)
         {
@@ -62,12 +62,12 @@ public static partial class KitPieces
             tree.Capsule(V(0, 0.3f, 0), V(MathF.Cos(a) * 1.1f, -0.15f, MathF.Sin(a) * 1.1f), 0.16f, 0.05f);
         }
         tree.blend = 0.06f;
-        var rng = new Random(7);
+        var rng = new SynthRandom(7);
         for (int i = 0; i < 6; i++)
         {
-            float y = 2f + i * 0.55f, a = (float)rng.NextDouble() * MathF.Tau;
+            float y = 2f + i * 0.55f, a = (float)rng.Next01() * MathF.Tau;
             var from = V(0.3f * y / 5.5f, y, 0);
-            var to = from + V(MathF.Cos(a) * 1.6f, 0.9f + (float)rng.NextDouble(), MathF.Sin(a) * 1.6f) * (1f - i * 0.1f);
+            var to = from + V(MathF.Cos(a) * 1.6f, 0.9f + (float)rng.Next01(), MathF.Sin(a) * 1.6f) * (1f - i * 0.1f);
             tree.Capsule(from, to, 0.08f - i * 0.006f, 0.02f);
             tree.Capsule(to, to + V(MathF.Cos(a + 1f) * 0.6f, 0.4f, MathF.Sin(a + 1f) * 0.6f), 0.025f, 0.012f);
         }
@@ -79,10 +79,10 @@ public static partial class KitPieces
     static void Bush(KitMesh k)
     {
         var bush = new OrganicShape { blend = 0.35f };
-        var rng = new Random(13);
+        var rng = new SynthRandom(13);
         for (int i = 0; i < 6; i++)
-            bush.Ellipsoid(V((float)(rng.NextDouble() - 0.5) * 1.4f, 0.4f + (float)rng.NextDouble() * 0.4f, (float)(rng.NextDouble() - 0.5) * 1.4f),
-                V(0.6f, 0.5f, 0.6f), colour: Color.Lerp(new Color(0.6f, 0.75f, 0.55f), new Color(0.95f, 0.8f, 0.5f), (float)rng.NextDouble()));
+            bush.Ellipsoid(V((float)(rng.Next01() - 0.5) * 1.4f, 0.4f + (float)rng.Next01() * 0.4f, (float)(rng.Next01() - 0.5) * 1.4f),
+                V(0.6f, 0.5f, 0.6f), colour: Color.Lerp(new Color(0.6f, 0.75f, 0.55f), new Color(0.95f, 0.8f, 0.5f), (float)rng.Next01()));
         bush.CarveBox(V(0, -1f, 0), V(4f, 2f, 4f)).Roughen(0.12f, 0.3f, seed: 2);
         k.Organic("look/leaves", bush, 0.1f);
     }
@@ -106,16 +106,16 @@ public static partial class KitPieces
     {
         // A clump of blades: thin triangles leaning out from the middle, both faces drawn.
         k.onGround = false;
-        var rng = new Random(21);
+        var rng = new SynthRandom(21);
         for (int i = 0; i < 60; i++)
         {
-            float a = (float)rng.NextDouble() * MathF.Tau, r = (float)rng.NextDouble() * 0.45f;
+            float a = (float)rng.Next01() * MathF.Tau, r = (float)rng.Next01() * 0.45f;
             var foot = V(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
-            var lean = V(MathF.Cos(a), 0, MathF.Sin(a)) * (0.1f + 0.2f * (float)rng.NextDouble());
-            float h = 0.25f + 0.35f * (float)rng.NextDouble();
+            var lean = V(MathF.Cos(a), 0, MathF.Sin(a)) * (0.1f + 0.2f * (float)rng.Next01());
+            float h = 0.25f + 0.35f * (float)rng.Next01();
             var side = Vector3.Cross(Vector3.Normalize(lean + V(0, 0.01f, 0)), Vector3.UnitY) * 0.018f;
             var tip = foot + lean + V(0, h, 0);
-            var tint = Color.Lerp(new Color(0.8f, 0.9f, 0.7f), new Color(1.2f, 1.05f, 0.7f), (float)rng.NextDouble());
+            var tint = Color.Lerp(new Color(0.8f, 0.9f, 0.7f), new Color(1.2f, 1.05f, 0.7f), (float)rng.Next01());
             k.Triangle("look/grass", foot - side, foot + side, tip, tint);
             k.Triangle("look/grass", foot + side, foot - side, tip, tint);
         }
@@ -124,12 +124,12 @@ public static partial class KitPieces
     static void Reeds(KitMesh k)
     {
         k.onGround = false;
-        var rng = new Random(23);
+        var rng = new SynthRandom(23);
         for (int i = 0; i < 40; i++)
         {
-            float a = (float)rng.NextDouble() * MathF.Tau, r = (float)rng.NextDouble() * 0.7f;
+            float a = (float)rng.Next01() * MathF.Tau, r = (float)rng.Next01() * 0.7f;
             var foot = V(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
-            var top = foot + V((float)(rng.NextDouble() - 0.5) * 0.3f, 1.3f + (float)rng.NextDouble() * 0.8f, (float)(rng.NextDouble() - 0.5) * 0.3f);
+            var top = foot + V((float)(rng.Next01() - 0.5) * 0.3f, 1.3f + (float)rng.Next01() * 0.8f, (float)(rng.Next01() - 0.5) * 0.3f);
             k.Cylinder("look/reeds", foot, top, 0.008f, 0.003f, segments: 3, caps: false, occludes: false);
             if (i % 3 == 0) k.Cylinder("planks", top - V(0, 0.25f, 0), top - V(0, 0.05f, 0), 0.018f, segments: 5, tint: new Color(0.5f, 0.35f, 0.25f), occludes: false);
         }

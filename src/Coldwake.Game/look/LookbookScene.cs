@@ -1,4 +1,5 @@
 using System.Numerics;
+using Coldwake.Engine;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -143,15 +144,15 @@ public static class LookbookScene
         c.Add(Piece("CableDrum", "Cable Drum", V(18, 0, 10.5f)));
         c.Add(Piece("RadioMast", "Radio Mast", V(34, 0, 14)));
         // The forest edge at the west end: pines and birches thinning into the village, rocks, a dead tree, reeds.
-        var rng = new Random(12);
+        var rng = new SynthRandom(12);
         for (int i = 0; i < 26; i++)
         {
-            float x = -44 - (float)rng.NextDouble() * 30, z = (float)(rng.NextDouble() - 0.5) * 60;
+            float x = -44 - (float)rng.Next01() * 30, z = (float)(rng.Next01() - 0.5) * 60;
             if (MathF.Abs(z) < 5) z += z < 0 ? -5 : 5;
-            c.Add(Piece(i % 3 == 0 ? "Birch" : "Pine", $"Tree {i}", V(x, 0, z), (float)rng.NextDouble() * 360));
+            c.Add(Piece(i % 3 == 0 ? "Birch" : "Pine", $"Tree {i}", V(x, 0, z), (float)rng.Next01() * 360));
         }
         for (int i = 0; i < 6; i++)
-            c.Add(Piece("Birch", $"Birch Verge {i}", V(-30 + i * 9 + (float)rng.NextDouble() * 3, 0, 15 + (float)rng.NextDouble() * 6), (float)rng.NextDouble() * 360));
+            c.Add(Piece("Birch", $"Birch Verge {i}", V(-30 + i * 9 + (float)rng.Next01() * 3, 0, 15 + (float)rng.Next01() * 6), (float)rng.Next01() * 360));
         c.Add(Piece("DeadTree", "Dead Tree", V(-26, 0, -8), 40));
         c.Add(Piece("Rock", "Rock 1", V(-38, 0, 6), 20));
         c.Add(Piece("Rock", "Rock 2", V(-30, 0, -12), 200));
