@@ -123,7 +123,7 @@ public class KitPieceTests
         Assert.Empty(Lookbook.Value.errors);
     }
 
-    /// <summary>The day lookbook, loaded once and stepped one frame so its colliders have their shapes (kept for the run).</summary>
+    /// <summary>The day lookbook, loaded once for the run.</summary>
     static readonly Lazy<(World world, ContentCatalog catalog, List<string> errors)> Lookbook = new(() =>
     {
         var catalog = new ContentCatalog(Root);
@@ -132,9 +132,6 @@ public class KitPieceTests
         log.AddListener((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
         var world = new World(new WorldOptions { Log = log, Catalog = catalog, Seed = 1 });
         world.Start(LookbookScene.DayName);
-        world.Input.BeginFrame();
-        world.Tick(1f / 60f);
-        world.Input.EndFrame();
         return (world, catalog, errors);
     });
 }
