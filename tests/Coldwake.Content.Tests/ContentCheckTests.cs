@@ -61,6 +61,7 @@ public class ContentCheckTests
             using var world = new World(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
             world.Start(scene);
             if (world.CurrentScene != scene) lines.Add("the scene did not load");
+            lines.AddRange(SurfaceCheck.Find(world).Select(p => "Warning: " + p));
             for (int i = 0; i < 120; i++)
             {
                 world.Input.BeginFrame();
