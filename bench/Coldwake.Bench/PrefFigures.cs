@@ -68,14 +68,14 @@ public sealed class PrefFigures : IFigureSet
         using var world = new World(new WorldOptions { Prefs = store, Seed = 1 });
         world.Start(null);
         const float dt = 1f / 60f;
-        for (int i = 0; i < 30; i++) world.Tick(dt);
+        for (int i = 0; i < 30; i++) world.Step(dt);
         store.WaitUntilWritten(TimeSpan.FromSeconds(30));
         double longest = 0;
         for (int i = 0; i < 120; i++)
         {
             GameSettings.MusicVolume.Write(store, i / 120f); // the slider moves every frame
             var clock = Stopwatch.StartNew();
-            world.Tick(dt);
+            world.Step(dt);
             longest = Math.Max(longest, clock.Elapsed.TotalMilliseconds);
         }
         store.WaitUntilWritten(TimeSpan.FromSeconds(30));

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Coldwake.Engine;
 using Coldwake.Game.Flow;
+using Coldwake.Game.Options;
 using static Coldwake.FlowScenes.SceneJson;
 
 namespace Coldwake.FlowScenes;
@@ -131,6 +132,18 @@ public static class FlowBlocks
                 (nameof(Light.shadows), LightShadows.Soft))], pos: V(10, 40, 10), rot: V(50, -30, 0)),
         ];
     }
+
+    /// <summary>
+    /// A cinematic's hold-to-skip: the skipper, and under a UI root of its own the prompt (in the player's language,
+    /// shown once a key is pressed) and the bar that fills while the skip key is held. Skipping makes <paramref name="skip"/>.
+    /// </summary>
+    public static JsonObject[] SkipCinematic(JsonObject skip, bool active = true) =>
+    [
+        Obj("Skip", [C<HoldToSkip>((nameof(HoldToSkip.onSkip), Calls(skip)), (nameof(HoldToSkip.prompt), Ref("SkipUI/Prompt")),
+            (nameof(HoldToSkip.progress), Ref("SkipUI/Bar")))], active: active),
+        Ui([Label("Prompt", "", V(0, 318), V(900, 36), 22, color: CaptionDim, active: false),
+            Sprite("Bar", V(0, 342), V(240, 6), MarkerOn, active: false, extra: [])], name: "SkipUI"),
+    ];
 
     /// <summary>The ON (lit frame) and OFF (dim frame) markers drawn behind a choice button.</summary>
     public static JsonObject[] MarkerPair(string prefix, bool on = false) =>

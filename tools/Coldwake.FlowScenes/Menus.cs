@@ -35,8 +35,11 @@ public partial class FlowSceneWriter
             // hangs in front of the lintel, clear of every surface
             Obj("Lamp", [C<Light>((nameof(Light.color), V(1, 0.8, 0.55)), (nameof(Light.intensity), 1.4), (nameof(Light.range), 12))], pos: V(0, 2.6, 1.2)),
             Obj("Choice", [C<RUSButtonL>((nameof(RUSButtonL.DoorAnimationRoot), Ref("Door")), (nameof(RUSButtonL.DoorOpen), doorOpen),
-                (nameof(RUSButtonL.CameraAnimationRoot), Ref("Main Camera")), (nameof(RUSButtonL.CameraOpen), flight), (nameof(RUSButtonL.MenuLeng), Ref("UI/MenuLeng")))]),
+                (nameof(RUSButtonL.CameraAnimationRoot), Ref("Main Camera")), (nameof(RUSButtonL.CameraOpen), flight), (nameof(RUSButtonL.MenuLeng), Ref("UI/MenuLeng")),
+                (nameof(RUSButtonL.SkipFlight), Ref("Skip")))]),
             Ui([LanguageObjects("Title", "UI", screens, "GameTitle", V(0, -250), 60), menu]),
+            // the door flight can be skipped once it has begun
+            .. SkipCinematic(Call("Choice", typeof(RUSButtonL), nameof(RUSButtonL.Skip)), active: false),
         ]);
     }
 

@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     readonly Renderer renderer;
     readonly RaylibInput input = new();
     readonly TapRouter taps = new();
+    // Made once: the frame hands it to the world's step, which must not allocate.
+    readonly Action<World> routeTaps;
     readonly RaylibAudioOutput? audio;
     int appliedFrameRate = int.MinValue;
     DisplayModes? display;
@@ -53,6 +55,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
     {
         this.world = world;
+        routeTaps = taps.Route;
         this.log = log;
         this.dirs = dirs;
         RaylibLog.Attach(log);
@@ -143,10 +146,7 @@ public sealed class WindowHost : IDisposable
         input.Read(world, w, h);
         scriptShots.Clear();
         script?.Apply(world, world.Time.realtimeSinceStartup);
-        world.Input.BeginFrame();
-        taps.Route(world);
-        world.Tick(dt);
-        world.Input.EndFrame();
+        world.Step(dt, routeTaps);
         input.ApplyCursor(world);
         if (capture == null && world.Actions.GetDown(GameAction.Screenshot))
         {

@@ -2,7 +2,7 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// One running game: its objects, its clock, its services, and the frame loop that drives them.
-/// The host (window or headless runner) calls <see cref="Tick"/> once a frame.
+/// The host (window or headless runner) steps it once a frame (<see cref="Step"/>; <see cref="HeadlessHost"/> without a window).
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -80,6 +80,18 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>
+    /// One whole frame as every host runs it: the input's frame begins (this frame's presses are settled), the host
+    /// routes what it alone knows (a window's clicks become taps), the world ticks, and the input's frame ends.
+    /// </summary>
+    public void Step(float unscaledDeltaTime, Action<World>? routeInput = null)
+    {
+        Input.BeginFrame();
+        routeInput?.Invoke(this);
+        Tick(unscaledDeltaTime);
+        Input.EndFrame();
+    }
+
+    /// <summary>
     /// One frame, always in this order:
     /// 1. Start for scripts enabled since the last frame;
     /// 2. fixed steps (FixedUpdate, then physics with its trigger and collision callbacks), as many as the scaled time allows;
@@ -90,7 +102,7 @@ public sealed partial class World : IDisposable
     /// 7. GUI: a layout event, then a repaint event, to every OnGUI;
     /// 8. end of frame: systems' end of frame, destruction of what was destroyed, a pending scene load, preference write.
     /// </summary>
-    public void Tick(float unscaledDeltaTime)
+    internal void Tick(float unscaledDeltaTime)
     {
         Time.BeginFrame(unscaledDeltaTime);
         sceneAwaitingFirstFrame = false;
@@ -222,7 +234,7 @@ public sealed partial class World : IDisposable
     }
 }
 
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     public GameLog? Log { get; init; }
     public PrefStore? Prefs { get; init; }

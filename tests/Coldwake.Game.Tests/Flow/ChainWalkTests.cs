@@ -42,6 +42,22 @@ public class ChainWalkTests : IDisposable
         Assert.Equal("Новая игра", second.world.Find("UI/MainPanel/NewGame/Caption")!.GetComponent<UILabel>()!.text);
     }
 
+    [Fact]
+    public void Holding_the_skip_key_skips_the_door_flight_and_the_Papa_card_and_the_prompt_speaks_the_chosen_language()
+    {
+        string? flightPrompt = null;
+        using var run = new GameRun(Prefs, "2 click LangRU\n3 key Space 1.3\n6 key Space 1.3");
+        run.Seconds(4.5f, () => flightPrompt ??= run.world.Find("SkipUI/Prompt")?.GetComponent<UILabel>()?.text);
+        // the choice is stored when the flight is skipped, as when it ends
+        Assert.Equal(new[] { "LoadIntro", "Leng", "Papa" }, run.scenes);
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.NewLeng));
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.LengSett));
+        Assert.Equal("Удерживайте Пробел, чтобы пропустить", flightPrompt);
+        run.Seconds(4f);
+        Assert.Equal(new[] { "LoadIntro", "Leng", "Papa", "MainMenuS2" }, run.scenes);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
     const string NewGameToLevel1 = """
         3 click NewGame
         5 click StartButton

@@ -120,8 +120,8 @@ public sealed class InputActions : IWorldSystem
         return board != Key.None ? board : pad;
     }
 
-    /// <summary>The prompt text for an action, e.g. "E" or "Pad X".</summary>
-    public string Prompt(GameAction action) => KeyNames.Display(PromptKey(action));
+    /// <summary>The prompt text for an action in the player's language, e.g. "E", "Pad X" or "Пробел".</summary>
+    public string Prompt(GameAction action) => UiText.KeyName(PromptKey(action));
 
     float Axis(GameAction positive, GameAction negative) => (held[Slot(positive)] ? 1f : 0f) - (held[Slot(negative)] ? 1f : 0f);
 
