@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
     internal readonly List<RigidBodyShape> shapes = new();
     internal ColliderBody? body;
     internal bool registered;
+    internal bool dirtyQueued;
     /// <summary>The trigger pass counts colliders of moving things (bodies, the player, agents) only; cached per world revision.</summary>
     internal int moverRevision = -1;
     internal bool isMover;
