@@ -247,17 +247,14 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
-    static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height)
+    static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height, out string? problem)
     {
-        // raylib crashes inside InitWindow when a Linux session has no display at all, so ask first.
-        if (OperatingSystem.IsLinux() && !HasLinuxDisplay()) return null;
+        // raylib crashes inside InitWindow when a Linux session has no display it can open, so ask first.
+        problem = DisplayCheck.Problem();
+        if (problem != null) return null;
         try { return new WindowHost(world, log, dirs, width, height, fullscreen: false); }
-        catch (WindowUnavailableException) { return null; }
+        catch (WindowUnavailableException) { problem = "the window could not be opened (is there a display?)"; return null; }
     }
-
-    static bool HasLinuxDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public static int RunGame(LaunchOptions options, UserDirectories dirs)
     {
@@ -276,10 +273,10 @@ public sealed class WindowHost : IDisposable
             return 2;
         }
         var start = DisplayModes.AtStart(options, boot.World.Prefs);
-        using var host = TryOpen(boot.World, log, dirs, start.width, start.height);
+        using var host = TryOpen(boot.World, log, dirs, start.width, start.height, out var problem);
         if (host == null)
         {
-            Console.Error.WriteLine("coldwake: the window could not be opened (is there a display?); --headless runs without one");
+            Console.Error.WriteLine($"coldwake: {problem}; --headless runs without one");
             return 1;
         }
         host.display = new DisplayModes(start, boot.World.Prefs);
