@@ -34,6 +34,9 @@ public sealed class WindowHost : IDisposable
     ScriptedInput? script;
     readonly List<string> scriptShots = new();
 
+    /// <summary>The scene offered when a scene could not be loaded.</summary>
+    public string RecoveryScene { get; set; } = GameBoot.MainMenuScene;
+
     /// <summary>Milliseconds from process start to the first frame on screen (the startup figure).</summary>
     public double FirstFrameMs { get; private set; } = -1;
     public int FramesDrawn { get; private set; }
@@ -55,7 +58,11 @@ public sealed class WindowHost : IDisposable
     public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
     {
         this.world = world;
-        routeTaps = taps.Route;
+        routeTaps = w =>
+        {
+            taps.Route(w);
+            SceneFailureScreen.Answer(w, RecoveryScene);
+        };
         this.log = log;
         this.dirs = dirs;
         RaylibLog.Attach(log);
@@ -163,7 +170,7 @@ public sealed class WindowHost : IDisposable
                 foreach (var shot in shots) Screenshots.Save(shot, log);
             };
         }
-        renderer.RenderFrame(world, w, h, world.Time.realtimeSinceStartup, capture);
+        renderer.RenderFrame(world, w, h, world.Time.realtimeSinceStartup, capture, SceneFailureScreen.Lines(world, RecoveryScene));
         FramesDrawn++;
         if (FirstFrameMs < 0)
         {
@@ -247,17 +254,14 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
-    static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height)
+    static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height, out string? problem)
     {
-        // raylib crashes inside InitWindow when a Linux session has no display at all, so ask first.
-        if (OperatingSystem.IsLinux() && !HasLinuxDisplay()) return null;
+        // raylib crashes inside InitWindow when a Linux session has no display it can open, so ask first.
+        problem = DisplayCheck.Problem();
+        if (problem != null) return null;
         try { return new WindowHost(world, log, dirs, width, height, fullscreen: false); }
-        catch (WindowUnavailableException) { return null; }
+        catch (WindowUnavailableException) { problem = "the window could not be opened (is there a display?)"; return null; }
     }
-
-    static bool HasLinuxDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public static int RunGame(LaunchOptions options, UserDirectories dirs)
     {
@@ -276,12 +280,13 @@ public sealed class WindowHost : IDisposable
             return 2;
         }
         var start = DisplayModes.AtStart(options, boot.World.Prefs);
-        using var host = TryOpen(boot.World, log, dirs, start.width, start.height);
+        using var host = TryOpen(boot.World, log, dirs, start.width, start.height, out var problem);
         if (host == null)
         {
-            Console.Error.WriteLine("coldwake: the window could not be opened (is there a display?); --headless runs without one");
+            Console.Error.WriteLine($"coldwake: {problem}; --headless runs without one");
             return 1;
         }
+        host.RecoveryScene = boot.World.HasScene(GameBoot.MainMenuScene) ? GameBoot.MainMenuScene : boot.FirstScene;
         host.display = new DisplayModes(start, boot.World.Prefs);
         host.display.ApplyNow(boot.World);
         if (options.Frames != null) host.Uncap();

@@ -26,20 +26,14 @@ public sealed class DialogueSystem : IWorldSystem
     /// <summary>The subtitle interface the scene made current.</summary>
     public SubtitleUI? dialogueUI { get; private set; }
 
-    DialogueSystem(World world)
+    internal DialogueSystem(World world)
     {
         this.world = world;
         world.SceneStarted += OnSceneStarted;
     }
 
-    public static DialogueSystem Of(World world)
-    {
-        var s = world.GetSystem<DialogueSystem>();
-        if (s != null) return s;
-        s = new DialogueSystem(world);
-        world.AddSystem(s);
-        return s;
-    }
+    /// <summary>The world's own (made with the world).</summary>
+    public static DialogueSystem Of(World world) => world.GetSystem<DialogueSystem>();
 
     /// <summary>Forgets every variable, actor field and quest state of the current game.</summary>
     public void ResetDatabase() => database.CopyFrom(defaults);
