@@ -39,8 +39,9 @@ public abstract class Collider : Behaviour
     {
         get
         {
+            // Shapes are built on sync: a collider added this frame has none until then.
+            if (registered) World.Physics.Sync();
             if (shapes.Count == 0) return new Bounds(transform.position, Vector3.Zero);
-            World.Physics.Sync();
             var b = shapes[0].WorldBoundingBox;
             var min = (Vector3)b.Min;
             var max = (Vector3)b.Max;
