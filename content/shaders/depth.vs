@@ -2,7 +2,9 @@
 // Shadow casters' depth as a light sees them; INSTANCED takes each piece's placement from a per-instance attribute.
 in vec3 vertexPosition;
 #ifdef INSTANCED
-in mat4 instanceTransform;
+// A fixed place above raylib's own attributes: the instanced draw leaves these enabled on the mesh, and any other
+// place would have the mesh's next draws read its colours or normals from the instance buffer.
+layout(location = 10) in mat4 instanceTransform;
 #endif
 uniform mat4 mvp;
 
