@@ -61,6 +61,7 @@ public class ContentCheckTests
             var world = host.World;
             host.Start(scene);
             if (world.CurrentScene != scene) lines.Add("the scene did not load");
+            lines.AddRange(SurfaceCheck.Find(world).Select(p => "Warning: " + p));
             host.Seconds(2f);
             if (world.ExceptionCount > 0) lines.Add($"{world.ExceptionCount} script exception(s)");
             problems.AddRange(lines.Distinct().Select(e => $"{ContentCatalog.SceneFile(scene)}: {e}"));

@@ -6,8 +6,8 @@ namespace Coldwake.Game.Options;
 /// <summary>
 /// The original settings on the desktop screen, doing what their own buttons do: the quality preset ("seting",
 /// the engine's quality level at once, detail groups and bloom at the next scene start as the main menu's preset
-/// buttons leave them), shadows ("shadow") and anti-aliasing ("anti") applied at once, and the look preset ("Sen")
-/// written into the player's look as its buttons do.
+/// buttons leave them), and shadows ("shadow") and anti-aliasing ("anti") applied at once. The look preset ("Sen")
+/// has no row: the look has one slider, the mouse sensitivity, which the preset a scene applies multiplies.
 /// </summary>
 public static class OriginalSettingRows
 {
@@ -25,15 +25,6 @@ public static class OriginalSettingRows
 
     public static OptionRow AntiAliasing() => new CycleRow("Anti-aliasing", PrefKeys.Anti, new[] { 0, 1 }, new[] { "Off", "On" }, "Off",
         (world, _) => QualityPreset.ApplyShadowsAndAntiAliasing(world));
-
-    public static OptionRow LookPreset() => new CycleRow("Look preset", PrefKeys.Sen,
-        new[] { LookSensitivity.Low, LookSensitivity.Default, LookSensitivity.Medium, LookSensitivity.High, LookSensitivity.Ultra },
-        new[] { "Low", "Default", "Medium", "High", "Ultra" }, "Default",
-        (world, sen) =>
-        {
-            if (LookSensitivity.Rotation(sen) is not { } rotation) return;
-            foreach (var look in world.FindObjectsOfType<PlayerLook>()) look.RotationSensitivity = rotation;
-        });
 
     /// <summary>
     /// The original settings back to a fresh install's: nothing stored, so the engine's default quality level with

@@ -75,8 +75,11 @@ public class ResetSettingsTests
         GameSettings.GammaChosen.Write(prefs, true);
         h.world.Actions.Bindings.Rebind(GameAction.Jump, BindingSlot.Primary, Key.J);
         var screen = OptionsScreen.Of(h.world);
-        foreach (var row in new[] { OriginalSettingRows.Quality(), OriginalSettingRows.Shadows(), OriginalSettingRows.AntiAliasing(), OriginalSettingRows.LookPreset() })
+        foreach (var row in new[] { OriginalSettingRows.Quality(), OriginalSettingRows.Shadows(), OriginalSettingRows.AntiAliasing() })
             row.Step(screen, 1);
+        // a look preset left by a scene's buttons
+        prefs.SetInt("Sen", 2);
+        look.RotationSensitivity = new System.Numerics.Vector2(0.43f, 0.33f);
         prefs.SetInt("FPS", 1);
         quality.targetFrameRate = 30;
         Assert.NotEqual(fresh, (quality.GetQualityLevel(), quality.shadowDistance, quality.antiAliasing, quality.targetFrameRate, look.RotationSensitivity));
