@@ -44,6 +44,10 @@ internal sealed class RaylibInput
     };
 
     bool cursorLocked;
+    // The pointer jumps when the window opens and when the cursor locks or frees (it warps to the middle), and the
+    // window system reports the jump a frame or two late.
+    const int SettleFrames = 2;
+    int framesSinceCursorChange;
     readonly HashSet<Rl.KeyboardKey> tapped = new();
 
     public RaylibInput()
@@ -87,7 +91,10 @@ internal sealed class RaylibInput
             : new Vector2(mouse.X * sx, mouse.Y * sy);
         // Motion stays in the mouse's own counts: look speed is degrees per count, and must not drop when a
         // scene draws the game at a lower resolution than the window (the resolution tables do on a 1080p screen).
-        if (focused) input.AddMouseDelta(GetMouseDelta());
+        // Locking or freeing the cursor moves the pointer: that jump is not the player's, so it is not a turn.
+        var delta = GetMouseDelta();
+        if (focused && framesSinceCursorChange >= SettleFrames) input.AddMouseDelta(delta);
+        framesSinceCursorChange++;
         input.AddScroll(GetMouseWheelMove());
         ReadGamepad(input);
     }
@@ -141,6 +148,7 @@ internal sealed class RaylibInput
         bool wantLocked = world.Input.cursorMode == CursorMode.Locked && IsWindowFocused();
         if (wantLocked == cursorLocked) return;
         cursorLocked = wantLocked;
+        framesSinceCursorChange = 0;
         if (wantLocked) DisableCursor();
         else EnableCursor();
     }
