@@ -44,27 +44,20 @@ public sealed class EngineFigures : IFigureSet
 
     public void Run(Action<string, double, string> report)
     {
-        using var world = new World(new WorldOptions { Seed = 1 });
-        world.Start(null);
+        using var host = new HeadlessHost(new WorldOptions { Seed = 1 });
+        var world = host.World;
+        host.Start(null);
         for (int i = 0; i < Scripts; i++) world.CreateObject($"Script {i}").AddComponent<EmptyUpdate>();
         for (int i = 0; i < Sequences; i++) world.CreateObject($"Sequence {i}").AddComponent<Sequenced>().seconds = i % 2 == 1;
 
-        const float dt = 1f / 60f;
-        void Frame()
-        {
-            world.Input.BeginFrame();
-            world.Tick(dt);
-            world.Input.EndFrame();
-        }
-
-        for (int i = 0; i < WarmFrames; i++) Frame();
+        host.Frames(WarmFrames);
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
         var watch = new Stopwatch();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         watch.Start();
-        for (int i = 0; i < MeasuredFrames; i++) Frame();
+        host.Frames(MeasuredFrames);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
@@ -94,8 +87,9 @@ public sealed class EngineFigures : IFigureSet
     /// <summary>The frame in which <paramref name="count"/> objects are destroyed: half roots, half children of one parent.</summary>
     static double DestroyFigure(int count)
     {
-        using var world = new World(new WorldOptions { Seed = 1 });
-        world.Start(null);
+        using var host = new HeadlessHost(new WorldOptions { Seed = 1 });
+        var world = host.World;
+        host.Start(null);
         var parent = world.CreateObject("Parent");
         var doomed = new List<GameObject>();
         for (int i = 0; i < count; i++)
@@ -105,12 +99,11 @@ public sealed class EngineFigures : IFigureSet
             go.AddComponent<Waiting>();
             doomed.Add(go);
         }
-        world.Tick(1f / 60f);
-        world.Tick(1f / 60f);
+        host.Frames(2);
         GC.Collect();
         var watch = Stopwatch.StartNew();
         foreach (var go in doomed) world.Destroy(go);
-        world.Tick(1f / 60f);
+        host.Step();
         return watch.Elapsed.TotalMilliseconds;
     }
 }

@@ -23,12 +23,7 @@ public sealed class KitFigures : IFigureSet
 
     static void Step(World world, int frames)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            world.Input.BeginFrame();
-            world.Tick(1f / 60f);
-            world.Input.EndFrame();
-        }
+        for (int i = 0; i < frames; i++) world.Step(HeadlessHost.Frame);
     }
 
     static double Animations()

@@ -110,7 +110,7 @@ public sealed class NavFigures : IFigureSet
         const float dt = 1f / 60f;
         void Frame()
         {
-            world.Tick(dt);
+            world.Step(dt);
             foreach (var a in agents)
                 if (a.remainingDistance < 0.5f) SendSomewhere(a, nav, random);
         }
@@ -128,7 +128,7 @@ public sealed class NavFigures : IFigureSet
         }
         report($"nav.agents{count}_frame_ms", frames.Average(), "ms");
         foreach (var a in agents) world.Destroy(a.gameObject);
-        world.Tick(dt);
+        world.Step(dt);
     }
 
     static void SendSomewhere(NavMeshAgent agent, NavigationWorld nav, Random random)

@@ -28,20 +28,19 @@ public sealed class SceneFigures : IFigureSet
         var catalog = new ContentCatalog(content);
         foreach (var (figure, scene) in Scenes)
         {
-            using var world = new World(new WorldOptions { Catalog = catalog, Seed = 1 });
-            world.Start(scene);
+            using var host = new HeadlessHost(new WorldOptions { Catalog = catalog, Seed = 1 });
+            var world = host.World;
+            host.Start(scene);
             int frame = 0;
             void Frame()
             {
-                world.Input.BeginFrame();
                 // Walk to and fro, looking about, so the controller, look, casts and footsteps all work while
                 // the player stays near the start (a level's exit is not reached).
                 bool forth = frame / 60 % 2 == 0;
                 world.Input.SetKey(Key.W, forth);
                 world.Input.SetKey(Key.S, !forth);
                 world.Input.AddMouseDelta(new System.Numerics.Vector2(forth ? 3f : -3f, frame / 90 % 2 == 0 ? 0.5f : -0.5f));
-                world.Tick(1f / 60f);
-                world.Input.EndFrame();
+                host.Step();
                 frame++;
             }
 

@@ -22,7 +22,7 @@ void main()
     float along = clamp(dot(fragPosition - apex, axis) / max(range, 1e-3), 0.0, 1.0);
     float beam = pow(1.0 - along, 2.0);
     float facing = abs(dot(normalize(fragNormal), toEye / max(eyeDistance, 1e-4)));
-    float soft = facing * facing;
+    float soft = facing * facing * facing;
     float near = smoothstep(0.4, 2.5, eyeDistance);
     float visibility = 1.0;
     if (fogMode == 1) visibility = clamp((fogEnd - eyeDistance) / max(fogEnd - fogStart, 1e-3), 0.0, 1.0);

@@ -55,7 +55,10 @@ void main()
     // Thick air at the horizon: the gradient is steep just above it and settles towards the zenith.
     vec3 color = mix(horizonColor, zenithColor, pow(up, 0.45));
     float toSun = max(dot(dir, towardsSun), 0.0);
-    color += glowColor * (pow(toSun, 8.0) * 0.6 + pow(toSun, 64.0) * 1.5);
+    // The glow hugs the horizon on the sun's side (the long path through the air) and rings the disc itself.
+    float low = 1.0 - up;
+    color += glowColor * (pow(toSun, 5.0) * 0.45 * low * low * low + pow(toSun, 90.0) * 1.2);
+    if (moon == 0.0) color += glowColor * smoothstep(0.9994, 0.9997, toSun) * 3.0;
 
     if (stars > 0.0 && dir.y > 0.0)
     {

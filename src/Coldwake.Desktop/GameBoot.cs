@@ -27,6 +27,11 @@ public sealed class GameBoot : IDisposable
     public static GameBoot? Create(LaunchOptions options, GameLog log, UserDirectories dirs, ISceneCatalog? catalog, out string? error)
     {
         error = null;
+        if (dirs.Problem != null)
+        {
+            error = $"{dirs.Problem} (the settings, the saved game and the log would otherwise land in whatever folder the game was started from)";
+            return null;
+        }
         GameInfo.Register();
         log.OpenFile(dirs.LogFile);
         SurfaceBaker.CacheDirectory = Path.Combine(dirs.StateDirectory, "cache", "surfaces");

@@ -9,8 +9,6 @@ namespace Coldwake.Desktop;
 /// </summary>
 public static class HeadlessRunner
 {
-    public const float FrameSeconds = 1f / 60f;
-
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, UserDirectories dirs, ISceneCatalog? catalog = null)
     {
         ScriptedInput? input = null;
@@ -38,17 +36,11 @@ public static class HeadlessRunner
         {
             lock (output) output.WriteLine($"scene: {name}");
         };
-        world.Start(boot.FirstScene);
+        var host = new HeadlessHost(world) { Script = input };
+        host.Start(boot.FirstScene);
 
-        int frames = (int)MathF.Round(options.Seconds / FrameSeconds);
-        for (int i = 0; i < frames; i++)
-        {
-            input?.Apply(world, world.Time.realtimeSinceStartup);
-            world.Input.BeginFrame();
-            world.Tick(FrameSeconds);
-            world.Input.EndFrame();
-            if (world.quitRequested || boot.Stop.Requested != null) break;
-        }
+        int frames = (int)MathF.Round(options.Seconds / HeadlessHost.Frame);
+        for (int i = 0; i < frames && !world.quitRequested && boot.Stop.Requested == null; i++) host.Step();
         int exceptions = world.ExceptionCount;
         if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");
         return exceptions > 0 ? 1 : 0;

@@ -6,6 +6,7 @@ namespace Coldwake.Desktop;
 public sealed record LaunchOptions
 {
     public const float DefaultHeadlessSeconds = 10f;
+    public const int MinWidth = 320, MinHeight = 200, MaxWindowSize = 16384;
 
     public bool Headless { get; init; }
     public string? PrefsPath { get; init; }
@@ -34,8 +35,8 @@ public sealed record LaunchOptions
           --input FILE         replay scripted input (see README: click, key, look)
           --windowed           open in a window
           --fullscreen         open fullscreen
-          --width N            window width in pixels
-          --height N           window height in pixels
+          --width N            window width in pixels (320 to 16384)
+          --height N           window height in pixels (200 to 16384)
           --frames N           window: quit after N frames
           --screenshot FILE    window: save a screenshot (PNG) after the last frame
           --skip-intro         start at the main menu ("MainMenuS2") instead of the intro scenes
@@ -87,15 +88,18 @@ public sealed record LaunchOptions
                     break;
                 case "--width":
                 case "--height":
+                {
+                    // X11 and GL refuse windows past this size, and raylib dies on the error instead of failing.
+                    int least = arg == "--width" ? MinWidth : MinHeight;
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int size) || size < least || size > MaxWindowSize)
+                        return Fail($"{arg} needs a whole number of pixels from {least} to {MaxWindowSize}, not \"{value}\"", out error);
+                    o = arg == "--width" ? o with { Width = size } : o with { Height = size };
+                    break;
+                }
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
                         return Fail($"{arg} needs a positive whole number, not \"{value}\"", out error);
-                    o = arg switch
-                    {
-                        "--width" => o with { Width = n },
-                        "--height" => o with { Height = n },
-                        _ => o with { Frames = n },
-                    };
+                    o = o with { Frames = n };
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option \"{arg}\"" : $"unexpected argument \"{arg}\"", out error);

@@ -51,25 +51,45 @@ public class ContentCheckTests
     [Fact]
     public void EverySceneRunsTwoSecondsWithoutAnErrorOrAWarning()
     {
-        const float frame = 1f / 60f;
         var problems = new List<string>();
         foreach (var scene in Catalog.Names)
         {
             var log = GameLog.Quiet();
             var lines = new List<string>();
             log.AddListener((level, line) => { if (level is LogLevel.Error or LogLevel.Warning) lock (lines) lines.Add($"{level}: {line}"); });
-            using var world = new World(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
-            world.Start(scene);
+            using var host = new HeadlessHost(new WorldOptions { Log = log, Catalog = Catalog, Seed = 1 });
+            var world = host.World;
+            host.Start(scene);
             if (world.CurrentScene != scene) lines.Add("the scene did not load");
-            for (int i = 0; i < 120; i++)
-            {
-                world.Input.BeginFrame();
-                world.Tick(frame);
-                world.Input.EndFrame();
-            }
+            lines.AddRange(SurfaceCheck.Find(world).Select(p => "Warning: " + p));
+            host.Seconds(2f);
             if (world.ExceptionCount > 0) lines.Add($"{world.ExceptionCount} script exception(s)");
             problems.AddRange(lines.Distinct().Select(e => $"{ContentCatalog.SceneFile(scene)}: {e}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void EveryCinematicAndStoryCardCanBeSkippedByHoldingTheSkipKey()
+    {
+        // what makes a scene a cinematic: the door flight, a timed story card, the stop screen
+        var cinematics = new[] { typeof(Game.Flow.RUSButtonL), typeof(Game.Flow.UniverslalLoadIntro), typeof(Game.Flow.LoadSTOPGAME) };
+        var missing = new List<string>();
+        int seen = 0;
+        // a loading screen whose timed way on runs only when there was nothing to restore
+        var loadingScreens = new[] { "LoadContinue" };
+        foreach (var scene in Catalog.Names.Except(loadingScreens))
+        {
+            using var world = new World(new WorldOptions { Log = GameLog.Quiet(), Catalog = Catalog, Seed = 1 });
+            world.Start(scene);
+            var objects = world.RootObjects.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
+            if (!objects.Any(c => cinematics.Contains(c.GetType()))) continue;
+            seen++;
+            var skip = objects.OfType<Game.Options.HoldToSkip>().FirstOrDefault();
+            if (skip == null) missing.Add($"{scene}: no HoldToSkip");
+            else if (skip.onSkip.calls.Count == 0 || skip.prompt == null) missing.Add($"{scene}: its HoldToSkip calls nothing or has no prompt");
+        }
+        Assert.True(seen >= 9, $"only {seen} cinematic scenes found");
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 }

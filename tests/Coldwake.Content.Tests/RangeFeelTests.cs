@@ -8,10 +8,10 @@ namespace Coldwake.Content.Tests;
 public class RangeFeelTests
 {
     static readonly ContentCatalog Catalog = new(ContentDirectory.FindSourceTree()!);
-    const float Frame = 1f / 60f;
 
     sealed class Range : IDisposable
     {
+        readonly HeadlessHost host;
         public readonly World world;
         public readonly GameObject player;
         public readonly PlayerLook look;
@@ -22,8 +22,9 @@ public class RangeFeelTests
         {
             var prefs = PrefStore.InMemory();
             GameSettings.UiScale.Write(prefs, uiScale);
-            world = new World(new WorldOptions { Log = GameLog.Quiet(), Catalog = Catalog, Seed = 5, Prefs = prefs });
-            world.Start("dev/Range");
+            host = new HeadlessHost(new WorldOptions { Catalog = Catalog, Seed = 5, Prefs = prefs });
+            world = host.World;
+            host.Start("dev/Range");
             Frames(30);
             player = world.FindWithTag("Player")!;
             look = player.GetComponent<PlayerLook>()!;
@@ -32,15 +33,7 @@ public class RangeFeelTests
             pistol.spread = 0f;
         }
 
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                world.Input.BeginFrame();
-                world.Tick(Frame);
-                world.Input.EndFrame();
-            }
-        }
+        public void Frames(int n) => host.Frames(n);
 
         public void AimAt(Vector3 point)
         {
@@ -60,7 +53,7 @@ public class RangeFeelTests
 
         public Vector3 FaceOf(string target) => world.Find(target)!.transform.position + new Vector3(0, 1.3f, 0);
 
-        public void Dispose() => world.Dispose();
+        public void Dispose() => host.Dispose();
     }
 
     [Fact]

@@ -7,33 +7,22 @@ namespace Coldwake.Content.Tests;
 public class RangeSceneTests
 {
     static readonly ContentCatalog Catalog = new(ContentDirectory.FindSourceTree()!);
-    const float Frame = 1f / 60f;
-
-    static void Frames(World world, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            world.Input.BeginFrame();
-            world.Tick(Frame);
-            world.Input.EndFrame();
-        }
-    }
-
-    static World Range(List<string> errors)
+    static HeadlessHost Range(List<string> errors)
     {
         var log = GameLog.Quiet();
         log.AddListener((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
-        var world = new World(new WorldOptions { Log = log, Catalog = Catalog, Seed = 3 });
-        world.Start("dev/Range");
-        Frames(world, 30);
-        return world;
+        var host = new HeadlessHost(new WorldOptions { Log = log, Catalog = Catalog, Seed = 3 });
+        host.Start("dev/Range");
+        host.Frames(30);
+        return host;
     }
 
     [Fact]
     public void Player_and_hud_come_from_their_prefabs_and_the_player_stands_on_the_floor()
     {
         var errors = new List<string>();
-        using var world = Range(errors);
+        using var host = Range(errors);
+        var world = host.World;
         var player = world.FindWithTag("Player");
         Assert.NotNull(player);
         Assert.Equal("Main Player", player!.name);
@@ -50,7 +39,8 @@ public class RangeSceneTests
     public void A_shot_down_the_range_knocks_a_target_and_a_reload_refills_the_pistol()
     {
         var errors = new List<string>();
-        using var world = Range(errors);
+        using var host = Range(errors);
+        var world = host.World;
         var player = world.FindWithTag("Player")!;
         var target = world.Find("Target2")!.GetComponent<TacticalHealth>()!;
         var look = player.GetComponent<PlayerLook>()!;
@@ -67,17 +57,17 @@ public class RangeSceneTests
         for (int shot = 0; shot < 2; shot++)
         {
             world.Input.SetKey(Key.Mouse0, true);
-            Frames(world, 1);
+            host.Frames(1);
             world.Input.SetKey(Key.Mouse0, false);
-            Frames(world, 20);
+            host.Frames(20);
         }
         Assert.True(target.IsDead);
         Assert.Equal(10, pistol.bulletsInMagazine);
 
         world.Input.SetKey(Key.R, true);
-        Frames(world, 1);
+        host.Frames(1);
         world.Input.SetKey(Key.R, false);
-        Frames(world, 100);
+        host.Frames(100);
         Assert.Equal(12, pistol.bulletsInMagazine);
         Assert.Equal(46, pistol.reserveAmmo);
         Assert.Empty(errors);
@@ -87,10 +77,11 @@ public class RangeSceneTests
     public void The_soldier_walks_its_patrol()
     {
         var errors = new List<string>();
-        using var world = Range(errors);
+        using var host = Range(errors);
+        var world = host.World;
         var soldier = world.Find("Soldier")!;
         var start = soldier.transform.position;
-        Frames(world, 60 * 6);
+        host.Frames(60 * 6);
         Assert.True(Vector3.Distance(start, soldier.transform.position) > 2f);
         Assert.Equal(TacticalAgentState.Patrol, soldier.GetComponent<TacticalAgent>()!.state);
         Assert.Empty(errors);
@@ -127,18 +118,15 @@ public class RangeExitTests
         var log = GameLog.Quiet();
         var errors = new List<string>();
         log.AddListener((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
-        using var world = new World(new WorldOptions { Log = log, Catalog = new ContentCatalog(ContentDirectory.FindSourceTree()!), Seed = 3 });
-        world.Start("dev/Range");
-        void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) { world.Input.BeginFrame(); world.Tick(1f / 60f); world.Input.EndFrame(); }
-        }
-        Frames(10);
+        using var host = new HeadlessHost(new WorldOptions { Log = log, Catalog = new ContentCatalog(ContentDirectory.FindSourceTree()!), Seed = 3 });
+        var world = host.World;
+        host.Start("dev/Range");
+        host.Frames(10);
         var player = world.FindWithTag("Player")!;
         player.GetComponent<FPWeapons>()!.SelectWeapon(1);
         player.GetComponent<FPDamageHandler>()!.Damage(40f);
         world.Find("Exit")!.GetComponent<LevelChangeTrigger>()!.ChangeLevel();
-        Frames(5);
+        host.Frames(5);
         var again = world.FindWithTag("Player")!;
         Assert.NotSame(player, again);
         Assert.Equal(1, again.GetComponent<FPWeapons>()!.currentWeaponIndex);

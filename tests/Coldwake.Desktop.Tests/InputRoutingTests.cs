@@ -6,10 +6,12 @@ namespace Coldwake.Desktop.Tests;
 /// <summary>Clicks and the use key becoming taps, without a window: the router reads only the world's input state.</summary>
 public sealed class InputRoutingTests : IDisposable
 {
-    readonly World world = new(new WorldOptions { Seed = 1 });
+    readonly HeadlessHost host = new(new WorldOptions { Seed = 1 });
     readonly TapRouter router = new();
 
-    public void Dispose() => world.Dispose();
+    World world => host.World;
+
+    public void Dispose() => host.Dispose();
 
     sealed class TapCounter : Script
     {
@@ -37,10 +39,7 @@ public sealed class InputRoutingTests : IDisposable
     {
         press(world.Input);
         if (mouse is Vector2 m) world.Input.mousePosition = m;
-        world.Input.BeginFrame();
-        router.Route(world);
-        world.Tick(1f / 60f);
-        world.Input.EndFrame();
+        host.Step(routeInput: router.Route);
         world.Input.ReleaseAll();
     }
 
@@ -50,7 +49,7 @@ public sealed class InputRoutingTests : IDisposable
         MakeCamera();
         var target = MakeTarget(new Vector3(0, 1, 0));
         var aside = MakeTarget(new Vector3(4, 1, 0));
-        world.Tick(1f / 60f);
+        host.Step();
         Frame(i => i.SetKey(Key.Mouse0, true), new Vector2(640, 360));
         Assert.Equal(1, target.taps);
         Assert.Equal(0, aside.taps);
@@ -69,7 +68,7 @@ public sealed class InputRoutingTests : IDisposable
         buttonObject.AddComponent<UISprite>().size = new Vector2(200, 100);
         buttonObject.AddComponent<UIButton>();
         var clicks = buttonObject.AddComponent<TapCounter>();
-        world.Tick(1f / 60f);
+        host.Step();
         Frame(i => i.SetKey(Key.Mouse0, true), new Vector2(640, 360));
         Assert.Equal(1, clicks.taps);
         Assert.Equal(0, behind.taps);
@@ -84,17 +83,14 @@ public sealed class InputRoutingTests : IDisposable
         var resume = world.CreateObject("Resume", root.transform);
         resume.AddComponent<UISprite>().size = new Vector2(200, 100);
         resume.AddComponent<UIButton>();
-        world.Tick(1f / 60f);
+        host.Step();
         var fire = new List<bool>();
         void Held(bool down)
         {
             world.Input.SetKey(Key.Mouse0, down);
             world.Input.mousePosition = new Vector2(640, 360);
-            world.Input.BeginFrame();
-            router.Route(world);
-            world.Tick(1f / 60f);
+            host.Step(routeInput: router.Route);
             fire.Add(world.Actions.Get(GameAction.Fire));
-            world.Input.EndFrame();
             // the level takes the pointer back as the panel closes
             world.Input.cursorMode = CursorMode.Locked;
         }
@@ -113,7 +109,7 @@ public sealed class InputRoutingTests : IDisposable
         var cam = MakeCamera();
         var target = MakeTarget(cam.transform.position + new Vector3(0, 0, -distance - 0.5f));
         world.Input.cursorMode = CursorMode.Locked;
-        world.Tick(1f / 60f);
+        host.Step();
         Frame(i => i.SetKey(Key.Mouse0, true), new Vector2(640, 360));
         Assert.Equal(0, target.taps);
         Frame(i => i.SetKey(Key.E, true));
@@ -127,7 +123,7 @@ public sealed class InputRoutingTests : IDisposable
         var target = MakeTarget(cam.transform.position + new Vector3(0, 0, -2.5f));
         world.Input.cursorMode = CursorMode.Locked;
         world.Actions.Bindings.Rebind(GameAction.Use, BindingSlot.Primary, Key.F);
-        world.Tick(1f / 60f);
+        host.Step();
         Frame(i => i.SetKey(Key.E, true));
         Assert.Equal(0, target.taps);
         Frame(i => i.SetKey(Key.F, true));

@@ -27,7 +27,12 @@ public class LaunchOptionsTests
     [InlineData("option --scene needs a value", "--scene")]
     [InlineData("--seconds needs a positive number of seconds, not \"-1\"", "--seconds", "-1")]
     [InlineData("--seconds needs a positive number of seconds, not \"NaN\"", "--seconds", "NaN")]
-    [InlineData("--width needs a positive whole number, not \"wide\"", "--width", "wide")]
+    [InlineData("--width needs a whole number of pixels from 320 to 16384, not \"wide\"", "--width", "wide")]
+    [InlineData("--width needs a whole number of pixels from 320 to 16384, not \"100000\"", "--width", "100000")]
+    [InlineData("--width needs a whole number of pixels from 320 to 16384, not \"99999999999\"", "--width", "99999999999")]
+    [InlineData("--height needs a whole number of pixels from 200 to 16384, not \"16385\"", "--height=16385")]
+    [InlineData("--height needs a whole number of pixels from 200 to 16384, not \"0\"", "--height", "0")]
+    [InlineData("--frames needs a positive whole number, not \"0\"", "--frames", "0")]
     [InlineData("option --headless takes no value", "--headless=yes")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     public void AMistakeIsNamed(string expected, params string[] args)

@@ -239,6 +239,11 @@ public class ContentLoaderTests
     [InlineData("""{ "type": "BindingProbe", "contract": { "ref": "Bare" } }""", "reference \"Bare\": the object has no ITarget")]
     [InlineData("""{ "type": "BindingProbe", "otherRecorder": { "ref": "Sink", "component": "CallSink" } }""", "otherRecorder.component: CallSink is not a Recorder")]
     [InlineData("""{ "type": "BindingProbe", "enabled": "yes" }""", "enabled: expected true or false")]
+    [InlineData("""{ "type": "BindingProbe", "speed": 1e39 }""", "speed: 1e39 is too large to use as a number")]
+    [InlineData("""{ "type": "BindingProbe", "speed": -1e999 }""", "speed: -1e999 is too large to use as a number")]
+    [InlineData("""{ "type": "BindingProbe", "offset": [0, 1e999, 0] }""", "offset: [0, 1e999, 0] holds a number too large to use")]
+    [InlineData("""{ "type": "BindingProbe", "tint": [1, 1e39, 0] }""", "tint: [1, 1e39, 0] holds a number too large to use")]
+    [InlineData("""{ "type": "BindingProbe", "curve": { "keys": [[0, 1e39]] } }""", "curve.keys[0]: [0, 1e39] holds a number too large to use")]
     public void AWrongComponentEntryNamesTheFileAndThePathInside(string component, string expected)
     {
         using var content = new TempContent().Scene("dev/Bad", $$"""

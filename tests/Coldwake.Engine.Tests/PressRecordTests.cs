@@ -14,17 +14,17 @@ public class PressRecordTests
         int before = rig.pistol.bulletsInMagazine;
         // down and up again between two frames: the key's state says up, the record says pressed
         h.world.Input.Press(Key.Mouse0);
-        h.world.Input.BeginFrame();
-        Assert.True(h.world.Input.GetMouseButtonDown(0));
-        Assert.True(h.world.Input.GetMouseButton(0));
-        h.world.Tick(Harness.Frame);
-        h.world.Input.EndFrame();
+        h.host.Step(Harness.Frame, world =>
+        {
+            Assert.True(world.Input.GetMouseButtonDown(0));
+            Assert.True(world.Input.GetMouseButton(0));
+        });
         Assert.Equal(before - 1, rig.pistol.bulletsInMagazine);
-        h.world.Input.BeginFrame();
-        Assert.True(h.world.Input.GetMouseButtonUp(0));
-        Assert.False(h.world.Input.GetMouseButton(0));
-        h.world.Tick(Harness.Frame);
-        h.world.Input.EndFrame();
+        h.host.Step(Harness.Frame, world =>
+        {
+            Assert.True(world.Input.GetMouseButtonUp(0));
+            Assert.False(world.Input.GetMouseButton(0));
+        });
         Assert.Equal(before - 1, rig.pistol.bulletsInMagazine);
     }
 
@@ -54,12 +54,12 @@ public class PressRecordTests
         void Frame(bool held, bool take = false)
         {
             h.world.Input.SetKey(Key.Mouse0, held);
-            h.world.Input.BeginFrame();
-            if (take) h.world.Input.TakeForInterface(Key.Mouse0);
-            interfaceSees.Add(h.world.Input.GetMouseButton(0));
-            h.world.Tick(Harness.Frame);
+            h.host.Step(Harness.Frame, world =>
+            {
+                if (take) world.Input.TakeForInterface(Key.Mouse0);
+                interfaceSees.Add(world.Input.GetMouseButton(0));
+            });
             fire.Add(h.world.Actions.Get(GameAction.Fire));
-            h.world.Input.EndFrame();
         }
         Frame(true, take: true); // the click on "Resume"
         Frame(true);             // still held as the level takes over
@@ -82,11 +82,11 @@ public class PressRecordTests
         for (int frame = 0; frame < 20; frame++)
         {
             script.Apply(h.world, 1f + frame);
-            h.world.Input.BeginFrame();
-            if (h.world.Input.GetKeyDown(Key.DownArrow)) seen.Add("down");
-            if (h.world.Input.GetKeyDown(Key.Return)) seen.Add("return");
-            h.world.Tick(Harness.Frame);
-            h.world.Input.EndFrame();
+            h.world.Step(Harness.Frame, world =>
+            {
+                if (world.Input.GetKeyDown(Key.DownArrow)) seen.Add("down");
+                if (world.Input.GetKeyDown(Key.Return)) seen.Add("return");
+            });
         }
         Assert.Equal(Enumerable.Repeat("down", 14).Append("return"), seen);
         Assert.True(script.Finished);

@@ -61,15 +61,15 @@ public class ScriptedInputTests
         var space = new List<bool>();
         var w = new List<bool>();
         var look = Vector2.Zero;
+        h.host.Script = input;
         for (int i = 0; i < 60; i++)
         {
-            input.Apply(h.world, h.world.Time.realtimeSinceStartup);
-            h.world.Input.BeginFrame();
-            space.Add(h.world.Input.GetKeyDown(Key.Space));
-            w.Add(h.world.Input.GetKey(Key.W));
-            look += h.world.Input.mouseDelta;
-            h.world.Tick(Harness.Frame);
-            h.world.Input.EndFrame();
+            h.host.Step(Harness.Frame, world =>
+            {
+                space.Add(world.Input.GetKeyDown(Key.Space));
+                w.Add(world.Input.GetKey(Key.W));
+                look += world.Input.mouseDelta;
+            });
         }
         Assert.Equal(new[] { true, false }, space.Take(2));
         Assert.Equal(1, space.Count(d => d));
@@ -94,6 +94,25 @@ public class ScriptedInputTests
         Assert.Equal(2, journal.Count(j => j == ".OnTap"));
         Assert.Contains("input line 3: click on \"Canvas/Hidden\" ignored: the object is inactive", h.logLines);
         Assert.Contains("input line 4: click on \"Ghost\" ignored: no such object", h.logLines);
+    }
+
+    [Theory]
+    [InlineData("/Nope", false)]
+    [InlineData("/", false)]
+    [InlineData("//", false)]
+    [InlineData("/Nope/Deeper", false)]
+    [InlineData("/Canvas", true)]
+    [InlineData("Canvas/", true)]
+    public void AClickOnAnOddPathTapsWhatItNamesOrIsLoggedAndIgnored(string path, bool found)
+    {
+        using var h = new Harness();
+        var journal = new List<string>();
+        h.world.CreateObject("Canvas").AddComponent<Recorder>().journal = journal;
+        ScriptedInput.Parse($"0 click {path}", "t", out _)!.Apply(h.world, 0f);
+        h.Frames(1);
+        Assert.Equal(found, journal.Contains(".OnTap"));
+        if (!found) Assert.Contains($"input line 1: click on \"{path}\" ignored: no such object", h.logLines);
+        Assert.Equal(0, h.world.ExceptionCount);
     }
 
     [Fact]
@@ -122,7 +141,7 @@ public class ScriptedInputTests
     public void HeldKeysOutlastADeviceThatRewritesTheKeysEveryFrameAndLookAddsToTheMouse()
     {
         using var h = new Harness();
-        var input = ScriptedInput.Parse("0 key W 0.25\n0 look 5 0", "t", out _)!;
+        h.host.Script = ScriptedInput.Parse("0 key W 0.25\n0 look 5 0", "t", out _)!;
         int held = 0;
         var look = Vector2.Zero;
         for (int i = 0; i < 30; i++)
@@ -130,12 +149,11 @@ public class ScriptedInputTests
             // what a window does each frame: the keyboard's state (nothing pressed), the mouse's own movement
             h.world.Input.SetKey(Key.W, false);
             h.world.Input.AddMouseDelta(new Vector2(1, 0));
-            input.Apply(h.world, h.world.Time.realtimeSinceStartup);
-            h.world.Input.BeginFrame();
-            if (h.world.Input.GetKey(Key.W)) held++;
-            look += h.world.Input.mouseDelta;
-            h.world.Tick(Harness.Frame);
-            h.world.Input.EndFrame();
+            h.host.Step(Harness.Frame, world =>
+            {
+                if (world.Input.GetKey(Key.W)) held++;
+                look += world.Input.mouseDelta;
+            });
         }
         Assert.Equal(15, held);
         Assert.Equal(new Vector2(35, 0), look);

@@ -25,7 +25,7 @@ public class TimeAndRandomTests
         var clock = h.world.CreateObject("Clock").AddComponent<Clock>();
         h.Frames(1);
         h.world.Time.RequestScale(h, scale);
-        h.world.Tick(frameTime);
+        h.Frames(1, frameTime);
         Assert.Equal(0f, h.world.Time.unscaledDeltaTime);
         Assert.True(float.IsFinite(h.world.Time.time) && float.IsFinite(h.world.Time.realtimeSinceStartup));
         Assert.True(float.IsFinite(clock.scaledSum));
@@ -147,7 +147,7 @@ public class TimeAndRandomTests
         using var h = new Harness();
         var ticker = h.world.CreateObject("Ticker").AddComponent<Ticker>();
         const int frames = 4 * 3600 * 60;
-        for (int i = 0; i < frames; i++) h.world.Tick(Harness.Frame);
+        h.Frames(frames);
         double expected = frames * (double)Harness.Frame;
         Assert.InRange(h.world.Time.timeAsDouble - expected, -0.001, 0.001);
         Assert.InRange(h.world.Time.realtimeSinceStartupAsDouble - expected, -0.001, 0.001);

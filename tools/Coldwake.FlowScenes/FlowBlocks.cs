@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Coldwake.Engine;
 using Coldwake.Game.Flow;
+using Coldwake.Game.Options;
 using static Coldwake.FlowScenes.SceneJson;
 
 namespace Coldwake.FlowScenes;
@@ -26,11 +27,11 @@ public static class FlowBlocks
     public static double[] V(params double[] v) => v;
 
     public static JsonObject Camera(string name = "Main Camera", double[]? pos = null, double[]? rot = null, double[]? background = null,
-        IEnumerable<JsonNode>? extra = null, bool fader = true, bool active = true)
+        IEnumerable<JsonNode>? extra = null, bool fader = true, bool active = true, CameraClearFlags clear = CameraClearFlags.SolidColor)
     {
         var comps = new List<JsonNode>
         {
-            C<Camera>((nameof(Engine.Camera.clearFlags), CameraClearFlags.SolidColor), (nameof(Engine.Camera.backgroundColor), background ?? Dark),
+            C<Camera>((nameof(Engine.Camera.clearFlags), clear), (nameof(Engine.Camera.backgroundColor), background ?? Dark),
                 (nameof(Engine.Camera.fieldOfView), 60)),
         };
         if (fader) comps.Add(Fader());
@@ -117,20 +118,50 @@ public static class FlowBlocks
         return Obj(name, comps, children, pos: pos, scale: scale ?? V(1, 1, 1), rot: rot, active: active, layer: layer);
     }
 
-    /// <summary>The scene's ambient light (and fog), and a sun: a directional light that casts the shadows.</summary>
-    public static JsonObject[] Lights(double[]? ambient = null, (double[] color, double density)? fog = null)
+    /// <summary>
+    /// The scene's ambient light (and fog), its sky, the game's colour grade (cold darks, warm lights, a soft
+    /// vignette and film grain), and a sun: a directional light that casts the shadows (and places the sky's sun); a negative pitch shines down.
+    /// </summary>
+    public static JsonObject[] Lights(double[]? ambient = null, (double[] color, double density)? fog = null, SkyKind sky = SkyKind.None,
+        double[]? sunRotation = null)
     {
-        var settings = fog is { } f
-            ? C<SceneRenderSettings>((nameof(SceneRenderSettings.ambientLight), ambient ?? V(0.35, 0.36, 0.4)), (nameof(SceneRenderSettings.fog), true),
-                (nameof(SceneRenderSettings.fogColor), f.color), (nameof(SceneRenderSettings.fogDensity), f.density))
-            : C<SceneRenderSettings>((nameof(SceneRenderSettings.ambientLight), ambient ?? V(0.35, 0.36, 0.4)));
+        var fields = new List<(string, object?)>
+        {
+            (nameof(SceneRenderSettings.ambientLight), ambient ?? V(0.35, 0.36, 0.4)),
+            (nameof(SceneRenderSettings.saturation), 0.9),
+            (nameof(SceneRenderSettings.shadowTint), V(0.9, 0.96, 1.1)),
+            (nameof(SceneRenderSettings.highlightTint), V(1.05, 1.0, 0.94)),
+            (nameof(SceneRenderSettings.vignette), 0.3),
+            (nameof(SceneRenderSettings.grain), 0.25),
+        };
+        if (fog is { } f)
+            fields.AddRange([(nameof(SceneRenderSettings.fog), true), (nameof(SceneRenderSettings.fogColor), f.color), (nameof(SceneRenderSettings.fogDensity), f.density)]);
+        if (sky != SkyKind.None) fields.Add((nameof(SceneRenderSettings.sky), sky));
         return
         [
-            Obj("Lighting", [settings]),
+            Obj("Lighting", [C<SceneRenderSettings>(fields.ToArray())]),
             Obj("Sun", [C<Light>((nameof(Light.lightType), LightType.Directional), (nameof(Light.color), V(1, 0.95, 0.85)), (nameof(Light.intensity), 1.2),
-                (nameof(Light.shadows), LightShadows.Soft))], pos: V(10, 40, 10), rot: V(50, -30, 0)),
+                (nameof(Light.shadows), LightShadows.Soft))], pos: V(10, 40, 10), rot: sunRotation ?? V(-50, -30, 0)),
         ];
     }
+
+    /// <summary>A warm lamp hung at <paramref name="pos"/>: a glowing bulb and a spot light shining down through a little haze.</summary>
+    public static JsonObject Lamp(string name, double[] pos, double range = 9, double haze = 0.5) => Obj(name,
+        [C<Light>((nameof(Light.lightType), LightType.Spot), (nameof(Light.color), V(1, 0.69, 0.38)), (nameof(Light.intensity), 2.2),
+            (nameof(Light.range), range), (nameof(Light.spotAngle), 70), (nameof(Light.haze), haze), (nameof(Light.shadows), LightShadows.Soft))],
+        [Mesh("Bulb", "sphere", "lamp_warm", V(0, 0, 0), V(0.18, 0.18, 0.18), collider: false)], pos: pos, rot: V(-90, 0, 0));
+
+    /// <summary>
+    /// A cinematic's hold-to-skip: the skipper, and under a UI root of its own the prompt (in the player's language,
+    /// shown once a key is pressed) and the bar that fills while the skip key is held. Skipping makes <paramref name="skip"/>.
+    /// </summary>
+    public static JsonObject[] SkipCinematic(JsonObject skip, bool active = true) =>
+    [
+        Obj("Skip", [C<HoldToSkip>((nameof(HoldToSkip.onSkip), Calls(skip)), (nameof(HoldToSkip.prompt), Ref("SkipUI/Prompt")),
+            (nameof(HoldToSkip.progress), Ref("SkipUI/Bar")))], active: active),
+        Ui([Label("Prompt", "", V(0, 318), V(900, 36), 22, color: CaptionDim, active: false),
+            Sprite("Bar", V(0, 342), V(240, 6), MarkerOn, active: false, extra: [])], name: "SkipUI"),
+    ];
 
     /// <summary>The ON (lit frame) and OFF (dim frame) markers drawn behind a choice button.</summary>
     public static JsonObject[] MarkerPair(string prefix, bool on = false) =>

@@ -35,8 +35,11 @@ public partial class FlowSceneWriter
             // hangs in front of the lintel, clear of every surface
             Obj("Lamp", [C<Light>((nameof(Light.color), V(1, 0.8, 0.55)), (nameof(Light.intensity), 1.4), (nameof(Light.range), 12))], pos: V(0, 2.6, 1.2)),
             Obj("Choice", [C<RUSButtonL>((nameof(RUSButtonL.DoorAnimationRoot), Ref("Door")), (nameof(RUSButtonL.DoorOpen), doorOpen),
-                (nameof(RUSButtonL.CameraAnimationRoot), Ref("Main Camera")), (nameof(RUSButtonL.CameraOpen), flight), (nameof(RUSButtonL.MenuLeng), Ref("UI/MenuLeng")))]),
+                (nameof(RUSButtonL.CameraAnimationRoot), Ref("Main Camera")), (nameof(RUSButtonL.CameraOpen), flight), (nameof(RUSButtonL.MenuLeng), Ref("UI/MenuLeng")),
+                (nameof(RUSButtonL.SkipFlight), Ref("Skip")))]),
             Ui([LanguageObjects("Title", "UI", screens, "GameTitle", V(0, -250), 60), menu]),
+            // the door flight can be skipped once it has begun
+            .. SkipCinematic(Call("Choice", typeof(RUSButtonL), nameof(RUSButtonL.Skip)), active: false),
         ]);
     }
 
@@ -132,9 +135,12 @@ public partial class FlowSceneWriter
             Obj("Fader", [Fader()]),
             Obj("MenuCameras", [C<MenuCamer>((nameof(MenuCamer.CameraMenu1), Ref("CameraMenu1")), (nameof(MenuCamer.CameraMenu2), Ref("CameraMenu2")),
                 (nameof(MenuCamer.CameraMenuA1), camA1), (nameof(MenuCamer.CameraMenuA2), camA2))]),
-            Camera("CameraMenu1", V(-18, 3, 22), background: V(0.35, 0.38, 0.42), fader: false, extra: MenuCameraEffects()),
-            Camera("CameraMenu2", V(16, 5, -4), background: V(0.35, 0.38, 0.42), fader: false, active: false, extra: MenuCameraEffects()),
-            .. Lights(V(0.4, 0.42, 0.46), (V(0.36, 0.39, 0.43), 0.03)),
+            Camera("CameraMenu1", V(-18, 3, 22), background: V(0.35, 0.38, 0.42), fader: false, extra: MenuCameraEffects(), clear: CameraClearFlags.Skybox),
+            Camera("CameraMenu2", V(16, 5, -4), background: V(0.35, 0.38, 0.42), fader: false, active: false, extra: MenuCameraEffects(), clear: CameraClearFlags.Skybox),
+            // Dusk over the ruins: a low sun behind the clouds, cold fog, and one warm lamp left burning.
+            .. Lights(V(0.2, 0.22, 0.27), (V(0.27, 0.3, 0.35), 0.03), SkyKind.Dusk, sunRotation: V(-8, 145, 0)),
+            Lamp("Lamp", V(-2, 3.6, 4), range: 10, haze: 0.6),
+            Mesh("LampPost", "cylinder", "flow/rust", V(-2, 1.9, 4), V(0.12, 1.9, 0.12), collider: false),
             Mesh("Ground", "terrain", "flow/ground", V(0, -1, 0), collider: false),
             .. ruins,
             Obj("Detail", [],

@@ -84,8 +84,14 @@ public partial class FlowSceneWriter
             Obj("Loader", [C<LoadIntro>()]),
         ]);
 
-    void Papa() => Screen("Papa", "Papa.Title", "Papa.Body",
-        [Obj("Loader", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), "MainMenuS2"), (nameof(UniverslalLoadIntro.timer), 8))])]);
+    /// <summary>A story card's way on: after <paramref name="seconds"/>, or at once when the player holds the skip key.</summary>
+    static JsonObject[] NextCard(string scene, int seconds) =>
+    [
+        Obj("Loader", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), scene), (nameof(UniverslalLoadIntro.timer), seconds))]),
+        .. SkipCinematic(Call("Loader", typeof(UniverslalLoadIntro), nameof(UniverslalLoadIntro.Skip))),
+    ];
+
+    void Papa() => Screen("Papa", "Papa.Title", "Papa.Body", NextCard("MainMenuS2", 8));
 
     void LoadP() => Screen("LoadP", "LoadP.Title", "LoadP.Body", [Obj("NewGameStart", [C<StartLevel>()])],
     [
@@ -98,7 +104,7 @@ public partial class FlowSceneWriter
         // the dialogue kit starts here, so a fresh run's restore is not wiped by the level's manager starting later
         Obj("Dialogue", [C<DialogueManager>(), C<PlayerSynchronizer>()]),
         Obj("Levels", [C<LevelManager>()]),
-        Obj("Restore", [C<LoadGameScript>((nameof(LoadGameScript.loadOnStart), true))]),
+        Obj("Restore", [C<LoadGameScript>((nameof(LoadGameScript.loadOnStart), true), (nameof(LoadGameScript.message), Ref("UI/Body", typeof(LocalizeUILabel))))]),
         // only reached when there was nothing to restore: the restore loads the saved level at once otherwise
         Obj("NothingSaved", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), "MainMenuS2"), (nameof(UniverslalLoadIntro.timer), 4))]),
     ]);
@@ -119,8 +125,7 @@ public partial class FlowSceneWriter
     /// <summary>Story scenes whose contents come later: a card and the way on.</summary>
     void StoryCards()
     {
-        JsonObject[] Next(string scene, int seconds) =>
-            [Obj("Loader", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), scene), (nameof(UniverslalLoadIntro.timer), seconds))])];
+        JsonObject[] Next(string scene, int seconds) => NextCard(scene, seconds);
         Screen("Intro01", "Intro01.Title", "Intro01.Body",
             [Obj("IntroStart", [C<LoadIntro1>((nameof(LoadIntro1.ButtnR), Ref("UI/Next")), (nameof(LoadIntro1.ButtnE), Ref("UI/MenuButton")))])],
             [Button("Next", "Next", V(0, 200), [Call("IntroStart", typeof(LoadIntro1), nameof(LoadIntro1.Buttn))], key: Key.Return),
@@ -133,7 +138,8 @@ public partial class FlowSceneWriter
         Screen("TheEND", "TheEND.Title", "TheEND.Body", Next("IntroAbout", 8));
         Screen("IntroAbout", "GameTitle", "IntroAbout.Body", Next("MainMenuS2", 15));
         Screen("Start", "GameTitle", "Start.Body", buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
-        Screen("StopGame", "StopGame.Title", "StopGame.Body", [Obj("Loader", [C<LoadSTOPGAME>()])]);
+        Screen("StopGame", "StopGame.Title", "StopGame.Body",
+            [Obj("Loader", [C<LoadSTOPGAME>()]), .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip)))]);
     }
 
     void DeathAndExit()

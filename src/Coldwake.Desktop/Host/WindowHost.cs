@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     readonly Renderer renderer;
     readonly RaylibInput input = new();
     readonly TapRouter taps = new();
+    // Made once: the frame hands it to the world's step, which must not allocate.
+    readonly Action<World> routeTaps;
     readonly RaylibAudioOutput? audio;
     int appliedFrameRate = int.MinValue;
     DisplayModes? display;
@@ -53,6 +55,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
     {
         this.world = world;
+        routeTaps = taps.Route;
         this.log = log;
         this.dirs = dirs;
         RaylibLog.Attach(log);
@@ -143,10 +146,7 @@ public sealed class WindowHost : IDisposable
         input.Read(world, w, h);
         scriptShots.Clear();
         script?.Apply(world, world.Time.realtimeSinceStartup);
-        world.Input.BeginFrame();
-        taps.Route(world);
-        world.Tick(dt);
-        world.Input.EndFrame();
+        world.Step(dt, routeTaps);
         input.ApplyCursor(world);
         if (capture == null && world.Actions.GetDown(GameAction.Screenshot))
         {
@@ -247,17 +247,14 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>The window mode of the game (Program's entry for everything but --headless).</summary>
-    static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height)
+    static WindowHost? TryOpen(World world, GameLog log, UserDirectories dirs, int width, int height, out string? problem)
     {
-        // raylib crashes inside InitWindow when a Linux session has no display at all, so ask first.
-        if (OperatingSystem.IsLinux() && !HasLinuxDisplay()) return null;
+        // raylib crashes inside InitWindow when a Linux session has no display it can open, so ask first.
+        problem = DisplayCheck.Problem();
+        if (problem != null) return null;
         try { return new WindowHost(world, log, dirs, width, height, fullscreen: false); }
-        catch (WindowUnavailableException) { return null; }
+        catch (WindowUnavailableException) { problem = "the window could not be opened (is there a display?)"; return null; }
     }
-
-    static bool HasLinuxDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public static int RunGame(LaunchOptions options, UserDirectories dirs)
     {
@@ -276,10 +273,10 @@ public sealed class WindowHost : IDisposable
             return 2;
         }
         var start = DisplayModes.AtStart(options, boot.World.Prefs);
-        using var host = TryOpen(boot.World, log, dirs, start.width, start.height);
+        using var host = TryOpen(boot.World, log, dirs, start.width, start.height, out var problem);
         if (host == null)
         {
-            Console.Error.WriteLine("coldwake: the window could not be opened (is there a display?); --headless runs without one");
+            Console.Error.WriteLine($"coldwake: {problem}; --headless runs without one");
             return 1;
         }
         host.display = new DisplayModes(start, boot.World.Prefs);

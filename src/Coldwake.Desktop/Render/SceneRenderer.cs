@@ -196,7 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
             if (r.mesh is not Engine.Mesh m) continue;
             var b = r.bounds;
-            if (!frustum.Intersects(b) || rw.HiddenByPortal(eye, b)) continue;
+            if (!r.InDrawRange(Vector3.Distance(eye, b.center)) || !frustum.Intersects(b) || rw.HiddenByPortal(eye, b)) continue;
             if (!meshes.TryGet(m, out var gpu)) continue;
             var mat = r.sharedMaterial ?? DefaultMaterial;
             float depth = Vector3.Dot(b.center - eye, forward);

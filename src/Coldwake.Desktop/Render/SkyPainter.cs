@@ -14,16 +14,16 @@ internal sealed class SkyPainter
 {
     /// <summary>One sky's colours (as authored) and amounts.</summary>
     internal readonly record struct SkyLook(Engine.Color zenith, Engine.Color horizon, Engine.Color cloud, float cloudCover,
-        Engine.Color glow, float stars, float moon);
+        Engine.Color glow, float stars, float moon, float sunHeight);
 
     internal static SkyLook LookOf(SkyKind kind) => kind switch
     {
         SkyKind.OvercastDay => new(new(0.50f, 0.53f, 0.57f), new(0.66f, 0.68f, 0.70f), new(0.60f, 0.62f, 0.65f), 0.92f,
-            new(0.30f, 0.29f, 0.26f), 0f, 0f),
+            new(0.30f, 0.29f, 0.26f), 0f, 0f, 0.5f),
         SkyKind.Dusk => new(new(0.16f, 0.20f, 0.34f), new(0.80f, 0.52f, 0.36f), new(0.36f, 0.30f, 0.34f), 0.55f,
-            new(1.00f, 0.58f, 0.30f), 0.12f, 0f),
+            new(1.00f, 0.58f, 0.30f), 0.12f, 0f, 0.05f),
         _ => new(new(0.03f, 0.04f, 0.07f), new(0.08f, 0.09f, 0.12f), new(0.13f, 0.14f, 0.18f), 0.45f,
-            new(0.22f, 0.25f, 0.32f), 1f, 1f),
+            new(0.22f, 0.25f, 0.32f), 1f, 1f, 0.55f),
     };
 
     readonly ShaderLibrary shaders;
@@ -53,7 +53,7 @@ internal sealed class SkyPainter
             uniforms.Set(s, "cloudColor", ShaderUniforms.Linear(look.cloud));
             uniforms.Set(s, "cloudCover", look.cloudCover);
             uniforms.Set(s, "glowColor", ShaderUniforms.Linear(look.glow));
-            uniforms.Set(s, "towardsSun", TowardsSun(rw));
+            uniforms.Set(s, "towardsSun", TowardsSun(rw, look.sunHeight));
             uniforms.Set(s, "stars", look.stars);
             uniforms.Set(s, "moon", look.moon);
             uniforms.Set(s, "time", time);
@@ -63,13 +63,20 @@ internal sealed class SkyPainter
         EndShaderMode();
     }
 
-    /// <summary>Where the sun or moon stands: against the brightest directional light, or high in the south-west without one.</summary>
-    static Vector3 TowardsSun(RenderWorld rw)
+    /// <summary>
+    /// Where the sun or moon stands: against the brightest directional light, or, without one, ahead of a camera
+    /// looking down -Z at the sky's own height (<paramref name="height"/>, the sine of its elevation).
+    /// </summary>
+    static Vector3 TowardsSun(RenderWorld rw, float height)
     {
         Light? brightest = null;
         foreach (var l in rw.Lights)
             if (l.lightType == LightType.Directional && (brightest == null || l.intensity > brightest.intensity)) brightest = l;
-        if (brightest == null) return Vector3.Normalize(new Vector3(-0.5f, 0.45f, -0.75f));
+        if (brightest == null)
+        {
+            float across = MathF.Sqrt(1f - height * height);
+            return new Vector3(-0.55f * across, height, -0.835f * across);
+        }
         var d = -Vector3.Normalize(brightest.transform.forward);
         // A sun just under the horizon still lights the sky's edge: keep its glow a little above it.
         return Vector3.Normalize(d with { Y = MathF.Max(d.Y, 0.04f) });

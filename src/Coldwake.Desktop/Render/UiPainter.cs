@@ -32,7 +32,6 @@ internal sealed class UiPainter
     {
         widgets.Clear();
         firstModal = 0;
-        if (world.GetSystem<UiSystem>() == null && world.FindObjectOfType<UIRoot>() == null) return;
         firstModal = UiSystem.Of(world).CollectWidgets(widgets);
         DrawRange(0, firstModal, scaleX, scaleY);
     }

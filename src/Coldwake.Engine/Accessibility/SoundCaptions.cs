@@ -15,16 +15,10 @@ public sealed class SoundCaptions : IWorldSystem
     readonly World world;
     readonly List<SoundCaption> shown = new();
 
-    SoundCaptions(World world) => this.world = world;
+    internal SoundCaptions(World world) => this.world = world;
 
-    public static SoundCaptions Of(World world)
-    {
-        var s = world.GetSystem<SoundCaptions>();
-        if (s != null) return s;
-        s = new SoundCaptions(world);
-        world.AddSystem(s);
-        return s;
-    }
+    /// <summary>The world's own (made with the world).</summary>
+    public static SoundCaptions Of(World world) => world.GetSystem<SoundCaptions>();
 
     public IReadOnlyList<SoundCaption> Shown => shown;
 

@@ -6,16 +6,10 @@ public sealed class AnimationSystem : IWorldSystem
     readonly List<Animation> animations = new();
     readonly List<Animator> animators = new();
 
-    AnimationSystem() { }
+    internal AnimationSystem() { }
 
-    public static AnimationSystem Of(World world)
-    {
-        var s = world.GetSystem<AnimationSystem>();
-        if (s != null) return s;
-        s = new AnimationSystem();
-        world.AddSystem(s);
-        return s;
-    }
+    /// <summary>The world's own (made with the world).</summary>
+    public static AnimationSystem Of(World world) => world.GetSystem<AnimationSystem>();
 
     internal void Add(Animation a)
     {

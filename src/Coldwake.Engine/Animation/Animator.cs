@@ -44,7 +44,7 @@ public sealed class Animator : Script
         }
     }
 
-    public bool IsInTransition(int layer = 0) => next != null;
+    public bool IsInTransition() => next != null;
 
     void Init()
     {
@@ -144,7 +144,7 @@ public sealed class Animator : Script
     // ---- states ----
 
     /// <summary>Switches to a state at once (from its start, or at a normalised time when given).</summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    public void Play(string stateName, float normalizedTime = float.NegativeInfinity)
     {
         Init();
         var s = Find(stateName);
@@ -161,7 +161,7 @@ public sealed class Animator : Script
     }
 
     /// <summary>Cross-fades to a state over a fraction of the target state's length.</summary>
-    public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    public void CrossFade(string stateName, float normalizedTransitionDuration, float normalizedTime = float.NegativeInfinity)
     {
         Init();
         var s = Find(stateName);
@@ -207,14 +207,14 @@ public sealed class Animator : Script
         transitionElapsed = 0f;
     }
 
-    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0)
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo()
     {
         Init();
         if (current == null) return default;
         return Info(current, currentTime);
     }
 
-    public AnimatorStateInfo GetNextAnimatorStateInfo(int layer = 0)
+    public AnimatorStateInfo GetNextAnimatorStateInfo()
     {
         Init();
         return next == null ? default : Info(next, nextTime);

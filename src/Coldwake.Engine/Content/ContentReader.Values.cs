@@ -78,8 +78,8 @@ internal sealed partial class ContentReader
             Expected(w, "a number", e);
             return null;
         }
-        if (type == typeof(float)) return (float)e.GetDouble();
-        if (type == typeof(double)) return e.GetDouble();
+        if (type == typeof(float)) return Finite(w, e, (float)e.GetDouble());
+        if (type == typeof(double)) return double.IsFinite(e.GetDouble()) ? e.GetDouble() : Finite(w, e, float.PositiveInfinity);
         if (!decimal.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || d != decimal.Truncate(d))
         {
             Error(w, $"expected a whole number, found {Show(e)}");
@@ -121,7 +121,26 @@ internal sealed partial class ContentReader
             Expected(w, shape, e);
             return null;
         }
-        return e.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+        var floats = e.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+        return AllFinite(w, e, floats) ? floats : null;
+    }
+
+    /// <summary>
+    /// A number past a float's range reads as infinity, and one infinity in a transform or a colour blanks the
+    /// whole picture: it is an error here, not a value.
+    /// </summary>
+    object? Finite(Where w, JsonElement e, float f)
+    {
+        if (float.IsFinite(f)) return f;
+        Error(w, $"{Show(e)} is too large to use as a number");
+        return null;
+    }
+
+    bool AllFinite(Where w, JsonElement e, float[] values)
+    {
+        if (values.All(float.IsFinite)) return true;
+        Error(w, $"{Show(e)} holds a number too large to use");
+        return false;
     }
 
     Vector3? ReadVector3(JsonElement e, Where w) => ReadFloats(e, w, 3, "[x, y, z]") is { } v ? new Vector3(v[0], v[1], v[2]) : null;
@@ -132,6 +151,7 @@ internal sealed partial class ContentReader
         if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() is 3 or 4 && e.EnumerateArray().All(x => x.ValueKind == JsonValueKind.Number))
         {
             var f = e.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+            if (!AllFinite(w, e, f)) return null;
             return new Color(f[0], f[1], f[2], f.Length == 4 ? f[3] : 1f);
         }
         Expected(w, "a colour [r, g, b], [r, g, b, a] or \"#RRGGBB\"/\"#RRGGBBAA\"", e);
@@ -178,6 +198,7 @@ internal sealed partial class ContentReader
                 ? k.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray()
                 : null;
             if (n == null) { Expected(kw, "[time, value] or [time, value, inTangent, outTangent]", k); continue; }
+            if (!AllFinite(kw, k, n)) continue;
             list.Add(n.Length == 4 ? new Keyframe(n[0], n[1], n[2], n[3]) : new Keyframe(n[0], n[1]));
         }
         var frozen = list.ToArray();
@@ -290,7 +311,8 @@ internal sealed partial class ContentReader
             case JsonValueKind.String:
                 return new ConstantValue(e.GetString());
             case JsonValueKind.Number:
-                return new ConstantValue(e.TryGetInt32(out int i) ? i : (float)e.GetDouble());
+                if (e.TryGetInt32(out int i)) return new ConstantValue(i);
+                return Finite(w, e, (float)e.GetDouble()) is float f ? new ConstantValue(f) : null;
             case JsonValueKind.Object when e.TryGetProperty("ref", out _):
                 return ReadObjectReference(typeof(GameObject), e, w, scope, allowPrefab: false);
             default:

@@ -181,12 +181,14 @@ public sealed class ScriptedInput
         if (active != null) return active;
         if (nameOrPath.Contains('/'))
         {
+            // "/Door" names a root, and "/" or "//" names nothing: both are a miss, never a crash.
             var path = nameOrPath.TrimStart('/');
             int slash = path.IndexOf('/');
+            string rootName = slash < 0 ? path : path[..slash];
             foreach (var root in world.RootObjects)
             {
-                if (root.name != path[..slash]) continue;
-                var t = root.transform.Find(path[(slash + 1)..]);
+                if (root.name != rootName) continue;
+                var t = slash < 0 ? root.transform : root.transform.Find(path[(slash + 1)..]);
                 if (t != null) return t.gameObject;
             }
             return null;

@@ -19,6 +19,7 @@ public abstract class Collider : Behaviour
     internal readonly List<RigidBodyShape> shapes = new();
     internal ColliderBody? body;
     internal bool registered;
+    internal bool dirtyQueued;
     /// <summary>The trigger pass counts colliders of moving things (bodies, the player, agents) only; cached per world revision.</summary>
     internal int moverRevision = -1;
     internal bool isMover;
@@ -38,8 +39,9 @@ public abstract class Collider : Behaviour
     {
         get
         {
+            // Shapes are built on sync: a collider added this frame has none until then.
+            if (registered) World.Physics.Sync();
             if (shapes.Count == 0) return new Bounds(transform.position, Vector3.Zero);
-            World.Physics.Sync();
             var b = shapes[0].WorldBoundingBox;
             var min = (Vector3)b.Min;
             var max = (Vector3)b.Max;

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Coldwake.Engine;
 
-/// <summary>A new contact between two bodies.</summary>
-public sealed class Collision
+/// <summary>A new contact between two bodies (a value: keeping one costs nothing and it never changes).</summary>
+public readonly struct Collision
 {
     public required Collider collider { get; init; }
     public GameObject gameObject => collider.gameObject;

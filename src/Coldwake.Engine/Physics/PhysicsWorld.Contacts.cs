@@ -7,11 +7,13 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>Shape contacts per collider pair: a pair's first shape contact is its collision enter.</summary>
     readonly Dictionary<ColliderPair, int> touching = new();
-    readonly List<NewContact> newContacts = new();
+    List<NewContact> newContacts = new();
+    List<NewContact> delivering = new();
     readonly List<ColliderPair> pairScratch = new();
 
     readonly record struct NewContact(Collider a, Collider b, Vector3 velocityA, Vector3 velocityB, Vector3 point, Vector3 normal);
 
+    /// <summary>Jitter raises contact events on the stepping thread (this one) even when it solves on workers.</summary>
     void WatchContacts(RigidBody jb)
     {
         jb.BeginCollide += arbiter => ContactBegan(jb, arbiter);
@@ -58,18 +60,30 @@ public sealed partial class PhysicsWorld
         pairScratch.Clear();
     }
 
+    static readonly Comparison<NewContact> PairOrder = static (x, y) =>
+    {
+        int c = Math.Min(x.a.physicsId, x.b.physicsId).CompareTo(Math.Min(y.a.physicsId, y.b.physicsId));
+        return c != 0 ? c : Math.Max(x.a.physicsId, x.b.physicsId).CompareTo(Math.Max(y.a.physicsId, y.b.physicsId));
+    };
+
+    /// <summary>
+    /// The step's new contacts reach the scripts after it, on this thread, in the order of the colliders' ids
+    /// (the same whichever threads found them). The list is swapped, not copied: a callback that makes more
+    /// contacts (a body teleported) adds them for the next step.
+    /// </summary>
     void RaiseCollisions()
     {
         if (newContacts.Count == 0) return;
-        var list = newContacts.ToArray();
-        newContacts.Clear();
-        foreach (var hit in list)
+        (newContacts, delivering) = (delivering, newContacts);
+        if (delivering.Count > 1) delivering.Sort(PairOrder);
+        foreach (var hit in delivering)
         {
             if (!hit.a.registered || !hit.b.registered) continue;
             // The contact normal pushes b away from a.
             DeliverCollision(hit.a, new Collision { collider = hit.b, relativeVelocity = hit.velocityB - hit.velocityA, point = hit.point, normal = -hit.normal });
             DeliverCollision(hit.b, new Collision { collider = hit.a, relativeVelocity = hit.velocityA - hit.velocityB, point = hit.point, normal = hit.normal });
         }
+        delivering.Clear();
     }
 
     void DeliverCollision(Collider self, Collision collision)

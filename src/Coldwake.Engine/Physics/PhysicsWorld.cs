@@ -9,13 +9,21 @@ namespace Coldwake.Engine;
 /// <summary>
 /// The world's physics: bodies, colliders, triggers and queries. The game's fixed step (0.02 s) stays the
 /// unit of play; Jitter advises steps of 1/60 s or less, so each fixed step runs <see cref="substeps"/> Jitter
-/// substeps. Everything runs on the main thread: Jitter steps single-threaded, so contact events and filters
-/// never race the scripts.
+/// substeps. Jitter steps on the main thread (or, with <see cref="multithreaded"/>, solves on its workers while
+/// the main thread waits); contact events and callbacks are always raised on the main thread, never racing the
+/// scripts. The contact filter, which may run on the workers, only reads.
 /// </summary>
 public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 {
     /// <summary>Solver substeps per fixed step: 0.02 s / 2 = 0.01 s each.</summary>
     public int substeps = 2;
+
+    /// <summary>
+    /// Solves the step on Jitter's worker threads: worth it for scenes of a thousand bodies and more (several
+    /// times faster at 3,000), a loss for small ones. Collision and trigger callbacks still come on this thread
+    /// after the step, in the same order.
+    /// </summary>
+    public bool multithreaded;
 
     internal readonly JWorld jitter;
     readonly Dictionary<ulong, Collider> colliderByShape = new();
@@ -93,7 +101,6 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         if (!c.registered) return;
         c.registered = false;
         colliders.Remove(c);
-        dirty.Remove(c);
         Detach(c);
         ForgetContacts(c);
         revision++;
@@ -101,7 +108,9 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
 
     internal void MarkDirty(Collider c)
     {
-        if (!dirty.Contains(c)) dirty.Add(c);
+        if (c.dirtyQueued) return;
+        c.dirtyQueued = true;
+        dirty.Add(c);
     }
 
     internal void AddRigidbody(Rigidbody rb)
@@ -147,7 +156,10 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             var pending = dirty.ToArray();
             dirty.Clear();
             foreach (var c in pending)
+            {
+                c.dirtyQueued = false;
                 if (c.registered) Attach(c);
+            }
         }
         for (int i = 0; i < loneBodies.Count; i++)
         {
@@ -316,7 +328,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         jitter.SubstepCount = Math.Max(1, substeps);
         foreach (var rb in rigidbodies) BeforeStep(rb, dt);
         // A world with nothing physical in it has nothing to solve (menus, cut scenes, hours of an idle clock).
-        if (colliders.Count > 0 || rigidbodies.Count > 0) jitter.Step(dt, false);
+        if (colliders.Count > 0 || rigidbodies.Count > 0) jitter.Step(dt, multithreaded);
         foreach (var rb in rigidbodies) AfterStep(rb);
         foreach (var rb in rigidbodies) WriteBack(rb);
         AfterControllersStep();

@@ -10,6 +10,12 @@ public sealed class UserDirectories(string configDirectory, string stateDirector
     public const string AppName = "Coldwake";
 
     public string ConfigDirectory { get; } = configDirectory;
+
+    /// <summary>
+    /// Why the folders cannot be trusted, or null when they can: a folder built from a home that is not an
+    /// absolute path would land under whatever folder the game was started from, a different one each time.
+    /// </summary>
+    public string? Problem { get; private init; }
     public string StateDirectory { get; } = stateDirectory;
     public string DataDirectory { get; } = dataDirectory;
 
@@ -19,16 +25,34 @@ public sealed class UserDirectories(string configDirectory, string stateDirector
 
     public enum Platform { Linux, Windows, MacOS }
 
-    public static UserDirectories ForCurrentUser() => Resolve(
-        OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux,
-        Environment.GetEnvironmentVariable,
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>The folders of the user running the game; the home comes from HOME, or the system's account when HOME is unset.</summary>
+    public static UserDirectories ForCurrentUser()
+    {
+        // The runtime answers "" for a HOME it cannot use; the raw value then names the problem.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length == 0 && !OperatingSystem.IsWindows()) home = Environment.GetEnvironmentVariable("HOME") ?? "";
+        return Resolve(OperatingSystem.IsWindows() ? Platform.Windows : OperatingSystem.IsMacOS() ? Platform.MacOS : Platform.Linux,
+            Environment.GetEnvironmentVariable, home);
+    }
 
     /// <summary>All three directories under one root (tests, portable installs).</summary>
     public static UserDirectories Under(string root) =>
         new(Path.Combine(root, "config"), Path.Combine(root, "state"), Path.Combine(root, "data"));
 
     public static UserDirectories Resolve(Platform platform, Func<string, string?> environment, string home)
+    {
+        var dirs = ResolveFrom(platform, environment, home);
+        if (new[] { dirs.ConfigDirectory, dirs.StateDirectory, dirs.DataDirectory }.All(Path.IsPathRooted)) return dirs;
+        string what = platform == Platform.Windows ? "USERPROFILE" : "HOME";
+        return new UserDirectories(dirs.ConfigDirectory, dirs.StateDirectory, dirs.DataDirectory)
+        {
+            Problem = home.Length == 0
+                ? $"the home folder is not known ({what} is not set and the system names none); set {what} to your home folder"
+                : $"the home folder \"{home}\" is not an absolute path; set {what} to your home folder",
+        };
+    }
+
+    static UserDirectories ResolveFrom(Platform platform, Func<string, string?> environment, string home)
     {
         switch (platform)
         {

@@ -10,6 +10,10 @@ public sealed class MeshRenderer : Behaviour
     public Material? sharedMaterial;
     public bool castShadows = true;
     public bool receiveShadows = true;
+    /// <summary>Not drawn nearer than this to the eye (metres): the far level of detail of a piece. 0 draws from the eye on.</summary>
+    public float minDrawDistance;
+    /// <summary>Not drawn from this far away on (metres): small props and the near level of detail. 0 draws at any distance.</summary>
+    public float maxDrawDistance;
     Material? ownMaterial;
     MeshFilter? filter;
 
@@ -49,6 +53,9 @@ public sealed class MeshRenderer : Behaviour
             return m == null ? new Bounds(transform.position, default) : m.bounds.Transformed(transform.localToWorldMatrix);
         }
     }
+
+    /// <summary>Whether a renderer this far from the eye (to its bounds' centre) is drawn.</summary>
+    public bool InDrawRange(float distance) => distance >= minDrawDistance && (maxDrawDistance <= 0f || distance < maxDrawDistance);
 
     internal override void EngineEnable() => World.Rendering.Add(this);
     internal override void EngineDisable() => World.Rendering.Remove(this);

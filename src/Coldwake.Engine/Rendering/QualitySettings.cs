@@ -37,7 +37,7 @@ public sealed class QualitySettings
     public int pixelLightCount => current.pixelLightCount;
 
     /// <summary>Selects a level; an index outside 0..5 is clamped. The level's shadow distance and anti-aliasing come with it.</summary>
-    public void SetQualityLevel(int index, bool applyExpensiveChanges = true)
+    public void SetQualityLevel(int index)
     {
         level = Math.Clamp(index, 0, Levels.Count - 1);
         shadowDistance = current.shadowDistance;

@@ -3,7 +3,7 @@ namespace Coldwake.Engine;
 /// <summary>
 /// The game's screen. <see cref="currentResolution"/> is the window (or display) as the host reports it;
 /// <see cref="width"/> x <see cref="height"/> is the resolution the game draws at: the window's own size until a
-/// script asks for another with <see cref="SetResolution(int, int, FullScreenMode, int)"/>, after which the picture is
+/// script asks for another with <see cref="SetResolution(int, int, FullScreenMode)"/>, after which the picture is
 /// drawn at that size and stretched to the window. Headless: 1280x720.
 /// </summary>
 public sealed class ScreenInfo
@@ -29,7 +29,7 @@ public sealed class ScreenInfo
     /// Draws the game at this resolution from now on (engine-wide, across scene loads). The desktop window keeps
     /// the player's windowed or full-screen choice; the mode is recorded for scripts that read it back.
     /// </summary>
-    public void SetResolution(int w, int h, FullScreenMode mode, int preferredRefreshRate = 0)
+    public void SetResolution(int w, int h, FullScreenMode mode)
     {
         resolutionRequested = true;
         width = Math.Max(1, w);
@@ -37,8 +37,8 @@ public sealed class ScreenInfo
         fullScreenMode = mode;
     }
 
-    public void SetResolution(int w, int h, bool fullscreen, int preferredRefreshRate = 0) =>
-        SetResolution(w, h, fullscreen ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed, preferredRefreshRate);
+    public void SetResolution(int w, int h, bool fullscreen) =>
+        SetResolution(w, h, fullscreen ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed);
 
     /// <summary>The host's window mode changed (F11, Alt+Enter, --fullscreen).</summary>
     public void SetHostFullScreen(bool on) => fullScreenMode = on ? FullScreenMode.FullScreenWindow : FullScreenMode.Windowed;

@@ -2,7 +2,8 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// A platform service that takes part in the frame (physics, navigation, animation, audio). Each moment is
-/// optional; the world calls them in the order written down in <see cref="World.Tick"/>.
+/// optional; the world makes every system with itself, in one list (the World constructor), and calls each
+/// moment over that list in the order written down in <see cref="World.Tick"/>.
 /// </summary>
 public interface IWorldSystem
 {

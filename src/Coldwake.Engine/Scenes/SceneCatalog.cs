@@ -38,14 +38,6 @@ public sealed class CodeSceneCatalog : ISceneCatalog
     }
 }
 
-/// <summary>Several catalogues seen as one; the first that knows a name serves it.</summary>
-public sealed class CombinedSceneCatalog(params ISceneCatalog[] parts) : ISceneCatalog
-{
-    public bool Contains(string name) => parts.Any(p => p.Contains(name));
-    public IReadOnlyCollection<string> Names => parts.SelectMany(p => p.Names).Distinct().ToList();
-    public SceneBlueprint Prepare(string name) => parts.First(p => p.Contains(name)).Prepare(name);
-}
-
 /// <summary>An asynchronous scene load that a timed sequence can wait for.</summary>
 public sealed class SceneLoadOperation : IAsyncOperation
 {

@@ -101,7 +101,7 @@ public sealed partial class World
         pendingScene = null;
         if (blueprint == null) return;
 
-        for (int si = 0; si < systems.Count; si++) systems[si].SceneUnloading();
+        for (int si = 0; si < systems.Length; si++) systems[si].SceneUnloading();
         foreach (var root in roots.ToArray())
             if (!root.persistent) DestroyNow(root);
         ProcessDestroys();

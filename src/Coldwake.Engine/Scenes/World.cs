@@ -2,13 +2,13 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// One running game: its objects, its clock, its services, and the frame loop that drives them.
-/// The host (window or headless runner) calls <see cref="Tick"/> once a frame.
+/// The host (window or headless runner) steps it once a frame (<see cref="Step"/>; <see cref="HeadlessHost"/> without a window).
 /// </summary>
 public sealed partial class World : IDisposable
 {
     public const int MaxFixedStepsPerFrame = 8;
 
-    readonly List<IWorldSystem> systems = new();
+    readonly IWorldSystem[] systems;
     readonly ScriptSchedule schedule = new();
     readonly Queue<GameObject> pendingTaps = new();
     double fixedAccumulator;
@@ -29,7 +29,8 @@ public sealed partial class World : IDisposable
     public NavigationWorld Navigation { get; }
     public RenderWorld Rendering { get; } = new();
     public AudioWorld Audio { get; }
-    public ISceneCatalog? Catalog { get; set; }
+    /// <summary>The scenes this world can load, fixed when it is made; read-only to everything in it.</summary>
+    public ISceneCatalog? Catalog { get; }
     internal SequenceRunner Sequences { get; }
     internal DelayedCalls Delayed { get; }
 
@@ -44,30 +45,38 @@ public sealed partial class World : IDisposable
         Prefs = options.Prefs ?? PrefStore.InMemory(Log);
         Settings = options.Settings ?? PlayerSettings.For(Prefs);
         Catalog = options.Catalog;
-        Actions = new InputActions(this);
-        AddSystem(Actions);
         Sequences = new SequenceRunner(this);
         Delayed = new DelayedCalls(this);
         Gui = new Gui(this);
+        Actions = new InputActions(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
         Audio = new AudioWorld(this);
-        AddSystem(Physics);
-        AddSystem(Navigation);
-        AddSystem(Rendering);
-        AddSystem(Audio);
+        // Every system of the world, made with it, in the order each moment of the frame (Tick) calls them:
+        // the actions settle at the end of the frame; physics steps; after the updates agents walk and
+        // animations play, the menu focus follows the keys, and only then do particles follow their (moved)
+        // emitters; at the end of the frame captions expire and audio follows its sources and the listener.
+        systems = new IWorldSystem[]
+        {
+            Actions,
+            Physics,
+            Navigation,
+            new AnimationSystem(),
+            new UiSystem(this),
+            new UiNavigation(this),
+            new DialogueSystem(this),
+            Rendering,
+            new SoundCaptions(this),
+            Audio,
+        };
     }
 
-    public void AddSystem(IWorldSystem system)
-    {
-        if (!systems.Contains(system)) systems.Add(system);
-    }
-
-    public T? GetSystem<T>() where T : class, IWorldSystem
+    /// <summary>The world's system of that type (every one exists from the world's start).</summary>
+    public T GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (var s in systems)
             if (s is T t) return t;
-        return null;
+        throw new InvalidOperationException($"a world has no {typeof(T).Name}");
     }
 
     /// <summary>Runs the application-start hooks once, then loads the first scene at once.</summary>
@@ -77,6 +86,18 @@ public sealed partial class World : IDisposable
         started = true;
         ApplicationStart.RunAll(this);
         if (firstScene != null) LoadSceneNow(firstScene);
+    }
+
+    /// <summary>
+    /// One whole frame as every host runs it: the input's frame begins (this frame's presses are settled), the host
+    /// routes what it alone knows (a window's clicks become taps), the world ticks, and the input's frame ends.
+    /// </summary>
+    public void Step(float unscaledDeltaTime, Action<World>? routeInput = null)
+    {
+        Input.BeginFrame();
+        routeInput?.Invoke(this);
+        Tick(unscaledDeltaTime);
+        Input.EndFrame();
     }
 
     /// <summary>
@@ -90,7 +111,7 @@ public sealed partial class World : IDisposable
     /// 7. GUI: a layout event, then a repaint event, to every OnGUI;
     /// 8. end of frame: systems' end of frame, destruction of what was destroyed, a pending scene load, preference write.
     /// </summary>
-    public void Tick(float unscaledDeltaTime)
+    internal void Tick(float unscaledDeltaTime)
     {
         Time.BeginFrame(unscaledDeltaTime);
         sceneAwaitingFirstFrame = false;
@@ -112,8 +133,7 @@ public sealed partial class World : IDisposable
                 try { s.FixedUpdate(); }
                 catch (Exception e) { ReportException(s, nameof(Script.FixedUpdate), e); }
             }
-            // By index: a kit's service may join the world while the others run (it is created on first use).
-            for (int si = 0; si < systems.Count; si++) systems[si].FixedStep(fixedDt);
+            for (int si = 0; si < systems.Length; si++) systems[si].FixedStep(fixedDt);
             Time.LeaveFixedStep();
         }
         if (steps == MaxFixedStepsPerFrame) fixedAccumulator = 0;
@@ -129,7 +149,7 @@ public sealed partial class World : IDisposable
             try { s.Update(); }
             catch (Exception e) { ReportException(s, nameof(Script.Update), e); }
         }
-        for (int si = 0; si < systems.Count; si++) systems[si].AfterUpdate(Time.deltaTime);
+        for (int si = 0; si < systems.Length; si++) systems[si].AfterUpdate(Time.deltaTime);
 
         Delayed.Run();
         Sequences.ResumeAll();
@@ -147,7 +167,7 @@ public sealed partial class World : IDisposable
         RunGui(GuiEvent.Layout);
         RunGui(GuiEvent.Repaint);
 
-        for (int si = 0; si < systems.Count; si++) systems[si].EndOfFrame(Time.deltaTime);
+        for (int si = 0; si < systems.Length; si++) systems[si].EndOfFrame(Time.deltaTime);
         EndOfFrame();
     }
 
@@ -222,7 +242,7 @@ public sealed partial class World : IDisposable
     }
 }
 
-public sealed class WorldOptions
+public sealed record WorldOptions
 {
     public GameLog? Log { get; init; }
     public PrefStore? Prefs { get; init; }

@@ -20,7 +20,7 @@ public sealed class BindingRow(GameAction action) : OptionRow(action.label)
         for (int s = 0; s < 3; s++)
         {
             var slot = (BindingSlot)s;
-            string text = screen.IsWaitingFor(action, slot) ? screen.Text("press a key...") : KeyNames.Display(bindings.Get(action, slot));
+            string text = screen.IsWaitingFor(action, slot) ? screen.Text("press a key...") : screen.KeyText(bindings.Get(action, slot));
             cells[s] = screen.IsFocused(this) && slot == column ? $"[ {text} ]" : text;
         }
         return cells;
@@ -32,6 +32,6 @@ public sealed class BindingRow(GameAction action) : OptionRow(action.label)
     public override void Activate(OptionsScreen screen)
     {
         if (action.rebindable) screen.BeginRebind(action, column);
-        else screen.ShowMessage($"{label} always uses {KeyNames.Display(action.primary)} and {KeyNames.Display(action.gamepad)}");
+        else screen.ShowMessage(string.Format(screen.Text("{0} always uses {1} and {2}"), screen.Text(label), screen.KeyText(action.primary), screen.KeyText(action.gamepad)));
     }
 }

@@ -19,10 +19,10 @@ public static class FirstRunScreens
         OptionsScreen.Of(world).asksFirstRunQuestions && Unanswered(world).Count > 0;
 
     /// <summary>
-    /// Opens the screens not answered yet, in <paramref name="language"/> when given (a choice not stored yet);
-    /// <paramref name="answered"/> runs when the last is closed, or at once when there was none. True when one opened.
+    /// Opens the screens not answered yet; <paramref name="answered"/> runs when the last is closed, or at once when
+    /// there was none. True when one opened.
     /// </summary>
-    public static bool Offer(World world, string? language = null, Action? answered = null)
+    public static bool Offer(World world, Action? answered = null)
     {
         var modes = Unanswered(world);
         if (modes.Count == 0)
@@ -31,7 +31,6 @@ public static class FirstRunScreens
             return false;
         }
         var screen = OptionsScreen.Of(world);
-        screen.language = language;
         if (answered != null)
         {
             void Once()

@@ -11,8 +11,9 @@ public sealed class FrameRateRow() : OptionRow("Frame rate")
 {
     static readonly string[] Names = { "30", "60", "Uncapped" };
 
+    /// <summary>What is in force: "FPS" never stored (or not 30/60) applies no cap, so the row says uncapped.</summary>
     static int Current(PrefStore prefs) =>
-        GameSettings.Uncapped.Read(prefs) ? 2 : prefs.GetInt(PrefKeys.Fps) == FrameRateCap.Cap30 ? 0 : 1;
+        GameSettings.Uncapped.Read(prefs) ? 2 : FrameRateCap.FramesPerSecond(prefs.GetInt(PrefKeys.Fps)) switch { 30 => 0, 60 => 1, _ => 2 };
 
     public override IEnumerable<Setting> Edits => new Setting[] { GameSettings.Uncapped };
 

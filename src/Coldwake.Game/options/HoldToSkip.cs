@@ -11,18 +11,25 @@ public sealed class HoldToSkip : Script
 {
     /// <summary>What skipping does, wired in the scene (usually the cinematic's own skip or its loader).</summary>
     public SceneEvent onSkip = new();
-    /// <summary>"Hold Space to skip"; hidden until the key is first pressed.</summary>
+    /// <summary>"Hold Space to skip", in the player's language; hidden until a key is first pressed.</summary>
     public UILabel? prompt;
     /// <summary>A bar filled by how long the key has been held.</summary>
     public UISprite? progress;
     /// <summary>Shown while the cinematic is paused.</summary>
     public GameObject? pausedPanel;
 
+    public const string PromptText = "Hold {0} to skip";
+
     public bool skipped { get; private set; }
     public bool paused { get; private set; }
 
+    // A hold that began before this cinematic (the one that skipped the cinematic before it) does not count:
+    // the key must be let go and held again.
+    bool armed;
+
     protected override void Start()
     {
+        armed = !World.Actions.Get(GameActions.SkipCinematic);
         if (prompt != null) prompt.gameObject.SetActive(false);
         if (progress != null) progress.gameObject.SetActive(false);
         if (pausedPanel != null) pausedPanel.SetActive(false);
@@ -35,11 +42,14 @@ public sealed class HoldToSkip : Script
         if (skipped || paused) return;
         float held = actions.HeldSeconds(GameActions.SkipCinematic);
         bool holding = actions.Get(GameActions.SkipCinematic);
+        if (!holding) armed = true;
+        if (!armed) return;
         float needed = GameSettings.SkipHoldSeconds.Read(World.Prefs);
-        if (holding && prompt != null)
+        // Any key shows how to skip, so a player who presses something to get on is told what to do.
+        if ((holding || World.Input.anyKeyDown) && prompt != null)
         {
             prompt.gameObject.SetActive(true);
-            prompt.text = $"Hold {actions.Prompt(GameActions.SkipCinematic)} to skip";
+            prompt.text = string.Format(UiText.Of(PromptText), actions.Prompt(GameActions.SkipCinematic));
         }
         if (progress != null)
         {

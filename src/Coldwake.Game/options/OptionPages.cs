@@ -46,7 +46,6 @@ public static class OptionPages
         }),
         new OptionPage("Controls", new OptionRow[]
         {
-            OriginalSettingRows.LookPreset(),
             new SliderRow("Mouse sensitivity", GameSettings.MouseSensitivity, 0.1f, SliderRow.Number, logarithmic: true),
             new ToggleRow("Invert mouse Y", GameSettings.MouseInvertY),
             new ToggleRow("Invert gamepad Y", GameSettings.PadInvertY),

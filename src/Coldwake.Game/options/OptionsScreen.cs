@@ -31,8 +31,6 @@ public sealed class OptionsScreen : Script
     public OptionsMode mode { get; private set; }
     /// <summary>This run asks the first-run questions (a player's launch, not a script's); see <see cref="FirstRunScreens"/>.</summary>
     public bool asksFirstRunQuestions { get; set; }
-    /// <summary>The language code the screen speaks until it closes, for a choice not stored yet; null follows the game's language.</summary>
-    public string? language { get; set; }
     public bool isOpen => gameObject.activeSelf;
     public IReadOnlyList<OptionRow> Rows => rows;
     public OptionRow? Focused => focus >= 0 && focus < rows.Count ? rows[focus] : null;
@@ -100,31 +98,21 @@ public sealed class OptionsScreen : Script
         gameObject.SetActive(false);
         World.Input.cursorMode = cursorBefore;
         World.Time.ReleasePause(this);
-        language = null;
         Closed?.Invoke();
     }
 
     bool returnToSettings;
 
-    LocalizedTextTable? texts;
-    bool textsLooked;
-
     /// <summary>
-    /// The screen's words in the game's language (the text table "Options", by the stored language number, else
+    /// The screen's words in the game's language (the interface text table, by the stored language number, else
     /// the dialogue kit's language); English when the table, the field or the language is missing.
     /// </summary>
-    public string Text(string english)
-    {
-        if (!textsLooked)
-        {
-            textsLooked = true;
-            texts = AssetLibrary.Get<LocalizedTextTable>("Options");
-        }
-        var language = this.language ?? LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
-        if (texts == null || !texts.ContainsField(english) || !texts.ContainsLanguage(language)) return english;
-        var text = texts.GetText(english, language);
-        return text.Length == 0 ? english : text;
-    }
+    public string Text(string english) => UiText.Of(english, Language);
+
+    /// <summary>A key's name as the screen shows it, in the screen's language.</summary>
+    public string KeyText(Key key) => UiText.KeyName(key, Language);
+
+    string Language => LanguageFromNumber.CodeFor(World.Prefs.GetInt(PrefKeys.NewLeng)) ?? DialogueLocalization.language;
 
     public bool IsFocused(OptionRow row) => Focused == row;
     public bool IsWaitingFor(GameAction action, BindingSlot slot) => waiting == (action, slot);
@@ -136,10 +124,11 @@ public sealed class OptionsScreen : Script
         ShowMessage(string.Format(Text("Press a key for {0} - Escape cancels, Backspace empties the slot"), Text(action.label)));
     }
 
-    /// <summary>Every desktop setting back to its default; the keys and the original settings stay as they are.</summary>
+    /// <summary>Every setting back to its default, the original ones (quality, shadows, anti-aliasing, frame rate, look preset) included; the keys stay as they are.</summary>
     public void ResetSettings()
     {
         GameSettings.ResetAll(World.Prefs);
+        OriginalSettingRows.ResetAll(World);
         ShowMessage(Text("Every setting is back to its default"));
     }
 

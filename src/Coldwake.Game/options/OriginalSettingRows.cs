@@ -6,8 +6,8 @@ namespace Coldwake.Game.Options;
 /// <summary>
 /// The original settings on the desktop screen, doing what their own buttons do: the quality preset ("seting",
 /// the engine's quality level at once, detail groups and bloom at the next scene start as the main menu's preset
-/// buttons leave them), shadows ("shadow") and anti-aliasing ("anti") applied at once, and the look preset ("Sen")
-/// written into the player's look as its buttons do.
+/// buttons leave them), and shadows ("shadow") and anti-aliasing ("anti") applied at once. The look preset ("Sen")
+/// has no row: the look has one slider, the mouse sensitivity, which the preset a scene applies multiplies.
 /// </summary>
 public static class OriginalSettingRows
 {
@@ -26,14 +26,19 @@ public static class OriginalSettingRows
     public static OptionRow AntiAliasing() => new CycleRow("Anti-aliasing", PrefKeys.Anti, new[] { 0, 1 }, new[] { "Off", "On" }, "Off",
         (world, _) => QualityPreset.ApplyShadowsAndAntiAliasing(world));
 
-    public static OptionRow LookPreset() => new CycleRow("Look preset", PrefKeys.Sen,
-        new[] { LookSensitivity.Low, LookSensitivity.Default, LookSensitivity.Medium, LookSensitivity.High, LookSensitivity.Ultra },
-        new[] { "Low", "Default", "Medium", "High", "Ultra" }, "Default",
-        (world, sen) =>
-        {
-            if (LookSensitivity.Rotation(sen) is not { } rotation) return;
+    /// <summary>
+    /// The original settings back to a fresh install's: nothing stored, so the engine's default quality level with
+    /// its own shadows and anti-aliasing, no frame-rate cap, and the default look preset in every player's look.
+    /// </summary>
+    public static void ResetAll(World world)
+    {
+        foreach (var key in new[] { PrefKeys.Seting, PrefKeys.Shadow, PrefKeys.Anti, PrefKeys.Fps, PrefKeys.Sen })
+            world.Prefs.DeleteKey(key);
+        world.Rendering.quality.SetQualityLevel(QualitySettings.DefaultLevel);
+        world.Rendering.quality.targetFrameRate = -1;
+        if (LookSensitivity.Rotation(LookSensitivity.Default) is { } rotation)
             foreach (var look in world.FindObjectsOfType<PlayerLook>()) look.RotationSensitivity = rotation;
-        });
+    }
 
     /// <summary>One stored number among a few, each with a name; a number outside them shows <c>otherName</c>.</summary>
     sealed class CycleRow(string label, string key, int[] values, string[] names, string otherName, Action<World, int> apply) : OptionRow(label)

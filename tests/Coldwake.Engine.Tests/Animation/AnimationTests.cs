@@ -143,17 +143,17 @@ public class AnimatorTests
         using var h = new Harness();
         var a = Walker(h);
         h.Frames(1);
-        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.True(a.GetCurrentAnimatorStateInfo().IsName("Idle"));
         a.SetFloat("Speed", 2f);
         h.Frames(1);
-        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
+        Assert.True(a.GetCurrentAnimatorStateInfo().IsName("Walk"));
         Assert.Equal(4f, a.transform.Find("Body")!.localPosition.Z, 3);
         a.SetTrigger("Hit");
         h.Frames(1);
-        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Flinch"));
+        Assert.True(a.GetCurrentAnimatorStateInfo().IsName("Flinch"));
         h.Seconds(0.6f);
         // Exit time brings it back to idle, and idle goes on to walking because Speed is still high.
-        Assert.False(a.GetCurrentAnimatorStateInfo(0).IsName("Flinch"));
+        Assert.False(a.GetCurrentAnimatorStateInfo().IsName("Flinch"));
         Assert.False(a.GetBool("Hit"));
     }
 
@@ -181,14 +181,14 @@ public class AnimatorTests
         h.Frames(1);
         a.CrossFade("Walk", 0.5f);
         h.Seconds(0.25f);
-        Assert.True(a.IsInTransition(0));
+        Assert.True(a.IsInTransition());
         Assert.InRange(a.transform.Find("Body")!.localPosition.Z, 1.5f, 2.5f);
         h.Seconds(0.3f);
-        Assert.False(a.IsInTransition(0));
-        Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
-        a.Play("Walk", 0, 0f);
+        Assert.False(a.IsInTransition());
+        Assert.True(a.GetCurrentAnimatorStateInfo().IsName("Walk"));
+        a.Play("Walk", 0f);
         h.Seconds(1.5f);
-        Assert.Equal(1.5f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 1);
+        Assert.Equal(1.5f, a.GetCurrentAnimatorStateInfo().normalizedTime, 1);
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public class AxesTests
         h.Frames(1);
         var slow = h.world.Actions.LookDegrees(Preset, Harness.Frame);
         Assert.Equal(10f * 0.5f * 0.33f, slow.X, 4);
-        Assert.Equal(-4f * 0.5f * 0.23f, slow.Y, 4); // the mouse moved down the screen: look down
+        // the mouse moved down the screen: look down, as far per count as across (the preset's horizontal speed scales both)
+        Assert.Equal(-4f * 0.5f * 0.33f, slow.Y, 4);
 
         h.world.Input.AddMouseDelta(new Vector2(40f, 16f));
         h.settings.mouseInvertY = true;

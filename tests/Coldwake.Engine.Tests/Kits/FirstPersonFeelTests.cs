@@ -18,15 +18,7 @@ public class Toppler : Script, IDamagable
 /// <summary>What the player feels at the keyboard and mouse: the same at 30 frames a second as at 144.</summary>
 public class FirstPersonFeelTests
 {
-    static void Step(Harness h, float dt, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            h.world.Input.BeginFrame();
-            h.world.Tick(dt);
-            h.world.Input.EndFrame();
-        }
-    }
+    static void Step(Harness h, float dt, int frames) => h.Frames(frames, dt);
 
     static (Harness h, FirstPersonRig rig) Rig()
     {

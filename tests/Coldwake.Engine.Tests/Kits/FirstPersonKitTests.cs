@@ -294,9 +294,9 @@ public class FirstPersonKitTests
         float yaw0 = rig.look.currentYaw;
         h.world.Input.AddMouseDelta(new Vector2(100, -100));
         h.Frames(1);
-        // 100 pixels: about 10 degrees across, 7 degrees up.
+        // 100 pixels: about 10 degrees across, and as many up
         Assert.Equal(100 * 0.3f * 0.33f, MathUtil.DeltaAngle(rig.look.currentYaw, yaw0), 2);
-        Assert.Equal(100 * 0.3f * 0.23f, rig.look.currentPitch, 2);
+        Assert.Equal(100 * 0.3f * 0.33f, rig.look.currentPitch, 2);
         Assert.True(rig.camera.forward.Y > 0.1f);
         rig.look.invertY = true;
         h.world.Input.AddMouseDelta(new Vector2(0, -100));

@@ -103,7 +103,7 @@ public class QueryTests
         Assert.True(p.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, out var hit, 5f));
         Assert.Equal(2f, hit.distance, 3);
         quad.Set([new(-1, 1, -1), new(1, 1, -1), new(1, 1, 1), new(-1, 1, 1)], null, null, [0, 2, 1, 0, 3, 2]);
-        h.world.Tick(0.02f);
+        h.Frames(1, 0.02f);
         Assert.True(p.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, out hit, 5f));
         Assert.Equal(1f, hit.distance, 3);
     }
@@ -163,7 +163,7 @@ public class QueryTests
         Assert.True(p.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, 10f));
         Assert.Equal(3.5f, hit.distance, 3);
         wall.GetComponent<BoxCollider>()!.size = new Vector3(1, 1, 2); // picked up by the next step
-        h.world.Tick(0.02f);
+        h.Frames(1, 0.02f);
         Assert.True(p.Raycast(Vector3.Zero, -Vector3.UnitZ, out hit, 10f));
         Assert.Equal(2f, hit.distance, 3);
         wall.SetActive(false);

@@ -78,9 +78,9 @@ public class RigidbodyTests
         ball.useGravity = false;
         h.Frames(1);
         ball.AddForce(new Vector3(6, 0, 0), mode);
-        h.world.Tick(0.02f);
+        h.Frames(1, 0.02f);
         Assert.Equal(expected, ball.velocity.X, 3);
-        h.world.Tick(0.02f);
+        h.Frames(1, 0.02f);
         Assert.Equal(expected, ball.velocity.X, 3); // forces do not repeat
     }
 
@@ -95,7 +95,7 @@ public class RigidbodyTests
         h.Frames(1);
         ball.AddRelativeForce(Vector3.UnitX, ForceMode.VelocityChange);
         ball.AddRelativeTorque(Vector3.UnitX, ForceMode.VelocityChange);
-        h.world.Tick(0.02f);
+        h.Frames(1, 0.02f);
         Assert.Equal(new Vector3(0, 0, -1), ball.velocity, new Vector3Comparer(1e-3f));
         Assert.Equal(new Vector3(0, 0, -1), ball.angularVelocity, new Vector3Comparer(1e-2f));
     }
@@ -108,7 +108,7 @@ public class RigidbodyTests
         ball.useGravity = false;
         ball.drag = 2f;
         ball.velocity = new Vector3(10, 0, 0);
-        for (int i = 0; i < 50; i++) h.world.Tick(0.02f);
+        h.Frames(50, 0.02f);
         Assert.Equal(10f * MathF.Exp(-2f), ball.velocity.X, 1);
     }
 
@@ -155,7 +155,7 @@ public class RigidbodyTests
         for (int i = 0; i < 100; i++)
         {
             pusher.MovePosition(new Vector3(i * 0.04f, 0.5f, 0));
-            h.world.Tick(0.02f);
+            h.Frames(1, 0.02f);
         }
         Assert.Equal(3.96f, pusher.transform.position.X, 3);
         Assert.Equal(0.5f, pusher.transform.position.Y, 3);

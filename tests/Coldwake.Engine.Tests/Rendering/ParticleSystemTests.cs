@@ -80,4 +80,28 @@ public class ParticleSystemTests
         h.Seconds(1f);
         Assert.Equal(before, ps.particleCount);
     }
+
+    [Fact]
+    public void A_particle_leaves_from_where_the_animation_put_its_emitter_in_that_same_frame()
+    {
+        using var h = new Harness();
+        var slide = new AnimationClip("Slide").Track("Nozzle", AnimatedProperty.Position, (0f, Vector3.Zero), (1f, new Vector3(6, 0, 0)));
+        var arm = h.world.CreateObject("Arm");
+        var nozzle = h.world.CreateObject("Nozzle", arm.transform);
+        var anim = arm.AddComponent<Engine.Animation>();
+        anim.clips.Add(slide);
+        anim.clip = slide;
+        var ps = nozzle.AddComponent<ParticleSystem>();
+        ps.startSpeed = 0f;
+        ps.emissionRate = 60f; // one a frame
+        ps.startLifetime = 10f;
+        h.Frames(10);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            int before = ps.particleCount;
+            h.Frames(1);
+            Assert.Equal(before + 1, ps.particleCount);
+            Assert.Equal(nozzle.transform.position.X, ps.GetPosition(ps.particleCount - 1).X, 4);
+        }
+    }
 }

@@ -42,6 +42,22 @@ public class ChainWalkTests : IDisposable
         Assert.Equal("Новая игра", second.world.Find("UI/MainPanel/NewGame/Caption")!.GetComponent<UILabel>()!.text);
     }
 
+    [Fact]
+    public void Holding_the_skip_key_skips_the_door_flight_and_the_Papa_card_and_the_prompt_speaks_the_chosen_language()
+    {
+        string? flightPrompt = null;
+        using var run = new GameRun(Prefs, "2 click LangRU\n3 key Space 1.3\n6 key Space 1.3");
+        run.Seconds(4.5f, () => flightPrompt ??= run.world.Find("SkipUI/Prompt")?.GetComponent<UILabel>()?.text);
+        // the choice is stored when the flight is skipped, as when it ends
+        Assert.Equal(new[] { "LoadIntro", "Leng", "Papa" }, run.scenes);
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.NewLeng));
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.LengSett));
+        Assert.Equal("Удерживайте Пробел, чтобы пропустить", flightPrompt);
+        run.Seconds(4f);
+        Assert.Equal(new[] { "LoadIntro", "Leng", "Papa", "MainMenuS2" }, run.scenes);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
     const string NewGameToLevel1 = """
         3 click NewGame
         5 click StartButton
@@ -121,6 +137,43 @@ public class ChainWalkTests : IDisposable
         run.Seconds(0.5f);
         Assert.Equal(gameTime, run.world.Time.time);
         run.Seconds(1f);
+        Assert.Equal(1f, run.world.Time.timeScale);
+        Assert.Null(run.world.Find("PauseUI/Panel"));
+    }
+
+    [Theory]
+    [InlineData(QualityPreset.Low, false)]
+    [InlineData(QualityPreset.Medium, false)]
+    [InlineData(QualityPreset.High, true)]
+    [InlineData(QualityPreset.UltraPC, true)]
+    public void A_level_fades_in_and_its_camera_carries_the_bloom_that_the_preset_switches(int seting, bool bloom)
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"seting":SETING},"float":{},"string":{}}""".Replace("SETING", seting.ToString()));
+        using var run = new GameRun(Prefs, "", firstScene: "Level3");
+        run.Seconds(0.1f);
+        var camera = run.world.Find("Main Player/Look/Main Camera")!;
+        Assert.Equal(bloom, camera.GetComponent<BloomEffect>()!.enabled);
+        Assert.NotNull(run.world.FindObjectOfType<FadeInOut>());
+        float early = FadeInOut.alpha;
+        run.Seconds(4f);
+        Assert.True(early > 0.5f && FadeInOut.alpha == 0f, $"alpha {early} then {FadeInOut.alpha}");
+        var sun = run.world.Find("Sun")!.GetComponent<Light>()!;
+        Assert.Equal((LightType.Directional, LightShadows.Soft), (sun.lightType, sun.shadows));
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Tab")]
+    public void Pause_and_missions_keys_open_the_panel_on_the_missions_page_and_close_it_again(string key)
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, $"1 key {key}\n3 key {key}", firstScene: "Level3");
+        run.Seconds(2f);
+        Assert.Equal(0f, run.world.Time.timeScale);
+        Assert.NotNull(run.world.Find("PauseUI/Panel/Mis/Task"));
+        Assert.Null(run.world.Find("PauseUI/Panel/Sett"));
+        Assert.Equal("Go down into the station's cellars.", run.world.Find("PauseUI/Panel/Mis/Task")!.GetComponent<UILabel>()!.text);
+        run.Seconds(2f);
         Assert.Equal(1f, run.world.Time.timeScale);
         Assert.Null(run.world.Find("PauseUI/Panel"));
     }

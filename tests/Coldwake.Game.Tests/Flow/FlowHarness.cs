@@ -8,19 +8,20 @@ namespace Coldwake.Game.Tests.Flow;
 /// </summary>
 public sealed class FlowHarness : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessHost.Frame;
+    public readonly HeadlessHost host;
     public readonly World world;
-    public readonly List<string> logLines = new();
-    public readonly List<string> loaded = new();
     readonly CodeSceneCatalog scenes = new();
 
     public FlowHarness(PrefStore? prefs = null)
     {
-        var log = GameLog.Quiet();
-        log.AddListener((_, line) => { lock (logLines) logLines.Add(line); });
-        world = new World(new WorldOptions { Log = log, Catalog = scenes, Seed = 1, Prefs = prefs });
-        world.SceneStarted += name => loaded.Add(name);
+        host = new HeadlessHost(new WorldOptions { Catalog = scenes, Seed = 1, Prefs = prefs });
+        world = host.World;
     }
+
+    public IReadOnlyList<string> logLines => host.LogLines;
+    /// <summary>Every scene started, in order.</summary>
+    public IReadOnlyList<string> loaded => host.Scenes;
 
     /// <summary>Adds a scene; <paramref name="build"/> may be null for an empty room.</summary>
     public FlowHarness Scene(string name, Action<World>? build = null)
@@ -38,27 +39,15 @@ public sealed class FlowHarness : IDisposable
     /// <summary>Starts the program (application-start hooks run) in <paramref name="first"/>.</summary>
     public void Start(string first) => world.Start(first);
 
-    public void Frames(int n = 1)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            world.Input.BeginFrame();
-            world.Tick(Frame);
-            world.Input.EndFrame();
-        }
-    }
+    public void Frames(int n = 1) => host.Frames(n);
 
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame - 1e-4f));
+    public void Seconds(float s) => host.Seconds(s);
 
     /// <summary>Steps until the scene is current; fails the test when it does not come within the time.</summary>
     public void FramesUntilScene(string scene, float maxSeconds)
     {
-        for (float t = 0; t <= maxSeconds; t += Frame)
-        {
-            if (Current == scene) return;
-            Frames();
-        }
-        if (Current != scene) throw new Xunit.Sdk.XunitException($"\"{scene}\" did not load within {maxSeconds} s (now in \"{Current}\")");
+        if (!host.RunUntil(() => Current == scene, maxSeconds + Frame))
+            throw new Xunit.Sdk.XunitException($"\"{scene}\" did not load within {maxSeconds} s (now in \"{Current}\")");
     }
 
     public void Tap(string objectName)
@@ -77,7 +66,7 @@ public sealed class FlowHarness : IDisposable
 
     public string? Current => world.CurrentScene;
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => host.Dispose();
 }
 
 /// <summary>Building blocks for the scenes the tests write in code.</summary>

@@ -101,6 +101,29 @@ public class ScreenTests
         Assert.True(titles.CUB.activeSelf);
     }
 
+    [Theory]
+    [InlineData(3f, false)]   // nothing shown yet: a key pressed while dying does not skip what the player never saw
+    [InlineData(6f, true)]    // the first card is up: any key goes to the last card and the buttons
+    public void Any_key_skips_the_death_titles_once_the_first_card_is_up(float pressAt, bool skips)
+    {
+        using var h = new FlowHarness().Scene("Ded", w =>
+        {
+            var d = w.Add<Dead>("Titles");
+            d.ST = w.Obj("ST", false);
+            d.ST1 = w.Obj("ST1", false);
+            d.ST2 = w.Obj("ST2", false);
+            d.CUB = w.Obj("CUB", false);
+        });
+        h.Start("Ded");
+        var titles = h.world.FindObjectOfType<Dead>()!;
+        h.Seconds(pressAt);
+        h.PressKey(Key.Return);
+        h.Frames(1);
+        Assert.Equal(skips, titles.CUB!.activeSelf);
+        Assert.Equal(skips, titles.ST2!.activeSelf);
+        if (skips) Assert.Equal(-1, FadeInOut.fadeDir);
+    }
+
     [Fact]
     public void Back_once_returns_to_the_menu_at_once_without_a_fade()
     {

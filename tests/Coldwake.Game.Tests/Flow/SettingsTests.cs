@@ -163,6 +163,28 @@ public class SettingsTests
         Assert.Equal(60, h.world.Rendering.quality.targetFrameRate);
     }
 
+    [Fact]
+    public void After_uncapped_on_the_options_screen_the_menus_frame_rate_buttons_cap_again()
+    {
+        using var h = new FlowHarness().Scene("MainMenuS2", w => Menu(w));
+        h.Start("MainMenuS2");
+        h.Frames();
+        var prefs = h.world.Prefs;
+        var row = new Coldwake.Game.Options.FrameRateRow();
+        var screen = Coldwake.Game.Options.OptionsScreen.Of(h.world);
+        // "FPS" never stored applies no cap: the row says so rather than claiming 60
+        Assert.Equal(0, GameSettings.FrameCap(prefs, h.world.Rendering.quality.targetFrameRate));
+        Assert.Equal("Uncapped", row.Value(screen));
+        row.Step(screen, 1);
+        Assert.Equal(("30", 30), (row.Value(screen), GameSettings.FrameCap(prefs, h.world.Rendering.quality.targetFrameRate)));
+        row.Step(screen, -1);
+        Assert.Equal(("Uncapped", 0), (row.Value(screen), GameSettings.FrameCap(prefs, h.world.Rendering.quality.targetFrameRate)));
+
+        h.world.FindObjectOfType<UiMenu_G>()!.FPS60();
+
+        Assert.Equal(("60", 60), (row.Value(screen), GameSettings.FrameCap(prefs, h.world.Rendering.quality.targetFrameRate)));
+    }
+
     [Theory]
     [InlineData(2400, 1080, 1680, 756, "[ResolAND1] Special 70%: 2400x1080 → 1680x756")]
     [InlineData(2220, 1080, 1554, 756, "[ResolAND1] Special 70%: 2220x1080 → 1554x756")]

@@ -61,24 +61,36 @@ public class OptionsLanguageTests
 public class ResetSettingsTests
 {
     [Fact]
-    public void Reset_all_settings_restores_the_defaults_but_keeps_keys_first_run_answers_reduce_flashing_and_original_settings()
+    public void Reset_all_settings_restores_the_defaults_original_settings_included_but_keeps_keys_first_run_answers_and_reduce_flashing()
     {
         using var h = new FlowHarness();
-        h.Scene("Menu");
+        PlayerLook? look = null;
+        h.Scene("Menu", w => look = w.CreateObject("Player").AddComponent<PlayerLook>());
         h.Start("Menu");
         var prefs = h.world.Prefs;
+        var quality = h.world.Rendering.quality;
+        var fresh = (quality.GetQualityLevel(), quality.shadowDistance, quality.antiAliasing, quality.targetFrameRate, look!.RotationSensitivity);
         GameSettings.FieldOfView.Write(prefs, 110f);
         GameSettings.Photosensitive.Write(prefs, true);
         GameSettings.GammaChosen.Write(prefs, true);
-        prefs.SetInt("FPS", 1);
         h.world.Actions.Bindings.Rebind(GameAction.Jump, BindingSlot.Primary, Key.J);
+        var screen = OptionsScreen.Of(h.world);
+        foreach (var row in new[] { OriginalSettingRows.Quality(), OriginalSettingRows.Shadows(), OriginalSettingRows.AntiAliasing() })
+            row.Step(screen, 1);
+        // a look preset left by a scene's buttons
+        prefs.SetInt("Sen", 2);
+        look.RotationSensitivity = new System.Numerics.Vector2(0.43f, 0.33f);
+        prefs.SetInt("FPS", 1);
+        quality.targetFrameRate = 30;
+        Assert.NotEqual(fresh, (quality.GetQualityLevel(), quality.shadowDistance, quality.antiAliasing, quality.targetFrameRate, look.RotationSensitivity));
 
-        OptionsScreen.Of(h.world).ResetSettings();
+        screen.ResetSettings();
 
         Assert.Equal(90f, GameSettings.FieldOfView.Read(prefs));
+        foreach (var key in new[] { "seting", "shadow", "anti", "FPS", "Sen" }) Assert.False(prefs.HasKey(key), key);
+        Assert.Equal(fresh, (quality.GetQualityLevel(), quality.shadowDistance, quality.antiAliasing, quality.targetFrameRate, look.RotationSensitivity));
         Assert.True(GameSettings.Photosensitive.Read(prefs)); // a protection the player chose survives a reset
         Assert.True(GameSettings.GammaChosen.Read(prefs));
-        Assert.Equal(1, prefs.GetInt("FPS"));
         Assert.Equal(Key.J, h.world.Actions.Bindings.Get(GameAction.Jump, BindingSlot.Primary));
     }
 }

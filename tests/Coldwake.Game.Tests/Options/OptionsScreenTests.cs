@@ -208,7 +208,7 @@ public class OptionsScreenTests
 public class OriginalSettingRowsTests
 {
     [Fact]
-    public void The_quality_shadow_and_look_rows_store_the_original_keys_and_apply_them_as_their_buttons_do()
+    public void The_quality_and_shadow_rows_store_the_original_keys_and_apply_them_as_their_buttons_do_and_the_look_has_one_slider()
     {
         using var h = new FlowHarness();
         PlayerLook? look = null;
@@ -230,8 +230,8 @@ public class OriginalSettingRowsTests
         Assert.Equal(1, h.world.Prefs.GetInt("shadow"));
         Assert.Equal(45f, h.world.Rendering.quality.shadowDistance);
 
-        rows["Look preset"].Step(screen, 1); // default -> medium
-        Assert.Equal(2, h.world.Prefs.GetInt("Sen"));
-        Assert.Equal(new System.Numerics.Vector2(0.43f, 0.33f), look!.RotationSensitivity);
+        // the look is one slider: the mouse sensitivity, no second control beside it
+        Assert.Single(rows.Keys, k => k.Contains("sensitivity", StringComparison.OrdinalIgnoreCase) || k.Contains("Look preset"));
+        Assert.NotNull(look);
     }
 }

@@ -118,6 +118,24 @@ public static class TextureRecipes
         return new Color(1f, 1f, 1f, a * a);
     });
 
+    /// <summary>
+    /// A glow along one edge of the screen, white with its alpha falling from the edge (u or v at 0 or 1) to nothing
+    /// two thirds of the way in, and fading towards the edge's ends: the hit flash's shape.
+    /// </summary>
+    public static Texture2D EdgeGlow(ScreenEdge edge) => Paint(64, (u, v) =>
+    {
+        var (across, along) = edge switch
+        {
+            ScreenEdge.Left => (u, v),
+            ScreenEdge.Right => (1f - u, v),
+            ScreenEdge.Top => (v, u),
+            _ => (1f - v, u),
+        };
+        float fromEdge = Math.Clamp(1f - across * 1.5f, 0f, 1f);
+        float ends = MathF.Sin(along * MathF.PI);
+        return new Color(1f, 1f, 1f, fromEdge * fromEdge * (0.35f + 0.65f * ends));
+    });
+
     /// <summary>The missing-texture look: a loud magenta and black checker (8 by 8 squares).</summary>
     public static Texture2D Checker() => Paint(64, (u, v) =>
         ((int)(u * 8f) + (int)(v * 8f)) % 2 == 0 ? new Color(1f, 0f, 1f) : new Color(0.05f, 0.05f, 0.05f));

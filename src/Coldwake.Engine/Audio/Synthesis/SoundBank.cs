@@ -2,7 +2,7 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// The generated clips, by name: "click", "footstep" and "footstep1".."footstep4", "door_creak", "gunshot", "reload",
-/// "thunder", "geiger", "heartbeat", "wind", "growl", "breathing". content/ASSETS.md lists every generated asset.
+/// "thunder", "geiger", "heartbeat", "wind", "growl", "breathing", "thump" (being hit). content/ASSETS.md lists every generated asset.
 /// </summary>
 public static class SoundBank
 {
@@ -25,6 +25,7 @@ public static class SoundBank
         Clip("wind", () => SoundRecipes.Wind());
         Clip("growl", () => SoundRecipes.MonsterGrowl());
         Clip("breathing", () => SoundRecipes.Breathing());
+        Clip("thump", () => SoundRecipes.Thump());
     }
 
     static void Clip(string name, Func<Signal> make) => AssetLibrary.Register(name, () => make().ToClip());

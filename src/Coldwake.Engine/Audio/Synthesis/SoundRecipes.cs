@@ -25,6 +25,14 @@ public static class SoundRecipes
         return crunch.Add(thud, 0f, 0.8f).LowPass(4000f).Normalize(0.6f);
     }
 
+    /// <summary>Being hit: a body blow, a deep sine dropping in pitch under a dull, short knock of noise.</summary>
+    public static Signal Thump(int seed = 9)
+    {
+        var body = new Signal(0.35f).AddTone(Signal.Wave.Sine, t => 70f - t * 90f, 1f).Decay(0.09f);
+        var knock = new Signal(0.35f).AddNoise(seed, 0.6f, 0f, 0.04f).LowPass(700f).Decay(0.02f);
+        return body.Add(knock, 0f, 0.7f).Saturate(1.5f).Normalize(0.85f);
+    }
+
     /// <summary>A door hinge: stick-slip pulses through a wooden resonance, the pitch wandering up and down.</summary>
     public static Signal DoorCreak(int seed = 7)
     {

@@ -97,15 +97,18 @@ public sealed class InputActions : IWorldSystem
     /// <summary>
     /// This frame's turn in degrees (x right, y up) for a look component with this preset sensitivity: mouse counts
     /// times the preset times the player's mouse sensitivity, exactly linear (no acceleration), plus the right stick
-    /// at the gamepad look speed, scaled by the preset against the default one.
+    /// at the gamepad look speed, scaled by the preset against the default one. The preset's horizontal value
+    /// scales both axes: its slower vertical was made for a touch screen's shape, and with a mouse it only made
+    /// looking up and down feel a third slower than turning.
     /// </summary>
     public Vector2 LookDegrees(Vector2 presetSensitivity, float deltaTime)
     {
-        var mouse = Input.mouseDelta * new Vector2(1f, -1f) * Settings.MouseSensitivity * presetSensitivity;
+        float preset = presetSensitivity.X;
+        var mouse = Input.mouseDelta * new Vector2(1f, -1f) * Settings.MouseSensitivity * preset;
         if (Settings.MouseInvertY) mouse.Y = -mouse.Y;
         var stick = StickDeadzone.Apply(new Vector2(Input.GetAxis("RightX"), Input.GetAxis("RightY")), Settings.PadLookDeadzone);
         if (Settings.PadInvertY) stick.Y = -stick.Y;
-        var pad = stick * Settings.PadLookSpeed * deltaTime * presetSensitivity / DefaultLookPreset.X;
+        var pad = stick * Settings.PadLookSpeed * deltaTime * preset / DefaultLookPreset.X;
         return mouse + pad;
     }
 
@@ -120,8 +123,8 @@ public sealed class InputActions : IWorldSystem
         return board != Key.None ? board : pad;
     }
 
-    /// <summary>The prompt text for an action, e.g. "E" or "Pad X".</summary>
-    public string Prompt(GameAction action) => KeyNames.Display(PromptKey(action));
+    /// <summary>The prompt text for an action in the player's language, e.g. "E", "Pad X" or "Пробел".</summary>
+    public string Prompt(GameAction action) => UiText.KeyName(PromptKey(action));
 
     float Axis(GameAction positive, GameAction negative) => (held[Slot(positive)] ? 1f : 0f) - (held[Slot(negative)] ? 1f : 0f);
 

@@ -65,17 +65,20 @@ public sealed class DialogueDatabase
         return new JsonObject { ["variables"] = vars, ["actors"] = acts, ["quests"] = qs };
     }
 
-    /// <summary>Overlays the values of a saved store; entries of unexpected shape are skipped.</summary>
-    internal void Overlay(JsonObject saved)
+    /// <summary>
+    /// Overlays the values of a saved store; entries of unexpected shape are skipped, and a text that reads as a
+    /// number that is not finite ("NaN", "Infinity", "1e999") is left out and told to <paramref name="refused"/>.
+    /// </summary>
+    internal void Overlay(JsonObject saved, Action<string, string>? refused = null)
     {
         if (saved["variables"] is JsonObject vars)
             foreach (var (k, node) in vars)
-                if (FromNode(node) is DialogueValue v) variables[k] = v;
+                if (FromNode(node, $"variables.{k}", refused) is DialogueValue v) variables[k] = v;
         if (saved["actors"] is JsonObject acts)
             foreach (var (a, node) in acts)
                 if (node is JsonObject fields)
                     foreach (var (f, fnode) in fields)
-                        if (FromNode(fnode) is DialogueValue v) SetActorField(a, f, v);
+                        if (FromNode(fnode, $"actors.{a}.{f}", refused) is DialogueValue v) SetActorField(a, f, v);
         if (saved["quests"] is JsonObject qs)
             foreach (var (q, node) in qs)
                 if (node is JsonValue jv && jv.TryGetValue<string>(out var s) && Enum.TryParse<QuestState>(s, true, out var state) && Enum.IsDefined(state))
@@ -90,12 +93,25 @@ public sealed class DialogueDatabase
         _ => null,
     };
 
-    static DialogueValue? FromNode(JsonNode? node)
+    static DialogueValue? FromNode(JsonNode? node, string where, Action<string, string>? refused)
     {
         if (node is not JsonValue jv) return null;
         if (jv.TryGetValue<bool>(out var b)) return DialogueValue.Bool(b);
-        if (jv.TryGetValue<double>(out var d)) return DialogueValue.Number(d);
-        if (jv.TryGetValue<string>(out var s)) return DialogueValue.Text(s);
+        if (jv.TryGetValue<double>(out var d))
+        {
+            if (double.IsFinite(d)) return DialogueValue.Number(d);
+            refused?.Invoke(where, jv.ToJsonString());
+            return null;
+        }
+        if (jv.TryGetValue<string>(out var s))
+        {
+            if (double.TryParse(s, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var n) && !double.IsFinite(n))
+            {
+                refused?.Invoke(where, s);
+                return null;
+            }
+            return DialogueValue.Text(s);
+        }
         return null;
     }
 }

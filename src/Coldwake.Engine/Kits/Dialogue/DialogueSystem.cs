@@ -26,20 +26,14 @@ public sealed class DialogueSystem : IWorldSystem
     /// <summary>The subtitle interface the scene made current.</summary>
     public SubtitleUI? dialogueUI { get; private set; }
 
-    DialogueSystem(World world)
+    internal DialogueSystem(World world)
     {
         this.world = world;
         world.SceneStarted += OnSceneStarted;
     }
 
-    public static DialogueSystem Of(World world)
-    {
-        var s = world.GetSystem<DialogueSystem>();
-        if (s != null) return s;
-        s = new DialogueSystem(world);
-        world.AddSystem(s);
-        return s;
-    }
+    /// <summary>The world's own (made with the world).</summary>
+    public static DialogueSystem Of(World world) => world.GetSystem<DialogueSystem>();
 
     /// <summary>Forgets every variable, actor field and quest state of the current game.</summary>
     public void ResetDatabase() => database.CopyFrom(defaults);
@@ -140,7 +134,7 @@ public sealed class DialogueSystem : IWorldSystem
     internal void Apply(SaveData data)
     {
         database.CopyFrom(defaults);
-        database.Overlay(data.json);
+        database.Overlay(data.json, (where, text) => world.Log.Warning($"save data: {where} is \"{text}\", not a finite number; it is left out"));
     }
 
     // The manager's own synchroniser carries the skip flag across the load; a scene's spare one is only a fallback.

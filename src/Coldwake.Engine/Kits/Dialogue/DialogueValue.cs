@@ -38,7 +38,8 @@ public readonly struct DialogueValue : IEquatable<DialogueValue>
     public double AsDouble => kind switch
     {
         DialogueValueKind.Number or DialogueValueKind.Bool => number,
-        DialogueValueKind.Text => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0,
+        // "NaN" or "1e999" in a text is no number: it would poison every sum it reaches.
+        DialogueValueKind.Text => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? d : 0,
         _ => 0,
     };
 

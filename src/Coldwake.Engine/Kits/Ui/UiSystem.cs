@@ -22,17 +22,10 @@ public sealed class UiSystem : IWorldSystem
     int hoverFrame = -1;
     UIRect? hoverCache;
 
-    UiSystem(World world) => this.world = world;
+    internal UiSystem(World world) => this.world = world;
 
-    public static UiSystem Of(World world)
-    {
-        var s = world.GetSystem<UiSystem>();
-        if (s != null) return s;
-        s = new UiSystem(world);
-        world.AddSystem(s);
-        world.AddSystem(new UiNavigation(world));
-        return s;
-    }
+    /// <summary>The world's own (made with the world).</summary>
+    public static UiSystem Of(World world) => world.GetSystem<UiSystem>();
 
     /// <summary>The control under the mouse this frame (computed once a frame).</summary>
     public UIRect? hovered

@@ -21,7 +21,7 @@ public sealed class LoadIntro : Script
         if (languageChosen && FirstRunScreens.Due(World))
         {
             bool answered = false;
-            FirstRunScreens.Offer(World, answered: () => answered = true);
+            FirstRunScreens.Offer(World, () => answered = true);
             yield return Wait.Until(() => answered);
         }
         yield return World.LoadSceneAsync(languageChosen ? "MainMenuS2" : "Leng");

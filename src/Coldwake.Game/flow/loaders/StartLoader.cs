@@ -15,9 +15,25 @@ public abstract class StartLoader(float delay, string target, bool fades) : Scri
 
     protected override void Start() => StartSequence(Run());
 
+    bool leaving;
+
+    /// <summary>The hold-to-skip of the scene: leave now instead of after the wait.</summary>
+    public void Skip()
+    {
+        if (leaving) return;
+        StopAllSequences();
+        StartSequence(Leave());
+    }
+
     IEnumerator Run()
     {
         yield return Wait.Seconds(delay);
+        yield return Leave();
+    }
+
+    IEnumerator Leave()
+    {
+        leaving = true;
         var load = World.LoadSceneAsync(target);
         if (fades) FadeInOut.FadeOutAt(SceneLoading.ButtonFadeSpeed);
         yield return load;

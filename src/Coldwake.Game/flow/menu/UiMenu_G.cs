@@ -105,6 +105,8 @@ public class UiMenu_G : PresetMarkerSet
 
     void ChooseFrameRate(int fps)
     {
+        // a cap chosen here is a cap, also after "Uncapped" on the options screen
+        GameSettings.Uncapped.Write(World.Prefs, false);
         World.Rendering.quality.targetFrameRate = FrameRateCap.FramesPerSecond(fps)!.Value;
         World.Prefs.SetInt(PrefKeys.Fps, fps);
         FrameRateCap.ShowMarkers(fps, FPSON30, FPSOFF30, FPSON60, FPSOFF60);

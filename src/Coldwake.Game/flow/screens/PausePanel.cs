@@ -3,8 +3,8 @@ using Coldwake.Engine;
 namespace Coldwake.Game.Flow;
 
 /// <summary>
-/// The in-level pause: Escape opens the settings and missions panel and stops game time; Escape again or
-/// "resume" closes it. Leaving for the menu starts game time again first, since the way out waits in game time.
+/// The in-level pause: Escape, or the "Missions and settings" action (Tab, pad Back), opens the settings and
+/// missions panel on the missions page and stops game time; either again, or "resume", closes it. Leaving for the menu starts game time again first, since the way out waits in game time.
 /// </summary>
 public sealed class PausePanel : Script
 {
@@ -26,8 +26,8 @@ public sealed class PausePanel : Script
 
     protected override void Update()
     {
-        // Escape, or Start on the gamepad.
-        if (World.Actions.GetDown(GameAction.Pause)) Toggle();
+        // Escape or Start on the gamepad; Tab or Back on the gamepad
+        if (World.Actions.GetDown(GameAction.Pause) || World.Actions.GetDown(GameActions.Menu)) Toggle();
     }
 
     public void Toggle()

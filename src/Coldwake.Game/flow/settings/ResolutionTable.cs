@@ -18,6 +18,6 @@ public abstract class ResolutionTable : Script
     {
         var r = World.Screen.currentResolution;
         if (table.TryGetValue($"{r.width}x{r.height}", out var target))
-            World.Screen.SetResolution(target.w, target.h, fullscreen: true, preferredRefreshRate: 60);
+            World.Screen.SetResolution(target.w, target.h, fullscreen: true);
     }
 }
