@@ -44,6 +44,10 @@ internal sealed class RaylibInput
     };
 
     bool cursorLocked;
+    // The first frame reports the pointer's whole way from the screen's corner, and locking or freeing the cursor
+    // moves it (to the window's centre and back): those jumps are no motion of the player's hand, and they turned
+    // the view by half a screen as a level started.
+    int framesToIgnoreMotion = 1;
     readonly HashSet<Rl.KeyboardKey> tapped = new();
 
     public RaylibInput()
@@ -87,7 +91,9 @@ internal sealed class RaylibInput
             : new Vector2(mouse.X * sx, mouse.Y * sy);
         // Motion stays in the mouse's own counts: look speed is degrees per count, and must not drop when a
         // scene draws the game at a lower resolution than the window (the resolution tables do on a 1080p screen).
-        if (focused) input.AddMouseDelta(GetMouseDelta());
+        var motion = GetMouseDelta();
+        if (framesToIgnoreMotion > 0) framesToIgnoreMotion--;
+        else if (focused) input.AddMouseDelta(motion);
         input.AddScroll(GetMouseWheelMove());
         ReadGamepad(input);
     }
@@ -141,6 +147,7 @@ internal sealed class RaylibInput
         bool wantLocked = world.Input.cursorMode == CursorMode.Locked && IsWindowFocused();
         if (wantLocked == cursorLocked) return;
         cursorLocked = wantLocked;
+        framesToIgnoreMotion = 2;
         if (wantLocked) DisableCursor();
         else EnableCursor();
     }
