@@ -5,7 +5,8 @@ namespace Coldwake.Desktop;
 /// <summary>
 /// Runs the game without a window: fixed 1/60 s frames as fast as the machine allows, scripted input
 /// applied before each frame, one line "scene: NAME" each time a scene starts. The exit code is 0, or 1
-/// when any script threw during the run (so scripts and tests notice), or 2 for a usage mistake.
+/// when any script threw or any scene could not be loaded during the run (so scripts and tests notice), or 2
+/// for a usage mistake.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -41,8 +42,9 @@ public static class HeadlessRunner
 
         int frames = (int)MathF.Round(options.Seconds / HeadlessHost.Frame);
         for (int i = 0; i < frames && !world.quitRequested && boot.Stop.Requested == null; i++) host.Step();
-        int exceptions = world.ExceptionCount;
+        int exceptions = world.ExceptionCount, failedScenes = world.SceneFailureCount;
         if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");
-        return exceptions > 0 ? 1 : 0;
+        if (failedScenes > 0) errors.WriteLine($"headless run saw {failedScenes} scene(s) that could not be loaded; the log is {boot.Log.FilePath ?? "not open"}");
+        return exceptions > 0 || failedScenes > 0 ? 1 : 0;
     }
 }

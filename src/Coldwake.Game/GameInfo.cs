@@ -11,7 +11,7 @@ public static class GameInfo
     public const string Title = "Coldwake";
 
     /// <summary>
-    /// Makes the game's components, asset providers, start hooks, actions, stored settings and languages known to the engine;
+    /// Makes the game's components, asset providers, start hooks, actions, stored settings, languages and preference keys known to the engine;
     /// safe to call again.
     /// </summary>
     public static void Register()
@@ -20,5 +20,6 @@ public static class GameInfo
         GameActions.Register();
         PlayerSettings.Use(prefs => new StoredSettings(prefs));
         GameLanguages.Register();
+        KnownPrefKeys.Register(Flow.PrefKeys.All);
     }
 }

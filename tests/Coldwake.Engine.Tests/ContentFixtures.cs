@@ -43,6 +43,7 @@ public sealed class LinkProbe : Script
     [SceneName] public string next = "";
     public string table = "";
     [TextField(nameof(table))] public string text = "";
+    [PrefKey] public string key = "savedgame";
 }
 
 public sealed class ProbeSettings

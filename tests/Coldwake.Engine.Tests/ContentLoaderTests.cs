@@ -191,8 +191,12 @@ public class ContentLoaderTests
     [InlineData("""{ "type": "LinkProbe", "next": "", "table": "Words", "text": "" }""", null)]
     [InlineData("""{ "type": "LinkProbe", "next": "Menus" }""", "next: scene \"Menus\" is not in the catalogue")]
     [InlineData("""{ "type": "LinkProbe", "table": "Words", "text": "Stop" }""", "text: text table \"Words\" has no field \"Stop\"")]
-    public void SceneNamesAndTextFieldsAreCheckedAgainstTheCatalogueAndTheTables(string component, string? expected)
+    [InlineData("""{ "type": "LinkProbe", "key": "savedgame" }""", null)]
+    [InlineData("""{ "type": "LinkProbe", "key": "savegame" }""", "key: \"savegame\" is not a preference key the game declares")]
+    [InlineData("""{ "type": "LinkProbe", "key": "" }""", "key: a preference key cannot be empty")]
+    public void SceneNamesTextFieldsAndPreferenceKeysAreCheckedAgainstTheCatalogueTheTablesAndTheDeclaredKeys(string component, string? expected)
     {
+        KnownPrefKeys.Register(["savedgame"]);
         using var content = new TempContent().Write("text/Words.json", WordsTable)
             .Scene("Menu", """{ "version": 1, "objects": [] }""")
             .Scene("Uses", $$"""{ "version": 1, "objects": [ { "name": "Link", "components": [ {{component}} ] } ] }""");

@@ -34,6 +34,9 @@ public sealed class WindowHost : IDisposable
     ScriptedInput? script;
     readonly List<string> scriptShots = new();
 
+    /// <summary>The scene offered when a scene could not be loaded.</summary>
+    public string RecoveryScene { get; set; } = GameBoot.MainMenuScene;
+
     /// <summary>Milliseconds from process start to the first frame on screen (the startup figure).</summary>
     public double FirstFrameMs { get; private set; } = -1;
     public int FramesDrawn { get; private set; }
@@ -55,7 +58,11 @@ public sealed class WindowHost : IDisposable
     public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
     {
         this.world = world;
-        routeTaps = taps.Route;
+        routeTaps = w =>
+        {
+            taps.Route(w);
+            SceneFailureScreen.Answer(w, RecoveryScene);
+        };
         this.log = log;
         this.dirs = dirs;
         RaylibLog.Attach(log);
@@ -163,7 +170,7 @@ public sealed class WindowHost : IDisposable
                 foreach (var shot in shots) Screenshots.Save(shot, log);
             };
         }
-        renderer.RenderFrame(world, w, h, world.Time.realtimeSinceStartup, capture);
+        renderer.RenderFrame(world, w, h, world.Time.realtimeSinceStartup, capture, SceneFailureScreen.Lines(world, RecoveryScene));
         FramesDrawn++;
         if (FirstFrameMs < 0)
         {
@@ -279,6 +286,7 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine($"coldwake: {problem}; --headless runs without one");
             return 1;
         }
+        host.RecoveryScene = boot.World.HasScene(GameBoot.MainMenuScene) ? GameBoot.MainMenuScene : boot.FirstScene;
         host.display = new DisplayModes(start, boot.World.Prefs);
         host.display.ApplyNow(boot.World);
         if (options.Frames != null) host.Uncap();

@@ -6,8 +6,8 @@ namespace Coldwake.Desktop;
 
 /// <summary>
 /// The game's TTF font (content/fonts/DejaVuSans.ttf) with Latin, the Latin-1 accents and Cyrillic, rasterised at
-/// a few sizes on first use; text picks the nearest size at or above the one it needs. Without the file, one log
-/// line and raylib's built-in font (Latin only).
+/// a few sizes on first use; text picks the nearest size at or above the one it needs. Without the file, or with a
+/// file that fails <see cref="FontFileCheck"/>, one log line and raylib's built-in font (Latin only).
 /// </summary>
 internal sealed class FontBank : IDisposable
 {
@@ -22,12 +22,22 @@ internal sealed class FontBank : IDisposable
     public FontBank(string? fontsDirectory, GameLog log)
     {
         var candidate = fontsDirectory == null ? null : Path.Combine(fontsDirectory, FileName);
-        if (candidate != null && File.Exists(candidate)) path = candidate;
-        else
+        if (candidate == null || !File.Exists(candidate))
         {
             missing = true;
             log.Error($"font {FileName} is missing from {fontsDirectory ?? "the content directory"}; using the built-in font (no Cyrillic)");
+            return;
         }
+        string? problem;
+        try { problem = FontFileCheck.Problem(File.ReadAllBytes(candidate)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"it could not be read ({e.Message})"; }
+        if (problem != null)
+        {
+            missing = true;
+            log.Error($"font {candidate} is damaged: {problem}; using the built-in font (no Cyrillic)");
+            return;
+        }
+        path = candidate;
     }
 
     /// <summary>Whether text shows the game's font (false: the built-in fallback).</summary>
@@ -54,7 +64,7 @@ internal sealed class FontBank : IDisposable
             if (s >= pixelSize) { size = s; break; }
         if (loaded.TryGetValue(size, out var f)) return f;
         f = LoadFontEx(path!, size, Codepoints, Codepoints.Length);
-        if (f.Texture.Id == 0)
+        if (f.Texture.Id == 0 || f.GlyphCount == 0)
         {
             missing = true;
             return GetFontDefault();

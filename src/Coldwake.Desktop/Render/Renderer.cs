@@ -53,7 +53,7 @@ internal sealed class Renderer : IDisposable
     public GpuTextures Textures => textures;
 
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on the back buffer (screenshots).</summary>
-    public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null)
+    public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null, string[]? failure = null)
     {
         if (world.sceneAwaitingFirstFrame)
         {
@@ -107,6 +107,7 @@ internal sealed class Renderer : IDisposable
         gui.Draw(world, sx, sy);
         ui.DrawModal(sx, sy);
         notice.Draw(world, windowWidth, windowHeight, realtime);
+        if (failure != null) notice.DrawPanel(failure, windowWidth, windowHeight);
         if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
         lastRealtime = realtime;
         if (beforePresent != null)

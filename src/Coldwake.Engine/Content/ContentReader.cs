@@ -379,6 +379,12 @@ internal sealed partial class ContentReader(ContentCatalog catalog)
                     if (cp.Get(field.Name) is { value: ConstantValue { value: string scene } } given && scene.Length > 0 && !catalog.Contains(scene))
                         Error(given.where, $"scene \"{scene}\" is not in the catalogue");
                 });
+            if (field.GetCustomAttribute<PrefKeyAttribute>() != null)
+                checks.Add(() =>
+                {
+                    if (cp.Get(field.Name) is { value: ConstantValue { value: string key } } given && !KnownPrefKeys.IsKnown(key))
+                        Error(given.where, key.Length == 0 ? "a preference key cannot be empty" : $"\"{key}\" is not a preference key the game declares");
+                });
             if (field.GetCustomAttribute<TextFieldAttribute>() is { } text)
                 checks.Add(() =>
                 {

@@ -14,6 +14,19 @@ public sealed partial class World
     /// </summary>
     public bool sceneAwaitingFirstFrame { get; private set; }
 
+    /// <summary>The last scene that could not be loaded, and why; null again once a scene has loaded since.</summary>
+    public SceneFailure? sceneFailure { get; private set; }
+
+    /// <summary>Scenes that could not be loaded during the run (a headless run fails on any).</summary>
+    public int SceneFailureCount { get; private set; }
+
+    void SceneFailed(string name, string reason)
+    {
+        sceneFailure = new SceneFailure(name, reason);
+        SceneFailureCount++;
+        Log.Error($"scene \"{name}\" {reason}");
+    }
+
     /// <summary>Raised after a scene was built and woke up; its scripts start in the next frame.</summary>
     public event Action<string>? SceneStarted;
 
@@ -31,7 +44,7 @@ public sealed partial class World
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"scene \"{name}\" could not be read: {e.Message}");
+            SceneFailed(name, $"could not be read: {e.Message}");
             return false;
         }
     }
@@ -69,7 +82,7 @@ public sealed partial class World
     bool CheckSceneName(string name)
     {
         if (Catalog != null && Catalog.Contains(name)) return true;
-        Log.Error($"scene \"{name}\" is not in the catalogue; the load is refused");
+        SceneFailed(name, "is not in the catalogue; the load is refused");
         return false;
     }
 
@@ -91,7 +104,7 @@ public sealed partial class World
             try { pendingScene = op.Result(); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Error($"scene \"{op.sceneName}\" could not be read: {e.InnerException?.Message ?? e.Message}");
+                SceneFailed(op.sceneName, $"could not be read: {e.InnerException?.Message ?? e.Message}");
                 op.Fail();
                 return;
             }
@@ -111,6 +124,7 @@ public sealed partial class World
 
         Time.MarkLevelLoaded();
         CurrentScene = blueprint.Name;
+        sceneFailure = null;
         sceneAwaitingFirstFrame = true;
         BeginBuild();
         try { blueprint.Build(this); }
@@ -123,3 +137,6 @@ public sealed partial class World
         SceneStarted?.Invoke(blueprint.Name);
     }
 }
+
+/// <summary>A scene that could not be loaded: its name and what went wrong ("could not be read: ...").</summary>
+public sealed record SceneFailure(string scene, string reason);

@@ -28,4 +28,7 @@ public static class PrefKeys
     public const string Inventory = "Inventory";
     public const string SavedGame = "savedgame";
     public const string SavedLevel = "savedlevel";
+
+    /// <summary>Every key above, for the content check of fields that name a key.</summary>
+    public static IEnumerable<string> All => typeof(PrefKeys).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!);
 }

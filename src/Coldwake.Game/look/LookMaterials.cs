@@ -4,7 +4,7 @@ namespace Coldwake.Game.Look;
 
 /// <summary>
 /// The kit's own tints of the surfaces (same maps, another colour): "look/needles", "look/leaves", "look/grass",
-/// "look/reeds", "look/army", "look/truck", "look/rubble", "look/stone", and the plain "look/rubber", "look/paper", "look/steel".
+/// "look/reeds", "look/army", "look/truck", "look/rubble", "look/stone", and the plain "look/rubber", "look/paper", "look/person" (people: colours in the mesh).
 /// </summary>
 public static class LookMaterials
 {
@@ -21,6 +21,8 @@ public static class LookMaterials
         Tint("look/stone", "concrete", new Color(0.78f, 0.77f, 0.72f));
         Tint("look/steel", "rusty_metal", new Color(0.75f, 0.78f, 0.82f));
         AssetLibrary.Register("look/rubber", () => new Material(new Color(0.07f, 0.07f, 0.07f)) { roughness = 0.9f });
+        // People carry their clothes' colours in their vertex colours; the surface itself is plain and matt.
+        AssetLibrary.Register("look/person", () => new Material(Color.white) { roughness = 0.85f });
         AssetLibrary.Register("look/paper", () => new Material(new Color(0.74f, 0.72f, 0.64f)) { roughness = 0.95f });
     }
 

@@ -27,6 +27,7 @@ public static class LookbookScene
             Street(night),
             KitRows(),
             SurfaceRow(),
+            People(),
         };
         objects.Add(Tour(objects));
         var root = new JsonObject { ["version"] = 1, ["objects"] = objects };
@@ -46,6 +47,7 @@ public static class LookbookScene
         ("KitSmall", V(104, 2.2f, -8f), -14, 0),
         ("KitOutdoors", V(110, 5f, -20f), -10, 0),
         ("Surfaces", V(100 + 15, 1.6f, 52f), -5, 0),
+        ("People", V(104, 1.5f, 58.5f), -4, 0),
     ];
 
     static JsonObject Tour(JsonArray objects)
@@ -143,6 +145,10 @@ public static class LookbookScene
         c.Add(Piece("Crate", "Crate 2", V(19, 0, 7), 5));
         c.Add(Piece("CableDrum", "Cable Drum", V(18, 0, 10.5f)));
         c.Add(Piece("RadioMast", "Radio Mast", V(34, 0, 14)));
+        c.Add(Person("Sentry", V(23, 0, 4.2f), 120, "Uniform", false, true, true, "idle"));
+        c.Add(Person("Sentry Pointing", V(21.5f, 0, -2.6f), 95, "Uniform", false, true, true, "point"));
+        c.Add(Person("Stalker", V(-3, 0, -1.8f), -80, "Padded", true, false, false, "walk", 0.3f));
+        c.Add(Person("Scientist", V(-6, 0, -4.6f), 160, "Lab", true, false, false, "talk"));
         // The forest edge at the west end: pines and birches thinning into the village, rocks, a dead tree, reeds.
         var rng = new SynthRandom(12);
         for (int i = 0; i < 26; i++)
@@ -186,6 +192,37 @@ public static class LookbookScene
         }
         return Obj("Kit", V(0, 0, 0), children: c);
     }
+
+    /// <summary>Every outfit, every clip: a row of people, one chair to sit on.</summary>
+    static JsonObject People()
+    {
+        var c = new JsonArray();
+        var cast = new (string name, string coat, bool mask, bool helmet, bool kit, string clip)[]
+        {
+            ("Padded Coat Idle", "Padded", false, false, false, "idle"),
+            ("Gas Mask Walk", "Padded", true, false, false, "walk"),
+            ("Soldier Run", "Uniform", false, true, true, "run"),
+            ("Lab Coat Talk", "Lab", false, false, false, "talk"),
+            ("Jacket Sit", "Jacket", false, false, false, "sit"),
+            ("Soldier Point", "Uniform", false, true, true, "point"),
+            ("Gas Mask Soldier Idle", "Uniform", true, true, true, "idle"),
+            ("Jacket Die", "Jacket", false, false, false, "die"),
+        };
+        for (int i = 0; i < cast.Length; i++)
+        {
+            var (name, coat, mask, helmet, kit, clip) = cast[i];
+            c.Add(Person(name, V(100 + i * 1.4f, 0, 54f), 180f, coat, mask, helmet, kit, clip, clipOffset: i * 0.37f));
+        }
+        // The sitter faces the camera; the chair's back is behind them.
+        c.Add(Piece("Chair", "Chair", V(100 + 4 * 1.4f, 0, 53.88f)));
+        return Obj("People", V(0, 0, 0), children: c);
+    }
+
+    static JsonObject Person(string name, Vector3 at, float yaw, string coat, bool mask, bool helmet, bool kit, string clip, float clipOffset = 0f) =>
+        Obj(name, at, rotation: V(0, yaw, 0), components:
+        [
+            Comp("PersonFigure", ("coat", coat), ("gasMask", mask), ("helmet", helmet), ("kit", kit), ("clip", clip), ("clipOffset", R(clipOffset))),
+        ]);
 
     static JsonObject SurfaceRow()
     {

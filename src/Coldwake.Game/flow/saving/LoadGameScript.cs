@@ -8,7 +8,7 @@ namespace Coldwake.Game.Flow;
 /// </summary>
 public sealed class LoadGameScript : Script
 {
-    public string savedGameName = PrefKeys.SavedGame;
+    [PrefKey] public string savedGameName = PrefKeys.SavedGame;
     public bool loadOnStart;
     /// <summary>The screen's message; it switches to <see cref="refusedFieldName"/> when the save could not be read.</summary>
     public LocalizeUILabel? message;

@@ -5,7 +5,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>A restore run by name from the scene (<see cref="OnStart"/>) rather than by the scene starting.</summary>
 public sealed class LoadGameScriptOnStart : Script
 {
-    public string savedGameName = PrefKeys.SavedGame;
+    [PrefKey] public string savedGameName = PrefKeys.SavedGame;
     public bool loadOnStart;
 
     public void OnStart()

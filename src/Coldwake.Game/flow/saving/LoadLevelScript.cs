@@ -5,7 +5,7 @@ namespace Coldwake.Game.Flow;
 /// <summary>Restores the save string kept under the second name ("savedlevel").</summary>
 public sealed class LoadLevelScript : Script
 {
-    public string savedLevelName = PrefKeys.SavedLevel;
+    [PrefKey] public string savedLevelName = PrefKeys.SavedLevel;
     public bool loadOnStart;
 
     protected override void Start()

@@ -9,7 +9,7 @@ namespace Coldwake.Game.Flow;
 /// </summary>
 public sealed class SaveOnStart : Script
 {
-    public string savedGameName = PrefKeys.SavedGame;
+    [PrefKey] public string savedGameName = PrefKeys.SavedGame;
 
     protected override void Start() => StartSequence(Run());
 
