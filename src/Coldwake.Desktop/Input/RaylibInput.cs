@@ -44,10 +44,10 @@ internal sealed class RaylibInput
     };
 
     bool cursorLocked;
-    // The first frame reports the pointer's whole way from the screen's corner, and locking or freeing the cursor
-    // moves it (to the window's centre and back): those jumps are no motion of the player's hand, and they turned
-    // the view by half a screen as a level started.
-    int framesToIgnoreMotion = 1;
+    // The pointer jumps when the window opens and when the cursor locks or frees (it warps to the middle), and the
+    // window system reports the jump a frame or two late.
+    const int SettleFrames = 2;
+    int framesSinceCursorChange;
     readonly HashSet<Rl.KeyboardKey> tapped = new();
 
     public RaylibInput()
@@ -91,9 +91,10 @@ internal sealed class RaylibInput
             : new Vector2(mouse.X * sx, mouse.Y * sy);
         // Motion stays in the mouse's own counts: look speed is degrees per count, and must not drop when a
         // scene draws the game at a lower resolution than the window (the resolution tables do on a 1080p screen).
-        var motion = GetMouseDelta();
-        if (framesToIgnoreMotion > 0) framesToIgnoreMotion--;
-        else if (focused) input.AddMouseDelta(motion);
+        // Locking or freeing the cursor moves the pointer: that jump is not the player's, so it is not a turn.
+        var delta = GetMouseDelta();
+        if (focused && framesSinceCursorChange >= SettleFrames) input.AddMouseDelta(delta);
+        framesSinceCursorChange++;
         input.AddScroll(GetMouseWheelMove());
         ReadGamepad(input);
     }
@@ -147,7 +148,7 @@ internal sealed class RaylibInput
         bool wantLocked = world.Input.cursorMode == CursorMode.Locked && IsWindowFocused();
         if (wantLocked == cursorLocked) return;
         cursorLocked = wantLocked;
-        framesToIgnoreMotion = 2;
+        framesSinceCursorChange = 0;
         if (wantLocked) DisableCursor();
         else EnableCursor();
     }

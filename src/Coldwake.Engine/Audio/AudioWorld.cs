@@ -12,6 +12,9 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
     readonly List<AudioSource> sources = new();
     readonly List<AudioListener> listeners = new();
     readonly List<AudioVoice> voices = new();
+    /// <summary>Finished one-shot voices, kept for the next one-shots (a gun's every shot would make one otherwise).</summary>
+    readonly Stack<AudioVoice> spareVoices = new();
+    const int MaxSpareVoices = 64;
     IAudioOutput? output;
 
     public AudioWorld(World world) => this.world = world;
@@ -84,14 +87,21 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
     internal void PlayOneShot(AudioSource s, AudioClip? clip, float volumeScale)
     {
         if (clip == null || !s.isActiveAndEnabled || clip.samples == 0) return;
-        StartVoice(new AudioVoice(clip, s, oneShot: true, volumeScale, s.transform.position));
+        StartVoice(OneShot(clip, s, volumeScale, s.transform.position));
+    }
+
+    AudioVoice OneShot(AudioClip clip, AudioSource? source, float volumeScale, Vector3 position)
+    {
+        if (!spareVoices.TryPop(out var v)) return new AudioVoice(clip, source, oneShot: true, volumeScale, position);
+        v.Begin(clip, source, oneShot: true, volumeScale, position);
+        return v;
     }
 
     /// <summary>Plays a clip once at a point in the world, with no source (an explosion, a falling object).</summary>
     public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volumeScale = 1f)
     {
         if (clip == null || clip.samples == 0) return;
-        StartVoice(new AudioVoice(clip, null, oneShot: true, volumeScale, position));
+        StartVoice(OneShot(clip, null, volumeScale, position));
     }
 
     internal void Stop(AudioSource s)
@@ -134,6 +144,8 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
         v.finished = true;
         voices.Remove(v);
         output?.Stop(v);
+        // Nothing else holds a one-shot (a source's own clip stays its source's main voice).
+        if (v.oneShot && spareVoices.Count < MaxSpareVoices) spareVoices.Push(v);
     }
 
     /// <summary>After the frame's scripts: voices advance, finish or loop, and follow their sources and the listener.</summary>

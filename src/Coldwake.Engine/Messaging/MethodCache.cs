@@ -38,9 +38,18 @@ public static class MethodCache
     internal static bool Deliver(GameObject go, string method, object? argument, World world)
     {
         bool any = false;
-        foreach (var c in go.Components.ToArray())
-            if (c is Script s && !s.destroyed) any |= Call(s, method, argument, world);
+        using var components = PooledCopy<Component>.Of(go.Components);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Script s && !s.destroyed) any |= Call(s, method, argument, world);
         return any;
+    }
+
+    /// <summary>Whether a script of the object has a method of that name (before boxing an argument for nobody).</summary>
+    internal static bool AnyReceiver(GameObject go, string method)
+    {
+        foreach (var c in go.Components)
+            if (c is Script s && !s.destroyed && Has(s.GetType(), method)) return true;
+        return false;
     }
 
     /// <summary>Calls a method by name on one target; exceptions are reported and swallowed. False when there is no such method.</summary>

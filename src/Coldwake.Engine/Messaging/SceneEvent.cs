@@ -33,13 +33,18 @@ public class SceneEvent
 
     protected void InvokeListeners()
     {
-        foreach (var l in listeners.ToArray()) l();
+        if (listeners.Count == 0) return;
+        using var copy = PooledCopy<Action>.Of(listeners);
+        for (int i = 0; i < copy.Count; i++) copy[i]();
     }
 
     protected void InvokeCalls(World world, object? eventArgument)
     {
-        foreach (var call in calls.ToArray())
+        if (calls.Count == 0) return;
+        using var copy = PooledCopy<SceneCall>.Of(calls);
+        for (int i = 0; i < copy.Count; i++)
         {
+            var call = copy[i];
             if (call.target == null || string.IsNullOrEmpty(call.method)) continue;
             var argument = call.argument ?? eventArgument;
             if (string.IsNullOrEmpty(call.component))
@@ -71,7 +76,11 @@ public class SceneEvent<T> : SceneEvent
     public void Invoke(World world, T argument)
     {
         InvokeCalls(world, argument);
-        foreach (var l in typedListeners.ToArray()) l(argument);
+        if (typedListeners.Count > 0)
+        {
+            using var copy = PooledCopy<Action<T>>.Of(typedListeners);
+            for (int i = 0; i < copy.Count; i++) copy[i](argument);
+        }
         InvokeListeners();
     }
 }

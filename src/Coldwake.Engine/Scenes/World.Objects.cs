@@ -242,12 +242,14 @@ public sealed partial class World
         if (now)
         {
             BecameActive(go);
-            foreach (var child in go.transform.Children.ToArray())
-                if (go.activeInHierarchyCache) UpdateHierarchyActive(child.gameObject);
+            using var children = PooledCopy<Transform>.Of(go.transform.Children);
+            for (int i = 0; i < children.Count; i++)
+                if (go.activeInHierarchyCache) UpdateHierarchyActive(children[i].gameObject);
         }
         else
         {
-            foreach (var child in go.transform.Children.ToArray()) UpdateHierarchyActive(child.gameObject);
+            using (var children = PooledCopy<Transform>.Of(go.transform.Children))
+                for (int i = 0; i < children.Count; i++) UpdateHierarchyActive(children[i].gameObject);
             BecameInactive(go);
         }
     }
@@ -257,10 +259,11 @@ public sealed partial class World
     void BecameActive(GameObject go)
     {
         go.awoken = true;
-        foreach (var c in go.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(go.Components);
+        for (int i = 0; i < components.Count; i++)
         {
             if (!go.activeInHierarchyCache) return;
-            WakeComponent(c);
+            WakeComponent(components[i]);
         }
     }
 
@@ -280,8 +283,10 @@ public sealed partial class World
 
     void BecameInactive(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(go.Components);
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b) RefreshLive(b);
             else c.EngineDisable();
             if (c is Script s)

@@ -210,9 +210,10 @@ public sealed partial class World : IDisposable
     void DeliverTap(GameObject target)
     {
         if (target == null || !target.activeInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
+        using var components = PooledCopy<Component>.Of(target.Components);
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Script s || !s.live) continue;
+            if (components[i] is not Script s || !s.live) continue;
             try { s.OnTap(); }
             catch (Exception e) { ReportException(s, nameof(Script.OnTap), e); }
         }

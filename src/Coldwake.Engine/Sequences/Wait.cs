@@ -7,9 +7,22 @@ public abstract class Wait
     public static readonly Wait Frame = new FrameWait();
 
     /// <summary>Seconds of scaled game time (a paused game does not advance them).</summary>
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, realtime: false);
+    public static Wait Seconds(float seconds) => Cached(scaled, seconds, realtime: false);
     /// <summary>Seconds of real time, running on while the game is paused.</summary>
-    public static Wait Realtime(float seconds) => new SecondsWait(seconds, realtime: true);
+    public static Wait Realtime(float seconds) => Cached(real, seconds, realtime: true);
+
+    // Waits hold nothing but their length, so a sequence that waits the same seconds every loop (a menu's camera
+    // flights) shares one instead of making a new one each time. The tables stop growing at a few hundred lengths.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<float, SecondsWait> scaled = new(), real = new();
+    const int MaxCachedLengths = 256;
+
+    static SecondsWait Cached(System.Collections.Concurrent.ConcurrentDictionary<float, SecondsWait> table, float seconds, bool realtime)
+    {
+        if (table.TryGetValue(seconds, out var wait)) return wait;
+        wait = new SecondsWait(seconds, realtime);
+        if (table.Count < MaxCachedLengths) table.TryAdd(seconds, wait);
+        return wait;
+    }
     public static Wait Until(Func<bool> condition) => new ConditionWait(condition, until: true);
     public static Wait While(Func<bool> condition) => new ConditionWait(condition, until: false);
 

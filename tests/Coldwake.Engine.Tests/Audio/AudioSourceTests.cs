@@ -77,6 +77,34 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void AOneShotAfterAFinishedOneStartsFreshAndASourcesOwnClipIsNeverTakenOver()
+    {
+        using var h = new Harness();
+        var gun = Source(h, Clip(2f));
+        gun.Play();
+        gun.PlayOneShot(Clip(0.1f));
+        h.Seconds(0.3f);
+        gun.Pause();
+        var quiet = Source(h, null);
+        quiet.volume = 0.25f;
+        var click = Clip(0.5f);
+        quiet.PlayOneShot(click);
+        var voices = h.world.Audio.Voices;
+        Assert.Equal(2, voices.Count);
+        var fresh = voices[1];
+        Assert.Same(click, fresh.clip);
+        Assert.Same(quiet, fresh.source);
+        Assert.True(fresh.oneShot && !fresh.paused && !fresh.loop);
+        Assert.Equal(0f, fresh.time);
+        Assert.Equal(0.25f, fresh.gain, 3);
+        // The paused source's own clip is still its own, where it stopped.
+        Assert.False(voices[0].oneShot);
+        Assert.True(voices[0].paused);
+        gun.UnPause();
+        Assert.True(gun.isPlaying);
+    }
+
+    [Fact]
     public void PlayRestartsAndStopEndsEverything()
     {
         using var h = new Harness();

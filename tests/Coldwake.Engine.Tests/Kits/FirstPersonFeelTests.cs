@@ -127,6 +127,39 @@ public class FirstPersonFeelTests
     }
 
     [Fact]
+    public void Impact_marks_are_kept_to_their_number_fade_on_time_and_the_oldest_moves_to_a_new_hit()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        rig.pistol.impactMaterial = new Material(Color.black);
+        rig.pistol.maxImpacts = 3;
+        rig.pistol.impactLifetime = 2f;
+        rig.pistol.bulletsInMagazine = rig.pistol.magazineSize = 50;
+        var wall = h.world.CreateObject("Wall");
+        wall.transform.position = new Vector3(0, 1.5f, -10);
+        wall.AddComponent<BoxCollider>().size = new Vector3(20, 6, 0.2f);
+        h.Frames(2);
+        List<GameObject> Marks() => h.world.RootObjects.Where(o => o.name == "Impact").ToList();
+        for (int i = 0; i < 5; i++)
+        {
+            FirstPersonRig.Press(h, Key.Mouse0);
+            h.Seconds(0.3f);
+        }
+        var marks = Marks();
+        Assert.Equal(3, marks.Count);
+        Assert.All(marks, m => Assert.True(m.activeSelf));
+        h.Seconds(2.5f);
+        Assert.All(Marks(), m => Assert.False(m.activeSelf));
+        // A new shot shows one mark again, on the wall where it hit, and makes no new object.
+        FirstPersonRig.Press(h, Key.Mouse0);
+        var shown = Marks().Where(m => m.activeSelf).ToList();
+        Assert.Single(shown);
+        Assert.Equal(3, Marks().Count);
+        Assert.InRange(shown[0].transform.position.Z, -9.92f, -9.88f);
+        Assert.Contains(shown[0], marks);
+    }
+
+    [Fact]
     public void The_gun_comes_up_when_drawn_to_the_sights_when_aiming_and_dips_aside_when_sprinting()
     {
         var (h, rig) = Rig();

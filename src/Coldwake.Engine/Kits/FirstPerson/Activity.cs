@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Coldwake.Engine;
 
 /// <summary>
@@ -41,11 +43,10 @@ public sealed class Activity
     public bool TryStart()
     {
         if (Active) return false;
-        foreach (var c in startConditions.ToArray())
-            if (!c()) return false;
+        if (!All(startConditions)) return false;
         Active = true;
         lastStartTime = clock();
-        foreach (var cb in startCallbacks.ToArray()) cb();
+        Each(startCallbacks);
         stopAt = Active && autoDuration > 0f ? clock() + autoDuration : -1;
         return true;
     }
@@ -54,8 +55,7 @@ public sealed class Activity
     public bool TryStop()
     {
         if (!Active) return false;
-        foreach (var c in stopConditions.ToArray())
-            if (!c()) return false;
+        if (!All(stopConditions)) return false;
         Stop();
         return true;
     }
@@ -70,7 +70,37 @@ public sealed class Activity
     {
         Active = false;
         stopAt = -1;
-        foreach (var cb in stopCallbacks.ToArray()) cb();
+        Each(stopCallbacks);
+    }
+
+    // Conditions and callbacks may join or leave while they run: they run from a copy, in a pooled array.
+
+    static bool All(List<Func<bool>> conditions)
+    {
+        int n = conditions.Count;
+        if (n == 0) return true;
+        var copy = ArrayPool<Func<bool>>.Shared.Rent(n);
+        conditions.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (!copy[i]()) return false;
+            return true;
+        }
+        finally { ArrayPool<Func<bool>>.Shared.Return(copy, clearArray: true); }
+    }
+
+    static void Each(List<Action> callbacks)
+    {
+        int n = callbacks.Count;
+        if (n == 0) return;
+        var copy = ArrayPool<Action>.Shared.Rent(n);
+        callbacks.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) copy[i]();
+        }
+        finally { ArrayPool<Action>.Shared.Return(copy, clearArray: true); }
     }
 
     /// <summary>Ends an activity whose automatic duration ran out; the handler calls it every frame.</summary>

@@ -18,7 +18,8 @@ public static class DamageDealer
         var damagable = target.GetComponentInParent<IDamagable>();
         if (damagable == null)
         {
-            target.SendMessage(MessageName, hit.amount, requireReceiver);
+            // A wall has nobody to tell: the message (and its boxed amount) is sent only where someone listens.
+            if (requireReceiver || MethodCache.AnyReceiver(target, MessageName)) target.SendMessage(MessageName, hit.amount, requireReceiver);
             return DamageOutcome.NotTaken;
         }
         bool wasDead = damagable.IsDead;

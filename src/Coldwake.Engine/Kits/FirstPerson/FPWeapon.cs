@@ -42,7 +42,8 @@ public sealed class FPWeapon : Script
     public int maxImpacts = 24;
     public SceneEvent onFire = new();
 
-    readonly Queue<GameObject> impacts = new();
+    /// <summary>Impact marks, oldest first, each with the time it fades; a new shot reuses the oldest once there are enough.</summary>
+    readonly List<(GameObject mark, float until)> impacts = new();
     float nextShotTime;
     float flashOffAt = -1f;
 
@@ -108,9 +109,16 @@ public sealed class FPWeapon : Script
         return Vector3.Normalize(forward + right * r.X + up * r.Y);
     }
 
+    /// <summary>The record each hit carries, filled again for every shot: what takes it reads it there and then.</summary>
+    readonly DamageData shot = new() { type = DamageType.Bullet };
+
     void Hurt(RaycastHit hit, Transform shooter, Vector3 direction)
     {
-        var outcome = DamageDealer.Deal(hit.collider.gameObject, new DamageData(damage, shooter, DamageType.Bullet) { point = hit.point });
+        shot.amount = damage;
+        shot.source = shooter;
+        shot.type = DamageType.Bullet;
+        shot.point = hit.point;
+        var outcome = DamageDealer.Deal(hit.collider.gameObject, shot);
         lastHitHurt = outcome != DamageOutcome.NotTaken;
         lastHitKilled = outcome == DamageOutcome.Killed;
         if (hit.collider.attachedRigidbody != null) hit.collider.attachedRigidbody.AddForceAtPosition(direction * impactForce, hit.point, ForceMode.Impulse);
@@ -123,18 +131,46 @@ public sealed class FPWeapon : Script
     void LeaveMark(RaycastHit hit)
     {
         if (impactMaterial == null || maxImpacts <= 0) return;
-        var mark = World.CreateObject("Impact");
+        impacts.RemoveAll(static m => m.mark == null); // a mark on something destroyed went with it
+        GameObject mark;
+        // The oldest mark moves to the new hit (a faded one first), so a long fight makes no new objects.
+        int reuse = impacts.Count >= maxImpacts || (impacts.Count > 0 && !impacts[0].mark.activeSelf) ? 0 : -1;
+        if (reuse >= 0)
+        {
+            mark = impacts[0].mark;
+            impacts.RemoveAt(0);
+            mark.transform.SetParent(null, false);
+            mark.SetActive(true);
+        }
+        else
+        {
+            mark = World.CreateObject("Impact");
+            mark.transform.localScale = new Vector3(0.07f, 0.07f, 0.002f);
+            mark.AddComponent<MeshFilter>().mesh = AssetLibrary.Get<Mesh>("cube");
+            var renderer = mark.AddComponent<MeshRenderer>();
+            renderer.sharedMaterial = impactMaterial;
+            renderer.castShadows = false;
+        }
         mark.transform.SetPositionAndRotation(hit.point + hit.normal * 0.005f, MathUtil.LookRotation(-hit.normal, MathF.Abs(hit.normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY));
-        mark.transform.localScale = new Vector3(0.07f, 0.07f, 0.002f);
-        mark.AddComponent<MeshFilter>().mesh = AssetLibrary.Get<Mesh>("cube");
-        var renderer = mark.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = impactMaterial;
-        renderer.castShadows = false;
         // A mark on a target that falls over, a soldier or a crate goes with it instead of hanging in the air.
         if (CanMove(hit.collider)) mark.transform.SetParent(hit.collider.transform, true);
-        World.Destroy(mark, impactLifetime);
-        impacts.Enqueue(mark);
-        while (impacts.Count > maxImpacts) World.Destroy(impacts.Dequeue());
+        impacts.Add((mark, World.Time.time + impactLifetime));
+        while (impacts.Count > maxImpacts)
+        {
+            World.Destroy(impacts[0].mark);
+            impacts.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Marks whose time is up fade out (kept, hidden, for the next shots); <see cref="FPWeapons"/> calls it for guns put away.</summary>
+    internal void FadeMarks()
+    {
+        float now = World.Time.time;
+        for (int i = 0; i < impacts.Count; i++)
+        {
+            var (mark, until) = impacts[i];
+            if (mark != null && now >= until && mark.activeSelf) mark.SetActive(false);
+        }
     }
 
     /// <summary>Moves bullets from the reserve into the magazine; returns how many.</summary>
@@ -157,6 +193,7 @@ public sealed class FPWeapon : Script
 
     protected internal override void Update()
     {
+        FadeMarks();
         if (flashOffAt >= 0f && World.Time.time >= flashOffAt)
         {
             flashOffAt = -1f;

@@ -106,6 +106,8 @@ public sealed class FPWeapons : Script, ISynchronizedPlayerData
 
     protected internal override void Update()
     {
+        for (int i = 0; i < weapons.Count; i++)
+            if (i != current && weapons[i] != null) weapons[i].FadeMarks();
         if (events == null) return;
         // Every key comes from the player's bindings; aim follows its hold or toggle mode.
         var input = World.Actions;

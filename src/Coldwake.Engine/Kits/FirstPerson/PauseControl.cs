@@ -13,14 +13,15 @@ public sealed class PauseControl(Script owner)
     public bool isPaused { get; private set; }
 
     /// <summary>Pauses; false when already paused.</summary>
-    public bool Pause(IEnumerable<Behaviour> disableWhilePaused)
+    public bool Pause(IReadOnlyList<Behaviour> disableWhilePaused)
     {
         if (isPaused) return false;
         isPaused = true;
         owner.World.Time.RequestPause(owner);
         owner.World.Input.cursorMode = CursorMode.Free;
-        foreach (var b in disableWhilePaused)
+        for (int i = 0; i < disableWhilePaused.Count; i++)
         {
+            var b = disableWhilePaused[i];
             // Only what was on comes back on: a weapon put away before the pause stays away.
             if (b == null || !b.enabled) continue;
             b.enabled = false;

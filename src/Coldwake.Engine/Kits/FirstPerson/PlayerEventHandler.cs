@@ -24,6 +24,8 @@ public sealed class PlayerEventHandler : Script
     }
 
     readonly Dictionary<object, List<Binding>> bindings = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Every component's bindings, made on its first registration and kept for the next (a weapon put away and taken out again).</summary>
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, List<Binding>> made = new();
     readonly List<Binding> unbound = new();
     readonly HashSet<Type> reportedTypes = new();
     List<Activity>? all;
@@ -78,12 +80,16 @@ public sealed class PlayerEventHandler : Script
         var hooks = ActivityHooks.Of(component.GetType());
         if (hooks.problems.Count > 0 && reportedTypes.Add(component.GetType()))
             foreach (var p in hooks.problems) World.Log.Error(p);
-        var list = new List<Binding>();
-        foreach (var hook in hooks.hooks)
+        if (!made.TryGetValue(component, out var list))
         {
-            var binding = new Binding(component, hook, MakeCall(component, hook));
-            list.Add(binding);
-            if (GetActivity(hook.activity) is { } activity) Bind(binding, activity);
+            list = new List<Binding>(hooks.hooks.Count);
+            foreach (var hook in hooks.hooks) list.Add(new Binding(component, hook, MakeCall(component, hook)));
+            made.Add(component, list);
+        }
+        foreach (var binding in list)
+        {
+            binding.boundTo = null;
+            if (GetActivity(binding.hook.activity) is { } activity) Bind(binding, activity);
             else unbound.Add(binding);
         }
         bindings[component] = list;

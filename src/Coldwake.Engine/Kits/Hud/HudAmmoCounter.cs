@@ -25,6 +25,22 @@ public sealed class HudAmmoCounter : Script
     string? written;
     (FPWeapon? weapon, bool reloading) named;
     string? writtenName;
+    // Counts already written, so a burst of fire formats each count once rather than a new string per shot.
+    readonly Dictionary<(int magazine, int reserve), string> counts = new();
+    string? countsFormat;
+    const int MaxCounts = 512;
+
+    string Count(int magazine, int reserve)
+    {
+        if (!ReferenceEquals(countsFormat, format) || counts.Count >= MaxCounts)
+        {
+            counts.Clear();
+            countsFormat = format;
+        }
+        if (!counts.TryGetValue((magazine, reserve), out var text))
+            counts[(magazine, reserve)] = text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, magazine, reserve);
+        return text;
+    }
 
     protected internal override void Update()
     {
@@ -42,7 +58,7 @@ public sealed class HudAmmoCounter : Script
             if (now != shown || !ReferenceEquals(text.text, written))
             {
                 shown = now;
-                written = text.text = w == null ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, w.bulletsInMagazine, w.reserveAmmo);
+                written = text.text = w == null ? "" : Count(w.bulletsInMagazine, w.reserveAmmo);
             }
             if (w != null)
                 text.color = w.bulletsInMagazine <= 0 ? emptyColor
