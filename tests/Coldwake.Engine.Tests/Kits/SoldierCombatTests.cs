@@ -24,7 +24,7 @@ public class SoldierCombatTests
         var legs = go.AddComponent<NavMeshAgent>();
         legs.radius = 0.35f;
         var muzzle = h.world.CreateObject("Muzzle", go.transform).transform;
-        muzzle.localPosition = new Vector3(0.2f, 1.3f, -0.65f);
+        muzzle.localPosition = new Vector3(0.2f, 1.38f, -0.65f);
         var gun = go.AddComponent<TacticalGun>();
         gun.muzzle = muzzle;
         gun.aimError = aimError;

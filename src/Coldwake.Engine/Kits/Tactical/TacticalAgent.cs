@@ -64,6 +64,7 @@ public sealed class TacticalAgent : Script
     GameObject? target;
     Vector3 crouchRootStand;
     float standHeight = -1f;
+    float shootHeight;
 
     public TacticalAgentState state { get; private set; } = TacticalAgentState.Patrol;
     public Vector3 lastNoisePosition { get; private set; }
@@ -85,6 +86,8 @@ public sealed class TacticalAgent : Script
         gun = GetComponent<TacticalGun>();
         sight = new TacticalSight(World, transform);
         if (crouchRoot != null) crouchRootStand = crouchRoot.localPosition;
+        // Cover must let the shot out, not only the look: the barrel is what rises over it.
+        shootHeight = gun != null && gun.muzzle != null ? MathF.Min(eyeHeight, gun.muzzle.position.Y - transform.position.Y) : eyeHeight;
     }
 
     protected internal override void OnEnable()
@@ -184,7 +187,7 @@ public sealed class TacticalAgent : Script
     {
         var legs = this.legs!;
         coverPoint = target != null ? sight!.FindCover(transform.position, AimPoint(target), target.transform, coverSearchRadius,
-            crouchEyeHeight, eyeHeight, legs.radius, legs.agentType) : null;
+            crouchEyeHeight, shootHeight, legs.radius, legs.agentType) : null;
         inCover = false;
         if (coverPoint is { } spot && legs.SetDestination(spot))
         {

@@ -28,9 +28,10 @@ internal sealed class TacticalSight(World world, Transform self)
 
     /// <summary>
     /// The nearest place within <paramref name="radius"/> behind something waist-high, as seen from the threat: hidden
-    /// from it at crouching eye height, in its sight when standing up to shoot, and on the walkable mesh.
+    /// from it at crouching eye height, with a clear line from the standing gun (<paramref name="shootHeight"/>), and
+    /// on the walkable mesh.
     /// </summary>
-    public Vector3? FindCover(Vector3 from, Vector3 threatPoint, Transform threat, float radius, float crouchEye, float standEye, float agentRadius, string agentType)
+    public Vector3? FindCover(Vector3 from, Vector3 threatPoint, Transform threat, float radius, float crouchEye, float shootHeight, float agentRadius, string agentType)
     {
         Vector3? best = null;
         float bestDistance = float.PositiveInfinity;
@@ -39,8 +40,8 @@ internal sealed class TacticalSight(World world, Transform self)
             if (c.isTrigger || c.attachedRigidbody != null || c.transform.IsChildOf(self) || c.transform.IsChildOf(threat)) continue;
             var b = c.bounds;
             float top = b.max.Y - from.Y;
-            // Cover to duck behind and rise over: taller than a crouching head, lower than a standing one.
-            if (top < crouchEye + 0.1f || top > standEye - 0.15f) continue;
+            // Cover to duck behind and rise over: taller than a crouching head, lower than the standing gun.
+            if (top < crouchEye + 0.1f || top > shootHeight - 0.1f) continue;
             var away = new Vector3(b.center.X - threatPoint.X, 0, b.center.Z - threatPoint.Z);
             if (away.LengthSquared() < 1e-4f) continue;
             away = Vector3.Normalize(away);
@@ -50,7 +51,7 @@ internal sealed class TacticalSight(World world, Transform self)
             var p = onMesh.position;
             if (Vector3.DistanceSquared(p, threatPoint) < 16f) continue;
             if (Clear(p + Vector3.UnitY * crouchEye, threatPoint, threat)) continue;
-            if (!Clear(p + Vector3.UnitY * standEye, threatPoint, threat)) continue;
+            if (!Clear(p + Vector3.UnitY * shootHeight, threatPoint, threat)) continue;
             float distance = Vector3.Distance(from, p);
             if (distance < bestDistance)
             {
