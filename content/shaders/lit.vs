@@ -6,7 +6,9 @@ in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
 #ifdef INSTANCED
-in mat4 instanceTransform;
+// A fixed place above raylib's own attributes: the instanced draw leaves these enabled on the mesh, and any other
+// place would have the mesh's next draws read its colours or normals from the instance buffer.
+layout(location = 10) in mat4 instanceTransform;
 #endif
 
 uniform mat4 mvp;

@@ -18,7 +18,8 @@ internal sealed unsafe class LitShader
     readonly int shadowLight, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar, shadowPerspective, shadowClip;
     readonly int emission, unlit, uvOffset, uvScale, boxProjection, roughness;
 
-    public LitShader(Rl.Shader shader)
+    /// <param name="instanced">The INSTANCED variant: each copy's placement comes from the per-instance attribute.</param>
+    public LitShader(Rl.Shader shader, bool instanced = false)
     {
         this.shader = shader;
         int Loc(string name) => GetShaderLocation(shader, name);
@@ -34,7 +35,7 @@ internal sealed unsafe class LitShader
         // The surface maps ride in the material's normal and roughness slots, which raylib binds with each draw.
         shader.Locs[(int)Rl.ShaderLocationIndex.MapNormal] = Loc("normalMap");
         shader.Locs[(int)Rl.ShaderLocationIndex.MapRoughness] = Loc("roughnessMap");
-        shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = Loc("matModel");
+        shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = instanced ? GetShaderLocationAttrib(shader, "instanceTransform") : Loc("matModel");
         shader.Locs[(int)Rl.ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
     }
 

@@ -28,6 +28,9 @@ internal sealed class Renderer : IDisposable
     readonly List<ImageEffect> effects = new();
     readonly ShaderUniforms uniforms = new();
     bool guardedBefore;
+    // The first frame is the scene's black fade-in, shown at once; the work of readying the renderer (every shader,
+    // the scene's meshes and textures, the driver's first draws) runs on the next, while that black is on screen.
+    bool firstFramePresented, shadersReady;
     float lastRealtime = -1f;
 
     public FontBank Fonts { get; }
@@ -55,6 +58,17 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws the frame; <paramref name="beforePresent"/> runs with the finished picture still on the back buffer (screenshots).</summary>
     public void RenderFrame(World world, int windowWidth, int windowHeight, float realtime, Action? beforePresent = null, string[]? failure = null)
     {
+        if (!firstFramePresented)
+        {
+            PresentBlack(beforePresent);
+            firstFramePresented = true;
+            return;
+        }
+        if (!shadersReady)
+        {
+            shaders.LoadAll();
+            shadersReady = true;
+        }
         if (world.sceneAwaitingFirstFrame)
         {
             // A scene switched in at the end of this frame has not covered itself with its fader yet: every scene opens black.
@@ -110,6 +124,18 @@ internal sealed class Renderer : IDisposable
         if (failure != null) notice.DrawPanel(failure, windowWidth, windowHeight);
         if (guarded) flashGuard.Present(lastRealtime < 0f ? 0f : realtime - lastRealtime);
         lastRealtime = realtime;
+        if (beforePresent != null)
+        {
+            Rl.Rlgl.DrawRenderBatchActive();
+            beforePresent();
+        }
+        EndDrawing();
+    }
+
+    void PresentBlack(Action? beforePresent)
+    {
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
         if (beforePresent != null)
         {
             Rl.Rlgl.DrawRenderBatchActive();

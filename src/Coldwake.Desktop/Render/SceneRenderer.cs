@@ -14,14 +14,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly GpuMeshes meshes;
     readonly GpuTextures textures;
-    readonly LitShader lit;
+    readonly LitShader lit, litInstanced;
     readonly ShadowMap shadows = new();
     readonly SkyPainter sky;
     readonly ConePainter cones;
-    Rl.Material litMaterial;
-    Rl.Material depthMaterial;
-    readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> opaque = new();
+    Rl.Material litMaterial, litInstancedMaterial;
+    Rl.Material depthMaterial, depthInstancedMaterial;
+    readonly DrawBatches opaque = new();
+    readonly DrawBatches casters = new();
     readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> transparent = new();
+    World? lastWorld;
+    Engine.Material? lastSurface;
+    bool lastInstanced, lastReceive;
     static readonly Engine.Material DefaultMaterial = new(new Engine.Color(0.8f, 0.8f, 0.8f));
     // What the frame's two callbacks read, set just before each runs: the callbacks are made once, so drawing a
     // frame allocates no closures.
@@ -37,6 +41,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued in the last frame (the bench reads it).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Changes of shader or surface (textures, colour, surface uniforms) between draws in the last frame.</summary>
+    public int StateChanges { get; private set; }
+    /// <summary>Timestamp ticks the last frame spent in our own work: culling, sorting, batching, choosing lights.</summary>
+    public long OwnTicks { get; private set; }
 
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures, ShaderLibrary shaders)
     {
@@ -44,6 +52,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.textures = textures;
         var litShader = shaders.Get("lit");
         lit = new LitShader(litShader);
+        litInstanced = new LitShader(shaders.Get("lit", "INSTANCED"), instanced: true);
+        litInstancedMaterial = LoadMaterialDefault();
+        litInstancedMaterial.Shader = litInstanced.shader;
+        var depthInstanced = shaders.Get("depth", "INSTANCED");
+        depthInstanced.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(depthInstanced, "instanceTransform");
+        depthInstancedMaterial = LoadMaterialDefault();
+        depthInstancedMaterial.Shader = depthInstanced;
         sky = new SkyPainter(shaders);
         cones = new ConePainter(shaders);
         litMaterial = LoadMaterialDefault();
@@ -53,7 +68,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawShadowCasters = DrawShadowCasters;
     }
 
-    public void BeginFrame() => DrawCalls = 0;
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        StateChanges = 0;
+        OwnTicks = 0;
+    }
 
     /// <summary>
     /// This frame's shadow map, when the quality level and shadow distance allow one: from the sun over the shadow
@@ -91,12 +111,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawShadowCasters()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        casters.Clear();
         foreach (var r in shadowWorld!.Renderers)
         {
             if (!r.castShadows || r.mesh is not Engine.Mesh m || !meshes.TryGet(m, out var gpu)) continue;
             var b = r.bounds;
             if (Vector3.Distance(b.center, shadowFocus) > shadowReach + b.extents.Length()) continue;
-            DrawMesh(gpu, depthMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+            casters.Add(gpu, null, false, r.transform.localToWorldMatrix, 0f);
+        }
+        OwnTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        foreach (var batch in casters.Active)
+        {
+            if (batch.count == 1) DrawMesh(batch.mesh, depthMaterial, batch.transforms[0]);
+            else DrawMeshInstanced(batch.mesh, depthInstancedMaterial, batch.transforms, batch.count);
             DrawCalls++;
         }
     }
@@ -106,7 +134,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var rw = world.Rendering;
         var settings = rw.settings;
         var eye = cam.transform.position;
+        if (!ReferenceEquals(world, lastWorld))
+        {
+            opaque.Forget();
+            casters.Forget();
+            lastWorld = world;
+        }
         Clear(rw, cam, targetWidth, targetHeight, time);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
 
         float aspect = targetWidth / (float)Math.Max(1, targetHeight);
         var frustum = new Frustum(cam.viewMatrix * cam.ProjectionMatrix(aspect));
@@ -115,9 +150,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (lights.Count > LitShader.MaxLights) lights.RemoveRange(LitShader.MaxLights, lights.Count - LitShader.MaxLights);
         var caster = withShadows ? shadowCaster : null;
         int shadowIndex = caster == null ? -1 : lights.IndexOf(caster);
-        lit.SetFrame(eye, settings, lights, shadowIndex);
-
         Collect(rw, cam, eye, frustum);
+        OwnTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        lit.SetFrame(eye, settings, lights, shadowIndex);
+        if (HasInstances()) litInstanced.SetFrame(eye, settings, lights, shadowIndex);
 
         var view = new Rl.Camera3D
         {
@@ -130,15 +166,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.SetClipPlanes(Math.Max(cam.nearClipPlane, 0.001f), Math.Max(cam.farClipPlane, cam.nearClipPlane + 0.01f));
         BeginMode3D(view);
         // The shadow map is bound after the shadow pass and the clear, which both change texture state.
-        if (shadowIndex >= 0) lit.SetShadow(shadows, rw.quality.current.shadowFilter, MathF.Min(shadowFar, cam.farClipPlane));
-        foreach (var d in opaque) DrawOne(d.r, d.mesh, d.m);
+        if (shadowIndex >= 0)
+        {
+            float reach = MathF.Min(shadowFar, cam.farClipPlane);
+            lit.SetShadow(shadows, rw.quality.current.shadowFilter, reach);
+            if (HasInstances()) litInstanced.SetShadow(shadows, rw.quality.current.shadowFilter, reach);
+        }
+        lastSurface = null;
+        foreach (var batch in opaque.Active)
+        {
+            if (batch.count == 1) DrawOne(batch.mesh, batch.material, batch.receiveShadows, batch.transforms[0]);
+            else DrawInstances(batch);
+        }
         DrawParticles(rw, cam, view, frustum);
         if (transparent.Count > 0)
         {
             transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
             BeginBlendMode(Rl.BlendMode.Alpha);
             Rl.Rlgl.DisableDepthMask();
-            foreach (var d in transparent) DrawOne(d.r, d.mesh, d.m);
+            lastSurface = null;
+            foreach (var d in transparent) DrawOne(d.mesh, d.m, d.r.receiveShadows, Matrix4x4.Transpose(d.r.transform.localToWorldMatrix));
             Rl.Rlgl.EnableDepthMask();
             EndBlendMode();
         }
@@ -201,20 +248,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mat = r.sharedMaterial ?? DefaultMaterial;
             float depth = Vector3.Dot(b.center - eye, forward);
             if (mat.transparent) transparent.Add((r, gpu, mat, depth));
-            else opaque.Add((r, gpu, mat, depth));
+            else opaque.Add(gpu, mat, r.receiveShadows, r.transform.localToWorldMatrix, depth);
         }
-        // Front to back lets the depth test skip hidden pixels early.
-        opaque.Sort((a, b) => a.depth.CompareTo(b.depth));
+        opaque.SortNearestFirst();
     }
 
-    void DrawOne(MeshRenderer r, Rl.Mesh mesh, Engine.Material m)
+    bool HasInstances()
     {
-        lit.SetSurface(m, r.receiveShadows);
-        litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
-        litMaterial.Maps[(int)Rl.MaterialMapIndex.Normal].Texture = textures.NormalMap(m.normalMap);
-        litMaterial.Maps[(int)Rl.MaterialMapIndex.Roughness].Texture = textures.Get(m.roughnessMap);
-        litMaterial.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(m.color, m.color.a);
-        DrawMesh(mesh, litMaterial, Matrix4x4.Transpose(r.transform.localToWorldMatrix));
+        foreach (var b in opaque.Active)
+            if (b.count > 1) return true;
+        return false;
+    }
+
+    /// <summary>The surface's uniforms and maps onto a material, counted as a state change when it differs from the last draw's.</summary>
+    void Surface(LitShader shader, ref Rl.Material material, Engine.Material m, bool receiveShadows, bool instanced)
+    {
+        if (ReferenceEquals(m, lastSurface) && instanced == lastInstanced && receiveShadows == lastReceive) return;
+        shader.SetSurface(m, receiveShadows);
+        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = textures.Get(m.mainTexture);
+        material.Maps[(int)Rl.MaterialMapIndex.Normal].Texture = textures.NormalMap(m.normalMap);
+        material.Maps[(int)Rl.MaterialMapIndex.Roughness].Texture = textures.Get(m.roughnessMap);
+        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(m.color, m.color.a);
+        lastSurface = m;
+        lastInstanced = instanced;
+        lastReceive = receiveShadows;
+        StateChanges++;
+    }
+
+    void DrawOne(Rl.Mesh mesh, Engine.Material m, bool receiveShadows, in Matrix4x4 rlTransform)
+    {
+        Surface(lit, ref litMaterial, m, receiveShadows, instanced: false);
+        DrawMesh(mesh, litMaterial, rlTransform);
+        DrawCalls++;
+    }
+
+    void DrawInstances(DrawBatches.Batch batch)
+    {
+        Surface(litInstanced, ref litInstancedMaterial, batch.material, batch.receiveShadows, instanced: true);
+        DrawMeshInstanced(batch.mesh, litInstancedMaterial, batch.transforms, batch.count);
         DrawCalls++;
     }
 
@@ -230,6 +301,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cones.Dispose();
         // The materials' shaders and textures belong to the libraries; free only the map arrays.
         MemFree(litMaterial.Maps);
+        MemFree(litInstancedMaterial.Maps);
         MemFree(depthMaterial.Maps);
+        MemFree(depthInstancedMaterial.Maps);
     }
 }

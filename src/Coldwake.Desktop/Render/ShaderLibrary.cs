@@ -36,23 +36,35 @@ internal sealed partial class ShaderLibrary : IDisposable
     /// <summary>Draws its texture as it is: the fallback for any broken effect.</summary>
     public Rl.Shader Plain { get; }
 
-    public Rl.Shader Get(string name)
+    public Rl.Shader Get(string name) => Get(name, null);
+
+    /// <summary>A variant of the shader compiled with <c>#define <paramref name="define"/></c> in both stages ("lit" with INSTANCED).</summary>
+    public Rl.Shader Get(string name, string? define)
     {
-        if (loaded.TryGetValue(name, out var cached)) return cached;
-        var shader = Load(name);
-        loaded[name] = shader;
+        var key = define == null ? name : name + "#" + define;
+        if (loaded.TryGetValue(key, out var cached)) return cached;
+        var shader = Load(name, define);
+        loaded[key] = shader;
         return shader;
     }
 
-    Rl.Shader Load(string name)
+    /// <summary>Compiles every shader under the directory that is not loaded yet, so none is compiled in the middle of play.</summary>
+    public void LoadAll()
     {
-        string? fs = Read(name + ".fs");
+        if (directory == null || !Directory.Exists(directory)) return;
+        foreach (var file in Directory.EnumerateFiles(directory, "*.fs"))
+            Get(Path.GetFileNameWithoutExtension(file));
+    }
+
+    Rl.Shader Load(string name, string? define)
+    {
+        string? fs = WithDefine(Read(name + ".fs"), define);
         if (fs == null)
         {
             log.Error($"shader \"{name}\" is missing ({name}.fs in {directory ?? "no content directory"}); it is drawn plain");
             return Plain;
         }
-        string? vs = Read(name + ".vs");
+        string? vs = WithDefine(Read(name + ".vs"), define);
         Rl.Shader shader;
         IReadOnlyList<string> messages;
         using (var scope = RaylibLog.Capture())
@@ -63,6 +75,14 @@ internal sealed partial class ShaderLibrary : IDisposable
         if (shader.Id != 0 && shader.Id != Rl.Rlgl.GetShaderIdDefault()) return shader;
         log.Error($"shader \"{name}\" failed to compile: {Describe(messages)}; it is drawn plain");
         return Plain;
+    }
+
+    /// <summary>The source with the define on the line after "#version", which must stay first.</summary>
+    static string? WithDefine(string? source, string? define)
+    {
+        if (source == null || define == null) return source;
+        int end = source.IndexOf('\n');
+        return end < 0 ? source : source[..(end + 1)] + $"#define {define}\n" + source[(end + 1)..];
     }
 
     /// <summary>The first compiler error as "line N: message" (drivers report "0:N(col): error: ..." or "ERROR: 0:N: ...").</summary>

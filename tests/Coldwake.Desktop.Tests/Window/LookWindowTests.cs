@@ -275,6 +275,37 @@ public sealed class LookWindowTests(WindowFixture window)
         Assert.True(with < without - 8, $"no darkening where the wall meets the floor ({without} -> {with})");
     }
 
+    [WindowFact]
+    public void RepeatedPiecesAreDrawnTogetherAndKeepTheirVertexColours()
+    {
+        // Sixty copies of a red-tinted quad under a sun with shadows: the shadow pass and the colour pass draw them
+        // instanced, and their colours must survive both (an instance buffer left on the mesh once repainted them).
+        var quad = AssetLibrary.Get<Engine.Mesh>("cube")!;
+        var tinted = new Engine.Mesh(quad.vertices, quad.normals, quad.uv, quad.triangles) { name = "tinted cube" };
+        tinted.SetColors(Enumerable.Repeat(new Engine.Color(1f, 0.1f, 0.1f), quad.vertexCount).ToArray());
+        window.Start(w =>
+        {
+            w.Rendering.quality.SetQualityLevel(3);
+            AddCamera(w, CameraClearFlags.SolidColor, Engine.Color.black, new Vector3(0, 12, 0), new Vector3(-90, 0, 0));
+            var white = new Engine.Material(Engine.Color.white);
+            AddMesh(w, "plane", white, Vector3.Zero, new Vector3(3, 1, 3));
+            for (int i = 0; i < 60; i++)
+                AddMesh(w, "cube", white, new Vector3(-7 + (i % 10) * 1.5f, 0.5f, -4 + (i / 10) * 1.5f), new Vector3(0.6f, 0.6f, 0.6f))
+                    .GetComponent<MeshFilter>()!.mesh = tinted;
+            var sun = w.CreateObject("Sun");
+            sun.transform.eulerAngles = new Vector3(-60, 30, 0);
+            var light = sun.AddComponent<Light>();
+            light.lightType = LightType.Directional;
+            light.shadows = LightShadows.Soft;
+        });
+        var picture = window.Frames(3);
+        picture.SaveForInspection("instanced");
+        Assert.InRange(window.Host.Renderer.DrawCalls, 2, 8);
+        // The copy nearest the middle of the picture, seen from above.
+        var (r, g, b) = picture.At(W / 2 + 8, H / 2 + 8);
+        Assert.True(r > 120 && r > g * 2.5 && r > b * 2.5, $"a repeated piece lost its vertex colour ({r}, {g}, {b})");
+    }
+
     /// <summary>An effect only this test knows: the renderer draws it from its declaration alone.</summary>
     public sealed class HalfDarkEffect : ImageEffect
     {
