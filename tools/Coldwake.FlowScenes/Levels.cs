@@ -65,7 +65,7 @@ public partial class FlowSceneWriter
                 .. DetailRefs()]),
             C<SettGameUi>(markers),
             C<ExiteUi>(),
-            C<DesktopMenuButtons>((nameof(DesktopMenuButtons.hideWhileOpen), Ref("Panel"))),
+            C<DesktopMenuButtons>((nameof(DesktopMenuButtons.hideWhileOpen), Ref("Panel")), (nameof(DesktopMenuButtons.confirmQuit), Ref("ConfirmQuit"))),
         ],
         [
             Obj("Panel", [C<UIPanel>((nameof(UIPanel.depth), 50)), C<UISprite>((nameof(UIRect.anchor), UIAnchor.Stretch), (nameof(UIWidget.color), V(0.02, 0.02, 0.03, 0.85)))],
@@ -84,6 +84,15 @@ public partial class FlowSceneWriter
                     Localized("Task", Screens, "Task1", V(180, -60), V(700, 200), 28),
                     Localized("Note", Screens, "TemporaryRoomNote", V(180, 120), V(700, 120), 20),
                 ]),
+            ], active: false),
+            // asked before the pause panel's "Quit the game" leaves; its shade takes the clicks meant for the panel below
+            Obj("ConfirmQuit", [C<UIPanel>((nameof(UIPanel.depth), 60))],
+            [
+                Obj("Shade", [C<UISprite>((nameof(UIRect.anchor), UIAnchor.Stretch), (nameof(UIWidget.color), V(0, 0, 0, 0.75))), C<UIButton>()]),
+                Sprite("Card", V(0, 0), V(640, 260), V(0.05, 0.055, 0.06, 0.97)),
+                Localized("Question", Captions, "QuitQuestion", V(0, -60), V(600, 60), 30),
+                Button("Yes", "Yes", V(-150, 50), [Call(".", typeof(DesktopMenuButtons), nameof(DesktopMenuButtons.ConfirmQuit))], V(240, 54)),
+                Button("No", "No", V(150, 50), [Call(".", typeof(DesktopMenuButtons), nameof(DesktopMenuButtons.CancelQuit))], V(240, 54)),
             ], active: false),
         ]);
     }

@@ -252,12 +252,16 @@ public sealed class KitMesh
         float d = onGround ? p.Y : float.MaxValue;
         foreach (var (c, h, inv) in boxes)
         {
+            // A box whose bounding sphere is further than the nearest solid so far cannot be nearer.
+            if (Vector3.DistanceSquared(p, c) > (d + h.Length()) * (d + h.Length())) continue;
             var q = Vector3.Abs(Vector3.Transform(p - c, inv)) - h;
             d = MathF.Min(d, Vector3.Max(q, Vector3.Zero).Length() + MathF.Min(MathF.Max(q.X, MathF.Max(q.Y, q.Z)), 0f));
         }
         foreach (var (a, b, r) in rods)
         {
             var ab = b - a;
+            float reach = d + r + ab.Length() * 0.5f;
+            if (Vector3.DistanceSquared(p, (a + b) * 0.5f) > reach * reach) continue;
             float t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
             d = MathF.Min(d, Vector3.Distance(p, a + ab * t) - r);
         }

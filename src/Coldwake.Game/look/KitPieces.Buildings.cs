@@ -160,14 +160,14 @@ public static partial class KitPieces
         var rng = new SynthRandom(seed);
         for (int i = 0; i < 7; i++)
         {
-            var c = new Vector3((float)(rng.Next01() - 0.5) * size.X, 0f, (float)(rng.Next01() - 0.5) * size.Z);
-            s.Ellipsoid(c, new Vector3(size.X * 0.3f, size.Y * (0.5f + 0.5f * (float)rng.Next01()), size.Z * 0.3f));
+            var c = new Vector3((rng.Next01() - 0.5f) * size.X, 0f, (rng.Next01() - 0.5f) * size.Z);
+            s.Ellipsoid(c, new Vector3(size.X * 0.3f, size.Y * (0.5f + 0.5f * rng.Next01()), size.Z * 0.3f));
         }
         s.blend = 0.02f;
         for (int i = 0; i < 10; i++)
         {
-            var c = new Vector3((float)(rng.Next01() - 0.5) * size.X, size.Y * 0.3f * (float)rng.Next01(), (float)(rng.Next01() - 0.5) * size.Z);
-            s.Box(c, new Vector3(0.5f, 0.25f, 0.3f) * (0.6f + (float)rng.Next01()), 0.02f, Quaternion.CreateFromYawPitchRoll((float)rng.Next01() * 3f, (float)rng.Next01(), (float)rng.Next01()));
+            var c = new Vector3((rng.Next01() - 0.5f) * size.X, size.Y * 0.3f * rng.Next01(), (rng.Next01() - 0.5f) * size.Z);
+            s.Box(c, new Vector3(0.5f, 0.25f, 0.3f) * (0.6f + rng.Next01()), 0.02f, Quaternion.CreateFromYawPitchRoll(rng.Next01() * 3f, rng.Next01(), rng.Next01()));
         }
         return s.CarveBox(new Vector3(0, -size.Y, 0), new Vector3(size.X * 3, size.Y * 2, size.Z * 3)).Roughen(0.05f, 0.3f, seed);
     }

@@ -35,8 +35,8 @@ public static partial class KitPieces
         for (int i = 0; i < blobs; i++)
         {
             float t = 0.45f + 0.5f * i / blobs;
-            var c = lean * t + V((float)(rng.Next01() - 0.5) * 2.2f, 0, (float)(rng.Next01() - 0.5) * 2.2f);
-            crown.Ellipsoid(c, V(1.3f, 1.1f, 1.3f) * (1.1f - 0.4f * t), colour: Color.Lerp(new Color(0.75f, 0.85f, 0.6f), new Color(1.05f, 0.9f, 0.55f), (float)rng.Next01()));
+            var c = lean * t + V((rng.Next01() - 0.5f) * 2.2f, 0, (rng.Next01() - 0.5f) * 2.2f);
+            crown.Ellipsoid(c, V(1.3f, 1.1f, 1.3f) * (1.1f - 0.4f * t), colour: Color.Lerp(new Color(0.75f, 0.85f, 0.6f), new Color(1.05f, 0.9f, 0.55f), rng.Next01()));
         }
         if (!far)
         {
@@ -65,9 +65,9 @@ public static partial class KitPieces
         var rng = new SynthRandom(7);
         for (int i = 0; i < 6; i++)
         {
-            float y = 2f + i * 0.55f, a = (float)rng.Next01() * MathF.Tau;
+            float y = 2f + i * 0.55f, a = rng.Next01() * MathF.Tau;
             var from = V(0.3f * y / 5.5f, y, 0);
-            var to = from + V(MathF.Cos(a) * 1.6f, 0.9f + (float)rng.Next01(), MathF.Sin(a) * 1.6f) * (1f - i * 0.1f);
+            var to = from + V(MathF.Cos(a) * 1.6f, 0.9f + rng.Next01(), MathF.Sin(a) * 1.6f) * (1f - i * 0.1f);
             tree.Capsule(from, to, 0.08f - i * 0.006f, 0.02f);
             tree.Capsule(to, to + V(MathF.Cos(a + 1f) * 0.6f, 0.4f, MathF.Sin(a + 1f) * 0.6f), 0.025f, 0.012f);
         }
@@ -81,8 +81,8 @@ public static partial class KitPieces
         var bush = new OrganicShape { blend = 0.35f };
         var rng = new SynthRandom(13);
         for (int i = 0; i < 6; i++)
-            bush.Ellipsoid(V((float)(rng.Next01() - 0.5) * 1.4f, 0.4f + (float)rng.Next01() * 0.4f, (float)(rng.Next01() - 0.5) * 1.4f),
-                V(0.6f, 0.5f, 0.6f), colour: Color.Lerp(new Color(0.6f, 0.75f, 0.55f), new Color(0.95f, 0.8f, 0.5f), (float)rng.Next01()));
+            bush.Ellipsoid(V((rng.Next01() - 0.5f) * 1.4f, 0.4f + rng.Next01() * 0.4f, (rng.Next01() - 0.5f) * 1.4f),
+                V(0.6f, 0.5f, 0.6f), colour: Color.Lerp(new Color(0.6f, 0.75f, 0.55f), new Color(0.95f, 0.8f, 0.5f), rng.Next01()));
         bush.CarveBox(V(0, -1f, 0), V(4f, 2f, 4f)).Roughen(0.12f, 0.3f, seed: 2);
         k.Organic("look/leaves", bush, 0.1f);
     }
@@ -109,13 +109,13 @@ public static partial class KitPieces
         var rng = new SynthRandom(21);
         for (int i = 0; i < 60; i++)
         {
-            float a = (float)rng.Next01() * MathF.Tau, r = (float)rng.Next01() * 0.45f;
+            float a = rng.Next01() * MathF.Tau, r = rng.Next01() * 0.45f;
             var foot = V(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
-            var lean = V(MathF.Cos(a), 0, MathF.Sin(a)) * (0.1f + 0.2f * (float)rng.Next01());
-            float h = 0.25f + 0.35f * (float)rng.Next01();
+            var lean = V(MathF.Cos(a), 0, MathF.Sin(a)) * (0.1f + 0.2f * rng.Next01());
+            float h = 0.25f + 0.35f * rng.Next01();
             var side = Vector3.Cross(Vector3.Normalize(lean + V(0, 0.01f, 0)), Vector3.UnitY) * 0.018f;
             var tip = foot + lean + V(0, h, 0);
-            var tint = Color.Lerp(new Color(0.8f, 0.9f, 0.7f), new Color(1.2f, 1.05f, 0.7f), (float)rng.Next01());
+            var tint = Color.Lerp(new Color(0.8f, 0.9f, 0.7f), new Color(1.2f, 1.05f, 0.7f), rng.Next01());
             k.Triangle("look/grass", foot - side, foot + side, tip, tint);
             k.Triangle("look/grass", foot + side, foot - side, tip, tint);
         }
@@ -127,9 +127,9 @@ public static partial class KitPieces
         var rng = new SynthRandom(23);
         for (int i = 0; i < 40; i++)
         {
-            float a = (float)rng.Next01() * MathF.Tau, r = (float)rng.Next01() * 0.7f;
+            float a = rng.Next01() * MathF.Tau, r = rng.Next01() * 0.7f;
             var foot = V(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
-            var top = foot + V((float)(rng.Next01() - 0.5) * 0.3f, 1.3f + (float)rng.Next01() * 0.8f, (float)(rng.Next01() - 0.5) * 0.3f);
+            var top = foot + V((rng.Next01() - 0.5f) * 0.3f, 1.3f + rng.Next01() * 0.8f, (rng.Next01() - 0.5f) * 0.3f);
             k.Cylinder("look/reeds", foot, top, 0.008f, 0.003f, segments: 3, caps: false, occludes: false);
             if (i % 3 == 0) k.Cylinder("planks", top - V(0, 0.25f, 0), top - V(0, 0.05f, 0), 0.018f, segments: 5, tint: new Color(0.5f, 0.35f, 0.25f), occludes: false);
         }

@@ -57,7 +57,7 @@ public static partial class KitPieces
         for (int i = 0; i < 9; i++)
         {
             int row = i % 4;
-            float x = -0.38f + (float)rng.Next01() * 0.76f, y = 0.13f + row * 0.44f;
+            float x = -0.38f + rng.Next01() * 0.76f, y = 0.13f + row * 0.44f;
             if (i % 2 == 0) k.Cylinder("glass", V(x, y, 0), V(x, y + 0.14f, 0), 0.04f, segments: 8, occludes: false);
             else k.Block("look/paper", V(x - 0.08f, y, -0.1f), V(x + 0.08f, y + 0.1f, 0.08f), new Color(0.8f, 0.7f, 0.55f));
         }
@@ -113,8 +113,8 @@ public static partial class KitPieces
         var rng = new SynthRandom(9);
         for (int i = 0; i < 14; i++)
         {
-            float x = (float)(rng.Next01() - 0.5) * 1.2f, z = (float)(rng.Next01() - 0.5) * 1f;
-            var q = Yaw((float)rng.Next01() * MathF.Tau);
+            float x = (rng.Next01() - 0.5f) * 1.2f, z = (rng.Next01() - 0.5f) * 1f;
+            var q = Yaw(rng.Next01() * MathF.Tau);
             var u = Vector3.Transform(V(0.21f, 0, 0), q);
             var v = Vector3.Transform(V(0, 0, -0.297f), q);
             float y = 0.003f + i * 0.0008f;

@@ -23,7 +23,8 @@ public static class LookbookScene
             Atmosphere(night),
             Sky(night),
             CameraRig(night),
-            Obj("Ground", V(0, 0, 0), components: [.. Mesh("plane", "mud")], scale: V(40, 1, 40)),
+            Terrain(),
+            Obj("Showroom Floor", V(140, 0, 20), components: [.. Mesh("plane", "concrete")], scale: V(10, 1, 8)),
             Street(night),
             KitRows(),
             SurfaceRow(),
@@ -93,6 +94,37 @@ public static class LookbookScene
         ]),
     ]);
 
+    // ---- the ground ---------------------------------------------------------------------------------------------
+
+    static readonly Vector3 TerrainAt = V(-20, 0, 0);
+
+    /// <summary>The street's ground: level under the village, hills in the forest, the road and two footpaths.</summary>
+    static readonly TerrainSettings Ground = new()
+    {
+        size = 128f, cells = 128, hills = 3f, seed = 7,
+        flatCentre = new Vector2(18, 0), flatSize = new Vector2(80, 36),
+        roads = [new Vector4(-64, 0, 64, 0)],
+        roadWidth = 7.5f,
+        paths = [new Vector4(-50, -25, -30, -12), new Vector4(-30, -12, -18, -5), new Vector4(-18, -5, -10, -3),
+                 new Vector4(0, 5, -5, 25), new Vector4(-5, 25, -15, 45)],
+    };
+
+    static readonly Lazy<TerrainMap> GroundMap = new(() => new TerrainMap(Ground));
+
+    /// <summary>Where a piece put at (x, z) of the street stands: on the ground there.</summary>
+    static Vector3 OnGround(float x, float z) => V(x, GroundMap.Value.HeightAt(x - TerrainAt.X, z - TerrainAt.Z) + 0.03f, z);
+
+    static JsonObject Terrain()
+    {
+        static JsonArray Segments(IReadOnlyList<Vector4> list) => new(list.Select(v => (JsonNode)new JsonArray(R(v.X), R(v.Y), R(v.Z), R(v.W))).ToArray());
+        return Obj("Terrain", TerrainAt, components:
+        [
+            Comp("PaintedTerrain", ("size", Ground.size), ("cells", Ground.cells), ("hills", Ground.hills), ("seed", Ground.seed),
+                ("flatCentre", new JsonArray(Ground.flatCentre.X, Ground.flatCentre.Y)), ("flatSize", new JsonArray(Ground.flatSize.X, Ground.flatSize.Y)),
+                ("roads", Segments(Ground.roads)), ("roadWidth", Ground.roadWidth), ("paths", Segments(Ground.paths))),
+        ]);
+    }
+
     // ---- the sample street ------------------------------------------------------------------------------------
 
     static JsonObject Street(bool night)
@@ -153,21 +185,21 @@ public static class LookbookScene
         var rng = new SynthRandom(12);
         for (int i = 0; i < 26; i++)
         {
-            float x = -44 - (float)rng.Next01() * 30, z = (float)(rng.Next01() - 0.5) * 60;
+            float x = -44 - rng.Next01() * 30, z = (rng.Next01() - 0.5f) * 60;
             if (MathF.Abs(z) < 5) z += z < 0 ? -5 : 5;
-            c.Add(Piece(i % 3 == 0 ? "Birch" : "Pine", $"Tree {i}", V(x, 0, z), (float)rng.Next01() * 360));
+            c.Add(Piece(i % 3 == 0 ? "Birch" : "Pine", $"Tree {i}", OnGround(x, z), rng.Next01() * 360));
         }
         for (int i = 0; i < 6; i++)
-            c.Add(Piece("Birch", $"Birch Verge {i}", V(-30 + i * 9 + (float)rng.Next01() * 3, 0, 15 + (float)rng.Next01() * 6), (float)rng.Next01() * 360));
-        c.Add(Piece("DeadTree", "Dead Tree", V(-26, 0, -8), 40));
-        c.Add(Piece("Rock", "Rock 1", V(-38, 0, 6), 20));
-        c.Add(Piece("Rock", "Rock 2", V(-30, 0, -12), 200));
-        c.Add(Piece("Bush", "Bush 1", V(-24, 0, 6)));
-        c.Add(Piece("Bush", "Bush 2", V(-19, 0, -6.5f), 90));
-        c.Add(Piece("Reeds", "Reeds 1", V(-36, 0, -9)));
-        c.Add(Piece("Reeds", "Reeds 2", V(-34.5f, 0, -10.5f)));
+            c.Add(Piece("Birch", $"Birch Verge {i}", OnGround(-30 + i * 9 + rng.Next01() * 3, 15 + rng.Next01() * 6), rng.Next01() * 360));
+        c.Add(Piece("DeadTree", "Dead Tree", OnGround(-26, -8), 40));
+        c.Add(Piece("Rock", "Rock 1", OnGround(-38, 6), 20));
+        c.Add(Piece("Rock", "Rock 2", OnGround(-30, -12), 200));
+        c.Add(Piece("Bush", "Bush 1", OnGround(-24, 6)));
+        c.Add(Piece("Bush", "Bush 2", OnGround(-19, -6.5f), 90));
+        c.Add(Piece("Reeds", "Reeds 1", OnGround(-36, -9)));
+        c.Add(Piece("Reeds", "Reeds 2", OnGround(-34.5f, -10.5f)));
         c.Add(Obj("Pond", V(-36, 0.03f, -11), scale: V(0.6f, 1, 0.4f), components: [.. Mesh("plane", "water")]));
-        for (int i = 0; i < 5; i++) c.Add(Piece("Grass", $"Grass Forest {i}", V(-40 + i * 3, 0, 5 + (i % 2) * 3)));
+        for (int i = 0; i < 5; i++) c.Add(Piece("Grass", $"Grass Forest {i}", OnGround(-40 + i * 3, 5 + (i % 2) * 3)));
         c.Add(Piece("Rails", "Rails 1", V(-10, 0, -24)));
         c.Add(Piece("Rails", "Rails 2", V(0, 0, -24)));
         c.Add(Piece("Rails", "Rails 3", V(10, 0, -24)));

@@ -16,6 +16,7 @@ public sealed class OptionsScreen : Script
     public const int MostRows = 11;
     const string HintText = "Arrows: choose, change   Enter: select   Esc: back   Pad: D-pad, A, B";
     const float RowHeight = 44f, Width = 960f;
+    static readonly Color FocusColor = new(0.62f, 0.46f, 0.16f, 0.95f);
 
     IReadOnlyList<OptionPage> pages = OptionPages.Build();
     readonly List<OptionRow> rows = new();
@@ -439,7 +440,8 @@ public sealed class OptionsScreen : Script
             // Rows hang from a fixed top edge, whatever their height.
             slot.highlight!.offset = new Vector2(0, rowsTop - RowHeight / 2 + rowHeight / 2 + s * rowHeight);
             slot.highlight.size = new Vector2(Width, rowHeight - 4);
-            slot.highlight.color = i == focus ? new Color(0.35f, 0.3f, 0.2f, 0.9f) : new Color(0.1f, 0.1f, 0.12f, 0.6f);
+            // the focused row is plain at a glance: a bright amber band against dim grey ones
+            slot.highlight.color = i == focus ? FocusColor : new Color(0.1f, 0.1f, 0.12f, 0.6f);
             string caption = row is TabsRow tabs ? "<  " + Text(tabs.title) + "  >" : Text(row.label);
             slot.caption!.text = (i == focus ? "> " : "  ") + caption;
             var fraction = row.Fraction(this);

@@ -29,6 +29,29 @@ public class MenuNavigationTests
     }
 
     [Fact]
+    public void The_focused_button_lights_up_plainly_even_when_dark_and_the_enter_that_clicks_it_is_not_the_games()
+    {
+        using var h = new Harness();
+        var root = h.world.CreateObject("Menu");
+        root.AddComponent<UIRoot>();
+        var resume = Button(h.world, root.transform, "Resume", new Vector2(0, -60));
+        var other = Button(h.world, root.transform, "Other", new Vector2(0, 60));
+        foreach (var sprite in new[] { resume, other }.Select(b => b.GetComponent<UISprite>()!)) sprite.color = new Color(0.16f, 0.17f, 0.18f);
+        h.Frames(1);
+        Press(h, Key.DownArrow);
+        var lit = resume.GetComponent<UISprite>()!.drawColor;
+        var dim = other.GetComponent<UISprite>()!.drawColor;
+        Assert.True(lit.r - dim.r > 0.4f, $"focused {lit} against {dim}");
+
+        // the pad's A both clicks and jumps: the press is the menu's
+        h.world.Input.SetKey(Key.GamepadSouth, true);
+        h.Frames(1);
+        Assert.Equal(1, resume.clicks);
+        h.Frames(1);
+        Assert.False(h.world.Actions.Get(GameAction.Jump));
+    }
+
+    [Fact]
     public void Arrows_or_the_d_pad_move_between_buttons_and_enter_or_a_clicks_the_focused_one()
     {
         using var h = new Harness();

@@ -58,6 +58,24 @@ public class ChainWalkTests : IDisposable
         Assert.Equal(0, run.world.ExceptionCount);
     }
 
+    [Fact]
+    public void Quitting_from_the_pause_panel_asks_first_and_escape_answers_no_without_resuming_the_level()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "1 key Escape\n1.5 click PauseUI/Panel/Quit\n2 key Escape\n2.5 click PauseUI/Panel/Quit\n3 key Return", firstScene: "Level1");
+        var pause = () => run.world.FindObjectOfType<PausePanel>()!;
+        run.Seconds(1.8f);
+        Assert.False(run.world.quitRequested);
+        Assert.NotNull(run.world.Find("PauseUI/ConfirmQuit"));
+        run.Seconds(0.4f); // Escape: no
+        Assert.Null(run.world.Find("PauseUI/ConfirmQuit"));
+        Assert.True(pause().isPaused);
+        Assert.False(run.world.quitRequested);
+        run.Seconds(1f); // asked again, Enter: yes
+        Assert.True(run.world.quitRequested);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
     const string NewGameToLevel1 = """
         3 click NewGame
         5 click StartButton

@@ -18,6 +18,8 @@ public sealed class UIButton : Script, IUIControl
     public Color hover = new(1f, 0.9f, 0.7f);
     public Color pressed = new(0.75f, 0.65f, 0.5f);
     public Color disabledColor = new(0.5f, 0.5f, 0.5f, 0.75f);
+    /// <summary>Added to the widget's colour while the keys' focus is on the button: plain at a glance, even on a dark button.</summary>
+    public Color focusLift = new(0.55f, 0.4f, 0.12f, 0f);
 
     /// <summary>The button whose click is being handled (read it inside a click handler).</summary>
     public static UIButton? current { get; private set; }
@@ -48,13 +50,15 @@ public sealed class UIButton : Script, IUIControl
     {
         var input = World.Input;
         if (key != Key.None && input.GetKeyDown(key)) Click();
-        bool over = (UiSystem.Of(World).hovered == GetComponent<UIRect>() && GetComponent<UIRect>() != null)
-            || World.GetSystem<UiNavigation>()?.focused == this;
+        var navigation = World.GetSystem<UiNavigation>();
+        bool focused = navigation != null && navigation.focused == this;
+        bool over = (UiSystem.Of(World).hovered == GetComponent<UIRect>() && GetComponent<UIRect>() != null) || focused;
         state = !isEnabled ? UIButtonState.Disabled
             : (over && input.GetMouseButton(0)) || (key != Key.None && input.GetKey(key)) ? UIButtonState.Pressed
             : over ? UIButtonState.Hover
             : UIButtonState.Normal;
         var target = Target;
+        if (target != null) target.lift = focused && isEnabled ? focusLift : Color.clear;
         if (target != null)
             target.tint = state switch
             {
@@ -69,6 +73,8 @@ public sealed class UIButton : Script, IUIControl
     {
         state = UIButtonState.Normal;
         var target = Target;
-        if (target != null) target.tint = Color.white;
+        if (target == null) return;
+        target.tint = Color.white;
+        target.lift = Color.clear;
     }
 }

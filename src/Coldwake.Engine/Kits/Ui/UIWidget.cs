@@ -11,12 +11,16 @@ public abstract class UIWidget : UIRect
 
     /// <summary>Set by a button for its hover, pressed and disabled looks; white when nothing tints it.</summary>
     public Color tint { get; internal set; } = Color.white;
+    /// <summary>Light added over the colour by a button with the keyboard focus, so even a dark button lights up plainly.</summary>
+    public Color lift { get; internal set; } = Color.clear;
 
     public Color drawColor
     {
         get
         {
             var c = color * tint;
+            float a = c.a;
+            c = new Color(Math.Min(1f, c.r + lift.r), Math.Min(1f, c.g + lift.g), Math.Min(1f, c.b + lift.b), a);
             c.a *= Math.Clamp(alpha, 0f, 1f) * panelAlpha;
             return c;
         }
