@@ -82,7 +82,10 @@ public class DialogueKitTests
     [Theory]
     [InlineData("{\"version\":1,\"scene\":\"../../etc/passwd\",\"variables\":{\"x\":5}}")]
     [InlineData("{\"version\":1,\"scene\":\"NotAScene\",\"variables\":{\"x\":5}}")]
-    [InlineData("{\"version\":2,\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]
+    [InlineData("{\"version\":3,\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]   // a newer game's save
+    [InlineData("{\"version\":0,\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]
+    [InlineData("{\"version\":1.5,\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]
+    [InlineData("{\"version\":\"1\",\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"version\":1,\"scene\":\"Level1\",\"scene\":\"Level1\",\"variables\":{\"x\":5}}")]

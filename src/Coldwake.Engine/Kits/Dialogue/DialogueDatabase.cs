@@ -4,17 +4,20 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// The dialogue kit's variable store: plain variables, fields of actors (actor "Player" field
-/// "CurrentWeaponIndex") and quest states. Names are case-sensitive.
+/// "CurrentWeaponIndex"), quest states, and the records of scene objects that the saved game keeps (record
+/// "Level3#cellar-door" field "Active"). Names are case-sensitive.
 /// </summary>
 public sealed class DialogueDatabase
 {
     readonly Dictionary<string, DialogueValue> variables = new(StringComparer.Ordinal);
     readonly Dictionary<string, Dictionary<string, DialogueValue>> actors = new(StringComparer.Ordinal);
     readonly Dictionary<string, QuestState> quests = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Dictionary<string, DialogueValue>> records = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, DialogueValue> Variables => variables;
     public IReadOnlyCollection<string> Actors => actors.Keys;
     public IReadOnlyDictionary<string, QuestState> Quests => quests;
+    public IReadOnlyCollection<string> Records => records.Keys;
 
     public DialogueValue GetVariable(string name) => variables.TryGetValue(name, out var v) ? v : DialogueValue.None;
     public void SetVariable(string name, DialogueValue value) => variables[name] = value;
@@ -29,6 +32,23 @@ public sealed class DialogueDatabase
         fields[field] = value;
     }
 
+    /// <summary>A field of a scene object's record (see <see cref="PersistentDataComponent"/>).</summary>
+    public DialogueValue GetRecord(string record, string field) =>
+        records.TryGetValue(record, out var fields) && fields.TryGetValue(field, out var v) ? v : DialogueValue.None;
+
+    public void SetRecord(string record, string field, DialogueValue value)
+    {
+        if (!records.TryGetValue(record, out var fields)) records[record] = fields = new(StringComparer.Ordinal);
+        fields[field] = value;
+    }
+
+    public bool RemoveRecordField(string record, string field)
+    {
+        if (!records.TryGetValue(record, out var fields) || !fields.Remove(field)) return false;
+        if (fields.Count == 0) records.Remove(record);
+        return true;
+    }
+
     public QuestState GetQuestState(string quest) => quests.TryGetValue(quest, out var s) ? s : QuestState.Unassigned;
     public void SetQuestState(string quest, QuestState state) => quests[quest] = state;
 
@@ -37,6 +57,7 @@ public sealed class DialogueDatabase
         variables.Clear();
         actors.Clear();
         quests.Clear();
+        records.Clear();
     }
 
     /// <summary>Makes this store an exact copy of <paramref name="other"/>.</summary>
@@ -47,6 +68,7 @@ public sealed class DialogueDatabase
         foreach (var (k, v) in other.variables) variables[k] = v;
         foreach (var (a, fields) in other.actors) actors[a] = new(fields, StringComparer.Ordinal);
         foreach (var (q, s) in other.quests) quests[q] = s;
+        foreach (var (r, fields) in other.records) records[r] = new(fields, StringComparer.Ordinal);
     }
 
     internal JsonObject ToJson()
@@ -62,7 +84,14 @@ public sealed class DialogueDatabase
         }
         var qs = new JsonObject();
         foreach (var (q, s) in quests) qs[q] = s.ToString();
-        return new JsonObject { ["variables"] = vars, ["actors"] = acts, ["quests"] = qs };
+        var objs = new JsonObject();
+        foreach (var (r, fields) in records)
+        {
+            var o = new JsonObject();
+            foreach (var (f, v) in fields) o[f] = ToNode(v);
+            objs[r] = o;
+        }
+        return new JsonObject { ["variables"] = vars, ["actors"] = acts, ["quests"] = qs, ["objects"] = objs };
     }
 
     /// <summary>
@@ -79,6 +108,11 @@ public sealed class DialogueDatabase
                 if (node is JsonObject fields)
                     foreach (var (f, fnode) in fields)
                         if (FromNode(fnode, $"actors.{a}.{f}", refused) is DialogueValue v) SetActorField(a, f, v);
+        if (saved["objects"] is JsonObject objs)
+            foreach (var (r, node) in objs)
+                if (node is JsonObject fields)
+                    foreach (var (f, fnode) in fields)
+                        if (FromNode(fnode, $"objects.{r}.{f}", refused) is DialogueValue v) SetRecord(r, f, v);
         if (saved["quests"] is JsonObject qs)
             foreach (var (q, node) in qs)
                 if (node is JsonValue jv && jv.TryGetValue<string>(out var s) && Enum.TryParse<QuestState>(s, true, out var state) && Enum.IsDefined(state))

@@ -10,7 +10,7 @@ namespace Coldwake.Engine;
 /// </summary>
 public sealed class DialogueSystem : IWorldSystem
 {
-    public const int SaveFormatVersion = 1;
+    public const int SaveFormatVersion = SaveMigrations.Current;
 
     readonly World world;
 
@@ -77,7 +77,7 @@ public sealed class DialogueSystem : IWorldSystem
 
     /// <summary>
     /// The whole current state as one string: the store, recorded first from the scene, and the scene's name.
-    /// <code>{"version":1,"scene":"Level2","variables":{...},"actors":{"Player":{...}},"quests":{...}}</code>
+    /// <code>{"version":2,"scene":"Level2","variables":{...},"actors":{"Player":{...}},"quests":{...},"objects":{"Level2#door":{...}}}</code>
     /// </summary>
     public string GetSaveData()
     {
@@ -93,7 +93,10 @@ public sealed class DialogueSystem : IWorldSystem
         return json.ToJsonString();
     }
 
-    /// <summary>Reads a save string without changing anything; null (and a logged reason) when it does not read.</summary>
+    /// <summary>
+    /// Reads a save string without changing anything; null (and a logged reason) when it does not read. A save of
+    /// an older version is brought up to this one (<see cref="SaveMigrations"/>); one of a newer version is refused.
+    /// </summary>
     public SaveData? ReadSaveData(string saveData)
     {
         JsonObject? obj;
@@ -109,10 +112,18 @@ public sealed class DialogueSystem : IWorldSystem
             return null;
         }
         var version = obj["version"];
-        if (version?.GetValueKind() != JsonValueKind.Number || version.GetValue<double>() != SaveFormatVersion)
+        if (version is not JsonValue v || v.GetValueKind() != JsonValueKind.Number || !v.TryGetValue<int>(out int number) || number < 1 || number > SaveFormatVersion)
         {
-            world.Log.Error($"save data could not be read: version {version?.ToJsonString() ?? "missing"} is not {SaveFormatVersion}");
+            string shown = version?.ToJsonString() ?? "missing";
+            world.Log.Error(version is JsonValue n && n.TryGetValue<int>(out int later) && later > SaveFormatVersion
+                ? $"save data could not be read: version {later} is newer than this game's {SaveFormatVersion}"
+                : $"save data could not be read: version {(shown.Length > 40 ? shown[..40] + "..." : shown)} is not a version from 1 to {SaveFormatVersion}");
             return null;
+        }
+        if (number < SaveFormatVersion)
+        {
+            SaveMigrations.Upgrade(obj, number);
+            world.Log.Info($"save data upgraded from version {number} to {SaveFormatVersion}");
         }
         var scene = obj["scene"] is JsonValue sv && sv.TryGetValue<string>(out var s) ? s : "";
         return new SaveData(scene, obj);

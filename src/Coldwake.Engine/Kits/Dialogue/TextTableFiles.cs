@@ -22,7 +22,7 @@ public static class TextTableFiles
         }
     }
 
-    static LocalizedTextTable Load(string name, string path)
+    internal static LocalizedTextTable Load(string name, string path)
     {
         try { return LocalizedTextTable.Parse(name, File.ReadAllText(path)); }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
