@@ -4,8 +4,8 @@ using Coldwake.Engine;
 namespace Coldwake.Bench;
 
 /// <summary>
-/// Whole shipped scenes stepped headless, as a player meets them: the main menu idle, a level with the player
-/// walking and looking around, and the shooting range with its soldier. Each gives its engine-side cost per
+/// Whole shipped scenes stepped headless, as a player meets them: the main menu idle and the shooting range with
+/// its soldier, the player walking and looking around (every level is measured by <see cref="LevelFigures"/>). Each gives its engine-side cost per
 /// frame and the bytes allocated per frame once warm (every system, kit and game component included).
 /// </summary>
 public sealed class SceneFigures : IFigureSet
@@ -18,7 +18,6 @@ public sealed class SceneFigures : IFigureSet
     static readonly (string figure, string scene)[] Scenes =
     {
         ("menu", "MainMenuS2"),
-        ("level", "Level1"),
         ("range", "dev/Range"),
     };
 

@@ -233,12 +233,17 @@ public sealed class WindowHost : IDisposable
         else ClearWindowState(Rl.ConfigFlags.VSyncHint);
     }
 
+    /// <summary>
+    /// Closing: the player's files are written first, then the window goes; the sound device, which can take a
+    /// second to close, closes last, when there is no frozen window left for the player to wait on.
+    /// </summary>
     public void Dispose()
     {
+        world.Prefs.Flush();
         world.Audio.Output = null;
-        audio?.Dispose();
         renderer.Dispose();
         CloseWindow();
+        audio?.Dispose();
     }
 
     /// <summary>

@@ -30,7 +30,8 @@ public sealed class SoundCaptions : IWorldSystem
         var ears = listener != null ? listener.transform : null;
         string direction = position is Vector3 p && ears != null ? Direction(ears.position, ears.forward, p) : "";
         float until = world.Time.realtimeSinceStartup + Seconds;
-        shown.RemoveAll(c => c.text == text);
+        for (int i = shown.Count - 1; i >= 0; i--)
+            if (shown[i].text == text) shown.RemoveAt(i);
         shown.Add(new SoundCaption(text, direction, until));
         if (shown.Count > MaxShown) shown.RemoveAt(0);
         CaptionDisplay.Ensure(world);
@@ -54,7 +55,9 @@ public sealed class SoundCaptions : IWorldSystem
 
     void IWorldSystem.EndOfFrame(float dt)
     {
+        // By hand, not RemoveAll: a lambda holding the time would be a new object every frame.
         float now = world.Time.realtimeSinceStartup;
-        shown.RemoveAll(c => c.until <= now);
+        for (int i = shown.Count - 1; i >= 0; i--)
+            if (shown[i].until <= now) shown.RemoveAt(i);
     }
 }
