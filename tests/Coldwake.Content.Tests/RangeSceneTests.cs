@@ -86,6 +86,29 @@ public class RangeSceneTests
         Assert.Equal(TacticalAgentState.Patrol, soldier.GetComponent<TacticalAgent>()!.state);
         Assert.Empty(errors);
     }
+
+    [Fact]
+    public void The_soldier_spots_a_player_who_walks_out_from_the_counter_takes_cover_and_hurts_the_player()
+    {
+        var errors = new List<string>();
+        using var host = Range(errors);
+        var world = host.World;
+        var soldier = world.Find("Soldier")!.GetComponent<TacticalAgent>()!;
+        var player = world.FindWithTag("Player")!;
+        var health = player.GetComponent<FPDamageHandler>()!;
+        host.Frames(60 * 4);
+        Assert.Equal(TacticalAgentState.Patrol, soldier.state);
+        Assert.Equal(100f, health.health);
+
+        player.GetComponent<CharacterController>()!.enabled = false;
+        player.transform.position = new Vector3(0, 0, -4);
+        player.GetComponent<CharacterController>()!.enabled = true;
+        for (int i = 0; i < 60 * 30 && health.health >= 100f; i++) host.Frames(1);
+        Assert.Equal(TacticalAgentState.Engage, soldier.state);
+        Assert.True(health.health < 100f, "the soldier never hurt the player");
+        Assert.NotNull(soldier.coverPoint);
+        Assert.Empty(errors);
+    }
 }
 
 public class RangeExitTests

@@ -6,6 +6,12 @@ public class TacticalKitTests
 {
     static TacticalAgent Soldier(Harness h, string name, Vector3 at)
     {
+        if (h.world.Find("Floor") == null)
+        {
+            var floor = h.world.CreateObject("Floor");
+            floor.transform.position = new Vector3(0, -0.5f, 0);
+            floor.AddComponent<BoxCollider>().size = new Vector3(60, 1, 60);
+        }
         var go = h.world.CreateObject(name);
         go.transform.position = at;
         go.AddComponent<TacticalHealth>();

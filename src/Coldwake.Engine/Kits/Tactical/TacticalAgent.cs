@@ -3,9 +3,12 @@ using System.Numerics;
 namespace Coldwake.Engine;
 
 /// <summary>
-/// A soldier's legs and ears: it walks its patrol points in turn, and when it hears a noise it turns to it, walks
-/// there, looks around for <see cref="investigateTime"/> seconds and goes back to its patrol. Movement stays on
-/// the agent's own height (the level's soldiers walk flat floors).
+/// A soldier's legs, ears and eyes. It walks its patrol points on its <see cref="NavMeshAgent"/> (round walls, never
+/// through them); a noise it hears sends it to look there for <see cref="investigateTime"/> seconds. When it sees
+/// its target (the object tagged <see cref="targetTag"/>, within <see cref="sightRange"/> and
+/// <see cref="fieldOfView"/>, nothing in between) it runs to the nearest waist-high cover, crouches behind it, and
+/// stands up to fire bursts with its <see cref="TacticalGun"/>; out of cover it fights where it stands. A target
+/// unseen for <see cref="loseTargetTime"/> seconds is looked for where it was last seen.
 /// </summary>
 public sealed class TacticalAgent : Script
 {
@@ -13,6 +16,8 @@ public sealed class TacticalAgent : Script
     public float patrolWait = 2f;
     public float walkSpeed = 1.5f;
     public float investigateSpeed = 3f;
+    /// <summary>Metres a second to cover.</summary>
+    public float combatSpeed = 3.5f;
     /// <summary>Degrees per second.</summary>
     public float turnSpeed = 240f;
     public float stoppingDistance = 1f;
@@ -21,15 +26,69 @@ public sealed class TacticalAgent : Script
     public float hearing = 1f;
     public SceneEvent onHeardNoise = new();
 
+    public string targetTag = "Player";
+    public float sightRange = 30f;
+    /// <summary>Degrees across the view, centred on where it faces.</summary>
+    public float fieldOfView = 140f;
+    public float eyeHeight = 1.6f;
+    public float crouchEyeHeight = 0.9f;
+    /// <summary>The target's point aimed at, above its feet (the chest).</summary>
+    public float targetAimHeight = 1.2f;
+    public float loseTargetTime = 5f;
+    public float coverSearchRadius = 12f;
+    /// <summary>Seconds crouched between bursts (varied by a quarter either way).</summary>
+    public float hideTime = 1.5f;
+    public int burstShots = 3;
+    /// <summary>Seconds to bring the gun up after rising, before the first shot.</summary>
+    public float aimTime = 0.35f;
+    /// <summary>Lowered by <see cref="crouchDrop"/> while crouching (the soldier's model).</summary>
+    public Transform? crouchRoot;
+    public float crouchDrop = 0.6f;
+    /// <summary>Raised when it first sees its target after not seeing it.</summary>
+    public SceneEvent onSpotted = new();
+
+    enum Phase { ToCover, Hiding, Rising, Firing }
+
     int patrolIndex;
-    float waitUntil;
-    float investigateUntil = -1f;
+    double waitUntil;
+    double investigateUntil = -1;
+    double phaseUntil;
+    double lastSeenTime = double.NegativeInfinity;
+    int shotsLeft;
+    Phase phase;
+    bool inCover;
+    NavMeshAgent? legs;
+    TacticalGun? gun;
+    TacticalSight? sight;
     TacticalAIController? controller;
+    GameObject? target;
+    Vector3 crouchRootStand;
+    float standHeight = -1f;
+    float shootHeight;
 
     public TacticalAgentState state { get; private set; } = TacticalAgentState.Patrol;
     public Vector3 lastNoisePosition { get; private set; }
     public int heardNoises { get; private set; }
-    public Vector3 velocity { get; private set; }
+    public Vector3 velocity => legs != null ? legs.velocity : Vector3.Zero;
+    public bool seesTarget { get; private set; }
+    public bool isCrouching { get; private set; }
+    /// <summary>Where it last saw its target.</summary>
+    public Vector3 lastSeenPosition { get; private set; }
+    /// <summary>The spot it took cover at, while it fights from cover.</summary>
+    public Vector3? coverPoint { get; private set; }
+
+    protected internal override void Awake()
+    {
+        legs = GetComponent<NavMeshAgent>();
+        if (legs == null) legs = gameObject.AddComponent<NavMeshAgent>();
+        legs.stoppingDistance = 0.1f;
+        legs.angularSpeed = turnSpeed;
+        gun = GetComponent<TacticalGun>();
+        sight = new TacticalSight(World, transform);
+        if (crouchRoot != null) crouchRootStand = crouchRoot.localPosition;
+        // Cover must let the shot out, not only the look: the barrel is what rises over it.
+        shootHeight = gun != null && gun.muzzle != null ? MathF.Min(eyeHeight, gun.muzzle.position.Y - transform.position.Y) : eyeHeight;
+    }
 
     protected internal override void OnEnable()
     {
@@ -42,89 +101,251 @@ public sealed class TacticalAgent : Script
         if (controller != null) controller.Unregister(this);
     }
 
-    /// <summary>Called by the controller for a noise within reach: the agent turns to investigate it.</summary>
+    /// <summary>Called by the controller for a noise within reach: the agent goes to investigate it (a fight goes on).</summary>
     public void HearNoise(Vector3 position)
     {
         if (state == TacticalAgentState.Dead) return;
         heardNoises++;
         lastNoisePosition = position;
-        state = TacticalAgentState.Investigate;
-        investigateUntil = -1f;
         onHeardNoise.Invoke(World);
+        if (state == TacticalAgentState.Engage) return;
+        state = TacticalAgentState.Investigate;
+        investigateUntil = -1;
+        if (legs != null) legs.ResetPath();
     }
 
     /// <summary>Stops the agent for good (its health ran out).</summary>
     public void Die()
     {
         state = TacticalAgentState.Dead;
-        velocity = Vector3.Zero;
+        seesTarget = false;
+        if (legs != null) legs.enabled = false;
+        if (gun != null) gun.enabled = false;
     }
 
     protected internal override void Update()
     {
         float dt = World.Time.deltaTime;
-        if (dt <= 0f || state == TacticalAgentState.Dead) return;
-        if (state == TacticalAgentState.Investigate) Investigate(dt);
-        else Patrol(dt);
+        if (dt <= 0f || state == TacticalAgentState.Dead || legs == null) return;
+        Look();
+        switch (state)
+        {
+            case TacticalAgentState.Engage: Engage(dt); break;
+            case TacticalAgentState.Investigate: Investigate(dt); break;
+            default: Patrol(); break;
+        }
     }
+
+    // ---- eyes ----
+
+    Vector3 Eye => transform.position + Vector3.UnitY * (isCrouching ? crouchEyeHeight : eyeHeight);
+    Vector3 AimPoint(GameObject t) => t.transform.position + Vector3.UnitY * targetAimHeight;
+
+    void Look()
+    {
+        if (target == null || !target.activeInHierarchy) target = World.FindWithTag(targetTag);
+        bool saw = seesTarget;
+        seesTarget = target != null && CanSee(target);
+        if (!seesTarget) return;
+        lastSeenPosition = target!.transform.position;
+        lastSeenTime = World.Time.timeAsDouble;
+        if (!saw) onSpotted.Invoke(World);
+        if (state != TacticalAgentState.Engage) StartEngaging();
+    }
+
+    bool CanSee(GameObject t)
+    {
+        var eye = Eye;
+        var point = AimPoint(t);
+        var to = point - eye;
+        float distance = to.Length();
+        if (distance > sightRange || distance < 1e-3f) return false;
+        // Once fighting it keeps track of the target all round; before that it sees only what it faces.
+        if (state != TacticalAgentState.Engage)
+        {
+            var flat = new Vector3(to.X, 0, to.Z);
+            var forward = transform.forward;
+            forward = new Vector3(forward.X, 0, forward.Z);
+            if (flat.LengthSquared() > 1e-6f && forward.LengthSquared() > 1e-6f
+                && MathUtil.Rad2Deg * MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(forward)), -1f, 1f)) > fieldOfView * 0.5f)
+                return false;
+        }
+        return sight!.Clear(eye, point, t.transform);
+    }
+
+    // ---- fighting ----
+
+    void StartEngaging()
+    {
+        state = TacticalAgentState.Engage;
+        investigateUntil = -1;
+        if (!TakeCover()) BeginRising();
+    }
+
+    /// <summary>Sets off for the nearest cover from the target; false when there is none to reach.</summary>
+    bool TakeCover()
+    {
+        var legs = this.legs!;
+        coverPoint = target != null ? sight!.FindCover(transform.position, AimPoint(target), target.transform, coverSearchRadius,
+            crouchEyeHeight, shootHeight, legs.radius, legs.agentType) : null;
+        inCover = false;
+        if (coverPoint is { } spot && legs.SetDestination(spot))
+        {
+            SetCrouched(false);
+            phase = Phase.ToCover;
+            legs.speed = combatSpeed;
+            legs.updateRotation = true;
+            return true;
+        }
+        // Nowhere to hide: it fights where it stands, pausing between bursts.
+        coverPoint = null;
+        legs.ResetPath();
+        return false;
+    }
+
+    void Engage(float dt)
+    {
+        double now = World.Time.timeAsDouble;
+        if (!seesTarget && now - lastSeenTime > loseTargetTime)
+        {
+            SetCrouched(false);
+            coverPoint = null;
+            legs!.updateRotation = true;
+            state = TacticalAgentState.Investigate;
+            lastNoisePosition = lastSeenPosition;
+            investigateUntil = -1;
+            legs.ResetPath();
+            return;
+        }
+        if (phase != Phase.ToCover) FaceTowards(lastSeenPosition, dt);
+        switch (phase)
+        {
+            case Phase.ToCover:
+                if (Arrived(0.35f))
+                {
+                    inCover = true;
+                    legs!.ResetPath();
+                    Hide();
+                }
+                break;
+            case Phase.Hiding:
+                if (now >= phaseUntil) BeginRising();
+                break;
+            case Phase.Rising:
+                if (now >= phaseUntil) { phase = Phase.Firing; shotsLeft = Math.Max(1, burstShots); }
+                break;
+            case Phase.Firing:
+                if (seesTarget && gun != null && gun.isActiveAndEnabled && Facing(lastSeenPosition, 12f) && target != null)
+                {
+                    if (gun.Fire(AimPoint(target))) shotsLeft--;
+                }
+                else if (!seesTarget) shotsLeft = Math.Min(shotsLeft, 0);
+                if (shotsLeft <= 0) AfterBurst();
+                break;
+        }
+    }
+
+    void AfterBurst()
+    {
+        // Still hidden from where the target is now? Duck again; otherwise move to better cover, or pause in the open.
+        bool covered = inCover && target != null
+            && !sight!.Clear(transform.position + Vector3.UnitY * crouchEyeHeight, AimPoint(target), target.transform);
+        if (covered || !TakeCover()) Hide();
+    }
+
+    void Hide()
+    {
+        phase = Phase.Hiding;
+        legs!.updateRotation = false;
+        SetCrouched(inCover);
+        phaseUntil = World.Time.timeAsDouble + hideTime * World.Random.Range(0.75f, 1.25f);
+    }
+
+    void BeginRising()
+    {
+        phase = Phase.Rising;
+        legs!.updateRotation = false;
+        SetCrouched(false);
+        phaseUntil = World.Time.timeAsDouble + aimTime;
+    }
+
+    void SetCrouched(bool crouched)
+    {
+        if (crouched == isCrouching) return;
+        isCrouching = crouched;
+        if (crouchRoot != null) crouchRoot.localPosition = crouchRootStand - (crouched ? Vector3.UnitY * crouchDrop : Vector3.Zero);
+        if (GetComponent<CapsuleCollider>() is { } body && body != null)
+        {
+            if (standHeight < 0f) standHeight = body.height;
+            float h = crouched ? MathF.Max(body.radius * 2f, standHeight - crouchDrop) : standHeight;
+            body.height = h;
+            body.center = new Vector3(body.center.X, h * 0.5f, body.center.Z);
+        }
+    }
+
+    void FaceTowards(Vector3 point, float dt)
+    {
+        var flat = new Vector3(point.X - transform.position.X, 0, point.Z - transform.position.Z);
+        if (flat.LengthSquared() < 1e-6f) return;
+        transform.rotation = MathUtil.RotateTowards(transform.rotation, MathUtil.LookRotation(flat, Vector3.UnitY), turnSpeed * dt);
+    }
+
+    bool Facing(Vector3 point, float degrees)
+    {
+        var flat = new Vector3(point.X - transform.position.X, 0, point.Z - transform.position.Z);
+        return flat.LengthSquared() < 1e-6f || MathUtil.AngleBetween(transform.rotation, MathUtil.LookRotation(flat, Vector3.UnitY)) <= degrees;
+    }
+
+    // ---- rounds and noises ----
 
     void Investigate(float dt)
     {
-        if (investigateUntil < 0f)
+        var legs = this.legs!;
+        if (investigateUntil < 0)
         {
-            if (MoveTowards(lastNoisePosition, investigateSpeed, dt)) investigateUntil = World.Time.time + investigateTime;
+            if (GoTo(lastNoisePosition, investigateSpeed, stoppingDistance)) investigateUntil = World.Time.timeAsDouble + investigateTime;
             return;
         }
-        velocity = Vector3.Zero;
         // Looking around: a slow sweep while it waits.
+        legs.updateRotation = false;
         transform.Rotate(new Vector3(0, turnSpeed * 0.25f * dt, 0), Space.World);
-        if (World.Time.time >= investigateUntil)
+        if (World.Time.timeAsDouble >= investigateUntil)
         {
             state = TacticalAgentState.Patrol;
-            investigateUntil = -1f;
-            waitUntil = 0f;
+            investigateUntil = -1;
+            waitUntil = 0;
+            legs.updateRotation = true;
         }
     }
 
-    void Patrol(float dt)
+    void Patrol()
     {
-        if (patrolPoints.Count == 0 || World.Time.time < waitUntil)
+        if (patrolPoints.Count == 0 || World.Time.timeAsDouble < waitUntil)
         {
-            velocity = Vector3.Zero;
+            legs!.ResetPath();
             return;
         }
         patrolIndex %= patrolPoints.Count;
         var point = patrolPoints[patrolIndex];
-        if (point == null || MoveTowards(point.position, walkSpeed, dt))
+        if (point == null || GoTo(point.position, walkSpeed, stoppingDistance))
         {
             patrolIndex = (patrolIndex + 1) % patrolPoints.Count;
-            waitUntil = World.Time.time + patrolWait;
+            waitUntil = World.Time.timeAsDouble + patrolWait;
+            legs!.ResetPath();
         }
     }
 
-    /// <summary>Turns toward and walks to a point; true once within the stopping distance.</summary>
-    bool MoveTowards(Vector3 target, float speed, float dt)
+    /// <summary>Walks to a point on the mesh; true once within <paramref name="within"/> of it, or when it cannot be reached.</summary>
+    bool GoTo(Vector3 point, float speed, float within)
     {
-        var pos = transform.position;
-        var flat = new Vector3(target.X - pos.X, 0, target.Z - pos.Z);
-        float distance = flat.Length();
-        if (distance <= stoppingDistance)
-        {
-            velocity = Vector3.Zero;
-            return true;
-        }
-        var want = MathUtil.LookRotation(flat, Vector3.UnitY);
-        transform.rotation = MathUtil.RotateTowards(transform.rotation, want, turnSpeed * dt);
-        // Walk only once roughly facing the target, so a soldier turns before it sets off.
-        if (MathUtil.AngleBetween(transform.rotation, want) > 45f)
-        {
-            velocity = Vector3.Zero;
-            return false;
-        }
-        float step = MathF.Min(speed * dt, distance - stoppingDistance * 0.5f);
-        var dir = flat / distance;
-        transform.position = pos + dir * step;
-        velocity = dir * speed;
-        return false;
+        var legs = this.legs!;
+        legs.speed = speed;
+        legs.updateRotation = true;
+        if (Vector3.Distance(new Vector3(point.X, 0, point.Z), new Vector3(transform.position.X, 0, transform.position.Z)) <= within) return true;
+        if (!legs.hasPath || Vector3.DistanceSquared(legs.destination, point) > 0.25f)
+            if (!legs.SetDestination(point)) return true;
+        return legs.hasPath && legs.remainingDistance <= within;
     }
+
+    bool Arrived(float within) => !legs!.hasPath || legs.remainingDistance <= within;
 }

@@ -1,3 +1,4 @@
 namespace Coldwake.Engine;
 
-public enum TacticalAgentState { Patrol, Investigate, Dead }
+/// <summary>What a soldier is doing: walking its rounds, looking into a noise, fighting someone it saw, or dead.</summary>
+public enum TacticalAgentState { Patrol, Investigate, Engage, Dead }
