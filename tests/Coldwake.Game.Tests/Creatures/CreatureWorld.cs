@@ -139,3 +139,9 @@ public sealed class OtherJournalBehaviour : JournalBehaviour;
 
 /// <summary>A derived stun, to check that the brain answers for kinds, not exact types.</summary>
 public sealed class HeavyStunBehaviour : StunBehaviour;
+
+public sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector3 v) => 0;
+}
