@@ -67,10 +67,22 @@ public partial class FlowSceneWriter
                 Sprite("FPSOFF" + f.Item3, V(0, 0), V(240, 66), MarkerOff),
                 Button(f.Item1, f.Item1, V(0, 0), [Call(M, typeof(UiMenu_G), f.Item2)], V(224, 54)),
             ])).ToArray();
+        // the desktop's caps beside the original two, in a row under them
+        var highFps = new[] { ("Fps120", nameof(FrameRateMarkers.Fps120), "120"), ("Fps144", nameof(FrameRateMarkers.Fps144), "144"),
+            ("FpsUncapped", nameof(FrameRateMarkers.Uncapped), "Uncapped") }.Select((f, i) =>
+            Obj(f.Item1 + "Slot", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(RightCentre + (i - 1) * 168, -82)), (nameof(UIRect.size), V(160, 60)))],
+            [
+                Sprite("FPSON" + f.Item3, V(0, 0), V(160, 60), MarkerOn, active: false),
+                Sprite("FPSOFF" + f.Item3, V(0, 0), V(160, 60), MarkerOff),
+                Button(f.Item1, f.Item1, V(0, 0), [Call(M, typeof(FrameRateMarkers), f.Item2)], V(148, 48)),
+            ])).ToArray();
+        JsonNode[] FpsMarkers(string state) =>
+            new[] { "30", "60" }.Select(t => (JsonNode)Ref($"UI/OptionsPanel/Fps{t}Slot/FPS{state}{t}"))
+                .Concat(new[] { "120", "144", "Uncapped" }.Select(t => (JsonNode)Ref($"UI/OptionsPanel/Fps{t}Slot/FPS{state}{t}"))).ToArray();
         var languages = new[] { ("MenuRU", "Russian", nameof(UiMenu_G.RUSS), "RUS"), ("MenuEN", "English", nameof(UiMenu_G.ENGS), "ENG"),
             ("MenuPT", "Portuguese", nameof(UiMenu_G.PORS), "POR"), ("MenuES", "Spanish", nameof(UiMenu_G.ESPS), "ESP") };
         var langs = languages.Select((l, i) => Obj(l.Item1 + "Slot",
-            [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(RightX[i % 2], (i / 2) * 72)), (nameof(UIRect.size), V(240, 66)))],
+            [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(RightX[i % 2], 60 + (i / 2) * 72)), (nameof(UIRect.size), V(240, 66)))],
             [Sprite(l.Item4, V(0, 0), V(240, 66), MarkerOn, active: l.Item4 == "ENG"), Button(l.Item1, l.Item2, V(0, 0), [Call(M, typeof(UiMenu_G), l.Item3)], V(224, 54))])).ToArray();
         JsonObject Panel(string name, double alpha, int depth, IEnumerable<JsonNode> children) => Obj(name,
             [C<UIPanel>((nameof(UIPanel.alpha), alpha), (nameof(UIPanel.depth), depth)), C<Animation>((nameof(Animation.playAutomatically), false)),
@@ -90,10 +102,10 @@ public partial class FlowSceneWriter
             Card(V(0, -20), V(1060, 520)),
             Heading("GraphicsTitle", "Graphics", LeftX, -220, 400),
             Heading("FrameRateTitle", "FrameRate", RightCentre, -220, 500),
-            Heading("LanguageTitle", "Language", RightCentre, -70, 500),
-            .. presetButtons, .. fps, .. langs,
+            Heading("LanguageTitle", "Language", RightCentre, -10, 500),
+            .. presetButtons, .. fps, .. highFps, .. langs,
             // every other setting (display, sound, accessibility, controls, keys) is on the desktop options screen
-            Button("AllSettings", "AllSettings", V(RightCentre, 138), [Call(M, typeof(DesktopMenuButtons), nameof(DesktopMenuButtons.Options))], V(474, 54)),
+            Button("AllSettings", "AllSettings", V(RightCentre, 204), [Call(M, typeof(DesktopMenuButtons), nameof(DesktopMenuButtons.Options))], V(474, 54)),
         ]);
         var aboutPanel = Panel("AboutPanel", 0, 2,
         [
@@ -163,6 +175,7 @@ public partial class FlowSceneWriter
                 C<GlobalSettings>(),
                 C<FPSLevel>(),
                 C<DesktopMenuButtons>((nameof(DesktopMenuButtons.hideWhileOpen), Ref("UI"))),
+                C<FrameRateMarkers>((nameof(FrameRateMarkers.on), FpsMarkers("ON")), (nameof(FrameRateMarkers.off), FpsMarkers("OFF"))),
             ]),
             Ui([mainPanel, optionsPanel, aboutPanel, .. always]),
         ]);

@@ -47,8 +47,12 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         };
     }
 
-    public void Frame()
+    public int DrawCalls => draws.Count;
+
+    /// <summary>Draws one frame; returns the CPU milliseconds the drawing thread spent on it.</summary>
+    public double Frame()
     {
+        double start = ThreadCpuTime.Now();
         BeginTextureMode(a);
         ClearBackground(new Rl.Color(40, 40, 46, 255));
         BeginMode3D(view);
@@ -64,6 +68,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         BeginDrawing();
         DrawTexturePro(a.Texture, new Rl.Rectangle(0, 0, width, -height), new Rl.Rectangle(0, 0, GetRenderWidth(), GetRenderHeight()), Vector2.Zero, 0f, Rl.Color.White);
         EndDrawing();
+        return (ThreadCpuTime.Now() - start) * 1000.0;
     }
 
     void Pass(Rl.Shader s, Rl.RenderTexture2D src, Rl.RenderTexture2D dst)

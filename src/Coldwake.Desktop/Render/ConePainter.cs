@@ -27,7 +27,7 @@ internal sealed unsafe class ConePainter : IDisposable
     /// <summary>Draw calls issued by the last <see cref="Paint"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Paint(RenderWorld rw, IReadOnlyList<Light> shaded, Vector3 eye, Func<Vector3, float, bool> inView)
+    public void Paint(RenderWorld rw, List<Light> shaded, Vector3 eye, Func<Vector3, float, bool> inView)
     {
         DrawCalls = 0;
         Rl.Shader s = default;

@@ -25,7 +25,7 @@ internal sealed class DrawBatches
     readonly Dictionary<(uint mesh, Engine.Material? material, bool receive), Batch> byKey = new();
     readonly List<Batch> active = new();
 
-    public IReadOnlyList<Batch> Active => active;
+    public List<Batch> Active => active;
 
     public void Clear()
     {

@@ -9,7 +9,8 @@ namespace Coldwake.Desktop;
 /// The full-screen passes of a frame: each camera's linear picture graded onto the display picture, the
 /// camera's image effects (each draws itself through the passes here, so the renderer knows no effect by name),
 /// and the anti-aliasing pass. Every pass reads one target and writes another; the result is wherever the last
-/// pass wrote.
+/// pass wrote. While a camera holds still, the blurred pictures of its decorative effects (the blur-hole's
+/// backdrop, a bloom's glow) are reused for a few frames instead of being made again each frame.
 /// </summary>
 internal sealed unsafe class PostProcessor : IEffectPasses, IEffectPass
 {
@@ -22,6 +23,22 @@ internal sealed unsafe class PostProcessor : IEffectPasses, IEffectPass
     Rl.Texture2D? second;
     // The pictures handed out by BlurredCopy this frame: 1 the half-size one, 2 the quarter-size one.
     const int HalfCopy = 1, QuarterCopy = 2;
+    // A small picture is made again at least this often while the camera holds still, so a flickering lamp or a
+    // passing particle still shows in the glow and the blurred backdrop.
+    const int StillFrames = 8;
+
+    /// <summary>What a small target holds: whose blurred picture, made from which view, how many frames ago.</summary>
+    sealed class Kept
+    {
+        public ImageEffect? owner;
+        public Matrix4x4 view;
+        public float fieldOfView;
+        public int width, age;
+    }
+
+    readonly Kept half = new(), quarter = new();
+    ImageEffect? drawing;
+    Camera? camera;
 
     public PostProcessor(ShaderLibrary shaders, FontBank fonts)
     {
@@ -62,17 +79,43 @@ internal sealed unsafe class PostProcessor : IEffectPasses, IEffectPass
         Blit(s, scene, onto, scene.Depth);
     }
 
-    /// <summary>Applies the effects in order and returns the target holding the result.</summary>
-    public Rl.RenderTexture2D Apply(List<ImageEffect> effects, bool decorativeAllowed, Rl.RenderTexture2D source, RenderTargets targets)
+    /// <summary>Applies the camera's effects in order and returns the target holding the result.</summary>
+    public Rl.RenderTexture2D Apply(List<ImageEffect> effects, bool decorativeAllowed, Rl.RenderTexture2D source, RenderTargets targets, Camera cam)
     {
         rt = targets;
         current = source;
+        camera = cam;
         foreach (var e in effects)
         {
             if (e.decorative && !decorativeAllowed) continue;
+            drawing = e;
             e.Draw(this);
         }
+        drawing = null;
         return current;
+    }
+
+    /// <summary>
+    /// Whether the small target still holds this effect's picture from the same view, young enough to show again
+    /// (only decorative effects reuse: a blur the player must see follow the scene is made every frame).
+    /// </summary>
+    bool Reusable(Kept kept)
+    {
+        if (drawing == null || camera == null || !drawing.decorative || !ReferenceEquals(kept.owner, drawing)) return false;
+        if (kept.view != camera.transform.localToWorldMatrix || kept.fieldOfView != camera.fieldOfView || kept.width != rt.Width) return false;
+        if (kept.age >= StillFrames) return false;
+        kept.age++;
+        return true;
+    }
+
+    void Remember(Kept kept)
+    {
+        kept.owner = drawing;
+        bool seen = camera != null;
+        kept.view = seen ? camera!.transform.localToWorldMatrix : Matrix4x4.Identity;
+        kept.fieldOfView = seen ? camera!.fieldOfView : 0f;
+        kept.width = rt.Width;
+        kept.age = 0;
     }
 
     public Rl.RenderTexture2D AntiAlias(Rl.RenderTexture2D source, RenderTargets targets)
@@ -117,20 +160,27 @@ internal sealed unsafe class PostProcessor : IEffectPasses, IEffectPass
 
     public EffectTexture BlurredCopy(float radius, int iterations, int downscale)
     {
-        var (small, other, id) = downscale >= 4 ? (rt.QuarterA, rt.QuarterB, QuarterCopy) : (rt.HalfA, rt.HalfB, HalfCopy);
+        var (small, other, id, kept) = downscale >= 4 ? (rt.QuarterA, rt.QuarterB, QuarterCopy, quarter) : (rt.HalfA, rt.HalfB, HalfCopy, half);
+        if (Reusable(kept)) return new EffectTexture(id);
         Blit(shaders.Plain, current, small);
         BlurInPlace(small, other, radius, Math.Clamp(iterations, 1, 8));
+        Remember(kept);
         return new EffectTexture(id);
     }
 
     public void Glow(float threshold, float intensity, float radius, Vector3 tint, int downscale)
     {
-        var (small, other) = downscale >= 4 ? (rt.QuarterA, rt.QuarterB) : (rt.HalfA, rt.HalfB);
-        var bright = shaders.Get("bright_pass");
-        uniforms.Set(bright, "threshold", threshold);
-        Blit(bright, current, small);
-        // The radius applies on the small target, so the glow reaches several times as far on screen.
-        var glow = BlurInPlace(small, other, MathF.Max(1f, radius), 2);
+        var (small, other, kept) = downscale >= 4 ? (rt.QuarterA, rt.QuarterB, quarter) : (rt.HalfA, rt.HalfB, half);
+        var glow = small;
+        if (!Reusable(kept))
+        {
+            var bright = shaders.Get("bright_pass");
+            uniforms.Set(bright, "threshold", threshold);
+            Blit(bright, current, small);
+            // The radius applies on the small target, so the glow reaches several times as far on screen.
+            glow = BlurInPlace(small, other, MathF.Max(1f, radius), 2);
+            Remember(kept);
+        }
         var combine = shaders.Get("bloom_combine");
         uniforms.Set(combine, "intensity", intensity);
         uniforms.Set(combine, "glowTint", tint);

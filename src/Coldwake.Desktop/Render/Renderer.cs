@@ -35,6 +35,14 @@ internal sealed class Renderer : IDisposable
 
     public FontBank Fonts { get; }
     public int DrawCalls => scene.DrawCalls;
+    /// <summary>Changes of shader or surface between the last frame's draws.</summary>
+    public int StateChanges => scene.StateChanges;
+    /// <summary>Full-screen passes of the last frame (grades, effects, anti-aliasing).</summary>
+    public int Passes => post.Passes;
+    /// <summary>Milliseconds of the last frame spent in our own work: culling, sorting, batching, choosing lights.</summary>
+    public double OwnMs => scene.OwnTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+    /// <summary>CPU milliseconds of the calling thread in the last frame's drawing (our work and the driver's share on this thread).</summary>
+    public double CpuMs { get; private set; }
     /// <summary>Size of the off-screen picture of the last frame.</summary>
     public (int width, int height) PictureSize => (targets.Width, targets.Height);
 
@@ -69,6 +77,7 @@ internal sealed class Renderer : IDisposable
             shaders.LoadAll();
             shadersReady = true;
         }
+        double cpuStart = ThreadCpuTime.Now();
         if (world.sceneAwaitingFirstFrame)
         {
             // A scene switched in at the end of this frame has not covered itself with its fader yet: every scene opens black.
@@ -100,7 +109,7 @@ internal sealed class Renderer : IDisposable
             EndTextureMode();
             post.Grade(targets, current, rw.settings, cam, q.current.ambientOcclusion ? 1f : 0f);
             cam.CollectActiveEffects(effects);
-            current = post.Apply(effects, q.current.decorativeEffects, current, targets);
+            current = post.Apply(effects, q.current.decorativeEffects, current, targets, cam);
         }
         if (q.antiAliasing > 0) current = post.AntiAlias(current, targets);
 
@@ -130,6 +139,7 @@ internal sealed class Renderer : IDisposable
             beforePresent();
         }
         EndDrawing();
+        CpuMs = (ThreadCpuTime.Now() - cpuStart) * 1000.0;
     }
 
     void PresentBlack(Action? beforePresent)

@@ -19,6 +19,8 @@ public static class GameSettings
     public static readonly BoolSetting VSync = new("cw.display.vsync", true, "Wait for the display's refresh");
     public static readonly BoolSetting Uncapped = new("cw.display.uncapped", false,
         "No frame-rate cap; when off, \"FPS\" caps at 30 (1) or 60 (2)");
+    public static readonly IntSetting HighFrameRate = new("cw.display.highFps", 0, 0, 240,
+        "A desktop cap above the original two (120 or 144); 0 leaves the cap to \"FPS\"", "0, 120 or 144");
     public static readonly FloatSetting FieldOfView = new("cw.display.fov", 90f, 70f, 120f,
         "Horizontal field of view in degrees; the vertical angle follows the window's shape");
     public static readonly FloatSetting Gamma = new("cw.display.gamma", 1f, 0.5f, 2f,
@@ -75,7 +77,7 @@ public static class GameSettings
 
     public static readonly IReadOnlyList<Setting> All = new Setting[]
     {
-        Width, Height, Window, VSync, Uncapped, FieldOfView, Gamma, UiScale, HeadBob, CameraShake,
+        Width, Height, Window, VSync, Uncapped, HighFrameRate, FieldOfView, Gamma, UiScale, HeadBob, CameraShake,
         MasterVolume, MusicVolume, EffectsVolume, VoiceVolume, AmbienceVolume, MuteUnfocused,
         Subtitles, SubtitleSpeakers, SubtitleSize, SubtitleBackground, Captions,
         TextSize, Photosensitive, FilmGrain, GammaChosen, PhotosensitivityAsked,
@@ -97,11 +99,11 @@ public static class GameSettings
     }).Read(prefs);
 
     /// <summary>
-    /// Frames per second the host caps at, from the engine's target (which "FPS" sets) and the "uncapped" choice;
+    /// Frames per second the host caps at: none when uncapped is chosen, else 120 or 144 when chosen, else the engine's target (which "FPS" sets);
     /// 0 for no cap (v-sync, when on, still holds the display's refresh).
     /// </summary>
     public static int FrameCap(PrefStore prefs, int targetFrameRate) =>
-        Uncapped.Read(prefs) || targetFrameRate <= 0 ? 0 : targetFrameRate;
+        Uncapped.Read(prefs) ? 0 : HighFrameRate.Read(prefs) is int high and > 0 ? high : targetFrameRate <= 0 ? 0 : targetFrameRate;
 
     /// <summary>The stored window size, or null for the desktop's own size (nothing stored, or a size too small to play in).</summary>
     public static (int width, int height)? StoredResolution(PrefStore prefs)

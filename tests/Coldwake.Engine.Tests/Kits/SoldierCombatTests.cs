@@ -108,6 +108,23 @@ public class SoldierCombatTests
     }
 
     [Fact]
+    public void A_soldier_holds_its_fire_once_the_player_is_dead()
+    {
+        using var h = new Harness();
+        var rig = new FirstPersonRig(h.world, Vector3.Zero);
+        var soldier = Soldier(h, new Vector3(0, 0, -12), facingDegrees: 180f);
+        var gun = soldier.GetComponent<TacticalGun>()!;
+        for (int i = 0; i < 60 * 10 && gun.shotsFired == 0; i++) h.Frames(1);
+        Assert.True(gun.shotsFired > 0);
+        rig.health.Damage(1000f);
+        h.Frames(1);
+        int fired = gun.shotsFired;
+        h.Seconds(4f);
+        Assert.Equal(fired, gun.shotsFired);
+        Assert.False(soldier.seesTarget);
+    }
+
+    [Fact]
     public void A_soldier_shot_dead_stops_fighting()
     {
         using var h = new Harness();

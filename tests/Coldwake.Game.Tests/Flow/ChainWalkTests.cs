@@ -76,6 +76,18 @@ public class ChainWalkTests : IDisposable
         Assert.Equal(0, run.world.ExceptionCount);
     }
 
+    [Fact]
+    public void The_hud_names_the_weapon_and_its_reload_in_the_players_language()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "0.5 key Mouse0\n1 key R", firstScene: "Level1");
+        run.Seconds(0.9f);
+        var weapon = run.world.Find("Hud/Ammo/Weapon")!.GetComponent<UILabel>()!;
+        Assert.Equal("Пистолет", weapon.text);
+        run.Seconds(0.3f);
+        Assert.Equal("Пистолет — перезарядка", weapon.text);
+    }
+
     const string NewGameToLevel1 = """
         3 click NewGame
         5 click StartButton

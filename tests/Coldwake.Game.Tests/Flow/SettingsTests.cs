@@ -186,6 +186,40 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData(3, "144", 144, 3)]       // Uncapped -> 30 -> 60 -> 120 -> 144
+    [InlineData(2, "120", 120, 2)]
+    [InlineData(4, "Uncapped", 0, 4)]
+    [InlineData(1, "60", 60, 1)]
+    public void The_frame_rate_row_offers_the_desktop_caps_and_the_menu_lights_the_one_in_force(int steps, string shown, int cap, int litMarker)
+    {
+        using var h = new FlowHarness().Scene("MainMenuS2", w => Menu(w));
+        h.Start("MainMenuS2");
+        h.Frames();
+        var prefs = h.world.Prefs;
+        var markers = h.world.CreateObject("FpsMarkers").AddComponent<Coldwake.Game.Options.FrameRateMarkers>();
+        for (int i = 0; i < 5; i++)
+        {
+            markers.on.Add(h.world.CreateObject("On" + i));
+            markers.off.Add(h.world.CreateObject("Off" + i));
+        }
+        var row = new Coldwake.Game.Options.FrameRateRow();
+        var screen = Coldwake.Game.Options.OptionsScreen.Of(h.world);
+        prefs.SetInt("FPS", 1); // 30, as the menu's button leaves it
+        h.world.Rendering.quality.targetFrameRate = 30;
+        for (int i = 0; i < steps; i++) row.Step(screen, 1);
+        h.Frames();
+        Assert.Equal((shown, cap), (row.Value(screen), GameSettings.FrameCap(prefs, h.world.Rendering.quality.targetFrameRate)));
+        Assert.Equal(new[] { litMarker }, Enumerable.Range(0, 5).Where(i => markers.on[i].activeSelf));
+        Assert.Equal(4, Enumerable.Range(0, 5).Count(i => markers.off[i].activeSelf));
+
+        // the original button is the cap again, whatever the desktop choice was
+        h.world.FindObjectOfType<UiMenu_G>()!.FPS30();
+        h.Frames();
+        Assert.Equal(("30", 30), (row.Value(screen), GameSettings.FrameCap(prefs, h.world.Rendering.quality.targetFrameRate)));
+        Assert.True(markers.on[0].activeSelf);
+    }
+
+    [Theory]
     [InlineData(2400, 1080, 1680, 756, "[ResolAND1] Special 70%: 2400x1080 → 1680x756")]
     [InlineData(2220, 1080, 1554, 756, "[ResolAND1] Special 70%: 2220x1080 → 1554x756")]
     [InlineData(3168, 1440, 2376, 1080, "[ResolAND1] Special 75%: 3168x1440 → 2376x1080")]

@@ -2,7 +2,8 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// Shows the weapon in hand's magazine and reserve ("12 / 48") on its label, amber when the magazine runs low and
-/// red when it is empty; the weapon's name, with "reloading" while a reload runs. Empty without a weapon.
+/// red when it is empty; the weapon's name, with "reloading" while a reload runs, both in the player's language
+/// (the interface text table). Empty without a weapon.
 /// </summary>
 public sealed class HudAmmoCounter : Script
 {
@@ -70,8 +71,10 @@ public sealed class HudAmmoCounter : Script
             if (now != named || !ReferenceEquals(weaponLabel.text, writtenName))
             {
                 named = now;
+                // the weapon's name and the reloading note in the player's language (English where a table lacks them)
+                string name = w == null ? "" : UiText.Of(w.weaponName);
                 writtenName = weaponLabel.text = w == null ? ""
-                    : now.Item2 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, reloadingFormat, w.weaponName) : w.weaponName;
+                    : now.Item2 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, UiText.Of(reloadingFormat), name) : name;
             }
         }
     }

@@ -89,6 +89,6 @@ public sealed class HudCrosshair : Script
         var now = (target, target != null ? target.prompt : "", target != null ? World.Actions.PromptKey(GameAction.Use) : Key.None);
         if (now == prompted && ReferenceEquals(label.text, promptWritten)) return;
         prompted = now;
-        promptWritten = label.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {target.prompt}" : "";
+        promptWritten = label.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {UiText.Of(target.prompt)}" : "";
     }
 }

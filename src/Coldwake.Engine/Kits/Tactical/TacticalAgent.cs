@@ -145,7 +145,8 @@ public sealed class TacticalAgent : Script
     {
         if (target == null || !target.activeInHierarchy) target = World.FindWithTag(targetTag);
         bool saw = seesTarget;
-        seesTarget = target != null && CanSee(target);
+        // A fallen target is no longer fought (and no longer shot at).
+        seesTarget = target != null && !(target.GetComponent<IDamagable>() is { IsDead: true }) && CanSee(target);
         if (!seesTarget) return;
         lastSeenPosition = target!.transform.position;
         lastSeenTime = World.Time.timeAsDouble;

@@ -105,8 +105,9 @@ public class UiMenu_G : PresetMarkerSet
 
     void ChooseFrameRate(int fps)
     {
-        // a cap chosen here is a cap, also after "Uncapped" on the options screen
+        // a cap chosen here is the cap, also after "Uncapped" or 144 on the options screen
         GameSettings.Uncapped.Write(World.Prefs, false);
+        GameSettings.HighFrameRate.Write(World.Prefs, 0);
         World.Rendering.quality.targetFrameRate = FrameRateCap.FramesPerSecond(fps)!.Value;
         World.Prefs.SetInt(PrefKeys.Fps, fps);
         FrameRateCap.ShowMarkers(fps, FPSON30, FPSOFF30, FPSON60, FPSOFF60);
