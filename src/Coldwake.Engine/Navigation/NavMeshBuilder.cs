@@ -268,15 +268,16 @@ internal static class NavMeshBuilder
         int keepFrom = (int)MathF.Ceiling(2f * s.agentRadius / hf.cellSize - 1f - 1e-4f);
         var keep = new bool[y.Length];
         for (int i = 0; i < y.Length; i++) keep[i] = dist[i] >= keepFrom;
-        Compact(ref colStart, ref y, ref ceiling, ref col, keep);
-        links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+        // Links survive compaction by renumbering: a column holds at most one cell within the climb of a
+        // neighbour (cells of a column stand an agent's height apart), so a removed cell leaves no other to link to.
+        bool renumber = 2f * s.agentClimb < s.agentHeight;
+        links = Compact(ref colStart, ref y, ref ceiling, ref col, keep, renumber ? links : null)
+            ?? Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
         // Crumbs left by erosion (the crossing of two wall tops) are no place to stand.
         keep = DropCrumbs(links, y.Length);
         if (Array.IndexOf(keep, false) >= 0)
-        {
-            Compact(ref colStart, ref y, ref ceiling, ref col, keep);
-            links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
-        }
+            links = Compact(ref colStart, ref y, ref ceiling, ref col, keep, renumber ? links : null)
+                ?? Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
 
         return Partition(s, hf.width, hf.depth, hf.originX, hf.originZ, hf.cellSize, colStart, y, col, links, obstacles);
     }
@@ -287,28 +288,26 @@ internal static class NavMeshBuilder
     {
         var keep = new bool[n];
         var seen = new bool[n];
-        var members = new List<int>();
-        var stack = new Stack<int>();
+        var members = new int[n]; // each component's cells, then used as its flood's stack
         for (int i = 0; i < n; i++)
         {
             if (seen[i]) continue;
-            members.Clear();
             seen[i] = true;
-            stack.Push(i);
-            while (stack.Count > 0)
+            members[0] = i;
+            int count = 1;
+            for (int next = 0; next < count; next++)
             {
-                int c = stack.Pop();
-                members.Add(c);
+                int c = members[next];
                 for (int d = 0; d < 4; d++)
                 {
                     int m = links[c * 4 + d];
                     if (m < 0 || seen[m]) continue;
                     seen[m] = true;
-                    stack.Push(m);
+                    members[count++] = m;
                 }
             }
-            bool big = members.Count >= MinRegionCells;
-            foreach (int c in members) keep[c] = big;
+            bool big = count >= MinRegionCells;
+            for (int k = 0; k < count; k++) keep[members[k]] = big;
         }
         return keep;
     }
@@ -317,27 +316,34 @@ internal static class NavMeshBuilder
     {
         var links = new int[y.Length * 4];
         Array.Fill(links, NavMeshData.NoLink);
-        for (int i = 0; i < y.Length; i++)
+        // Each cell writes only its own four links: the cells are shared out among the worker threads.
+        Parallel.For(0, (y.Length + 4095) / 4096, chunk =>
         {
-            int x = col[i] % width, z = col[i] / width;
-            for (int d = 0; d < 4; d++)
-            {
-                int nx = x + NavMeshData.DirX[d], nz = z + NavMeshData.DirZ[d];
-                if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
-                int nc = nz * width + nx;
-                int best = NavMeshData.NoLink;
-                float bestDy = float.MaxValue;
-                for (int j = colStart[nc]; j < colStart[nc + 1]; j++)
-                {
-                    float dy = MathF.Abs(y[j] - y[i]);
-                    if (dy > s.agentClimb) continue;
-                    if (MathF.Min(ceiling[i], ceiling[j]) - MathF.Max(y[i], y[j]) < s.agentHeight) continue;
-                    if (dy < bestDy) { bestDy = dy; best = j; }
-                }
-                links[i * 4 + d] = best;
-            }
-        }
+            int end = Math.Min(y.Length, (chunk + 1) * 4096);
+            for (int i = chunk * 4096; i < end; i++) LinkCell(i, width, depth, colStart, y, ceiling, col, s, links);
+        });
         return links;
+    }
+
+    static void LinkCell(int i, int width, int depth, int[] colStart, float[] y, float[] ceiling, int[] col, NavMeshBuildSettings s, int[] links)
+    {
+        int x = col[i] % width, z = col[i] / width;
+        for (int d = 0; d < 4; d++)
+        {
+            int nx = x + NavMeshData.DirX[d], nz = z + NavMeshData.DirZ[d];
+            if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
+            int nc = nz * width + nx;
+            int best = NavMeshData.NoLink;
+            float bestDy = float.MaxValue;
+            for (int j = colStart[nc]; j < colStart[nc + 1]; j++)
+            {
+                float dy = MathF.Abs(y[j] - y[i]);
+                if (dy > s.agentClimb) continue;
+                if (MathF.Min(ceiling[i], ceiling[j]) - MathF.Max(y[i], y[j]) < s.agentHeight) continue;
+                if (dy < bestDy) { bestDy = dy; best = j; }
+            }
+            links[i * 4 + d] = best;
+        }
     }
 
     /// <summary>Chamfer distance (2 a side step, 3 a diagonal one) from the nearest cell that misses a neighbour.</summary>
@@ -382,29 +388,52 @@ internal static class NavMeshBuilder
         }
     }
 
-    static void Compact(ref int[] colStart, ref float[] y, ref float[] ceiling, ref int[] col, bool[] keep)
+    /// <summary>Keeps the cells marked in <paramref name="keep"/>; returns the old links renumbered when given them.</summary>
+    static int[]? Compact(ref int[] colStart, ref float[] y, ref float[] ceiling, ref int[] col, bool[] keep, int[]? links)
     {
         int columns = colStart.Length - 1;
+        int kept = 0;
+        for (int i = 0; i < keep.Length; i++) if (keep[i]) kept++;
         var ns = new int[columns + 1];
-        var ny = new List<float>(y.Length);
-        var nc = new List<float>(y.Length);
-        var ncol = new List<int>(y.Length);
+        var ny = new float[kept];
+        var nc = new float[kept];
+        var ncol = new int[kept];
+        var renumbered = new int[y.Length];
+        int k = 0;
         for (int c = 0; c < columns; c++)
         {
-            ns[c] = ny.Count;
+            ns[c] = k;
             for (int i = colStart[c]; i < colStart[c + 1]; i++)
             {
-                if (!keep[i]) continue;
-                ny.Add(y[i]);
-                nc.Add(ceiling[i]);
-                ncol.Add(col[i]);
+                if (!keep[i]) { renumbered[i] = NavMeshData.NoLink; continue; }
+                renumbered[i] = k;
+                ny[k] = y[i];
+                nc[k] = ceiling[i];
+                ncol[k] = col[i];
+                k++;
             }
         }
-        ns[columns] = ny.Count;
+        ns[columns] = k;
+        int[]? newLinks = null;
+        if (links != null)
+        {
+            newLinks = new int[kept * 4];
+            for (int i = 0; i < keep.Length; i++)
+            {
+                if (!keep[i]) continue;
+                int to = renumbered[i] * 4;
+                for (int d = 0; d < 4; d++)
+                {
+                    int m = links[i * 4 + d];
+                    newLinks[to + d] = m < 0 ? NavMeshData.NoLink : renumbered[m];
+                }
+            }
+        }
         colStart = ns;
-        y = ny.ToArray();
-        ceiling = nc.ToArray();
-        col = ncol.ToArray();
+        y = ny;
+        ceiling = nc;
+        col = ncol;
+        return newLinks;
     }
 
     // ---- regions, rectangles, portals ----
@@ -448,22 +477,23 @@ internal static class NavMeshBuilder
         int n = y.Length;
         var region = new int[n];
         Array.Fill(region, -1);
-        var stack = new Stack<int>();
+        var stack = new int[n];
         int regions = 0;
         for (int i = 0; i < n; i++)
         {
             if (region[i] >= 0) continue;
             region[i] = regions;
-            stack.Push(i);
-            while (stack.Count > 0)
+            int top = 0;
+            stack[top++] = i;
+            while (top > 0)
             {
-                int c = stack.Pop();
+                int c = stack[--top];
                 for (int d = 0; d < 4; d++)
                 {
                     int m = links[c * 4 + d];
                     if (m < 0 || region[m] >= 0) continue;
                     region[m] = regions;
-                    stack.Push(m);
+                    stack[top++] = m;
                 }
             }
             regions++;
@@ -477,46 +507,43 @@ internal static class NavMeshBuilder
         var rx0 = new List<int>(); var rz0 = new List<int>(); var rx1 = new List<int>(); var rz1 = new List<int>();
         var rreg = new List<int>(); var rcenter = new List<Vector3>();
         int max = s.maxRegionCells;
-        var row = new List<int>(max);
-        var next = new List<int>(max);
-        var rows = new List<int[]>();
+        // The rectangle's cells, row after row, in one buffer kept from rectangle to rectangle.
+        var grid = new int[max * max];
         for (int i = 0; i < n; i++)
         {
             if (rect[i] >= 0) continue;
             int id = rx0.Count;
-            row.Clear();
-            row.Add(i);
+            int width0 = 0;
+            grid[width0++] = i;
             rect[i] = id;
-            for (int cur = i; row.Count < max;)
+            for (int cur = i; width0 < max;)
             {
                 int m = links[cur * 4 + 2];
                 if (m < 0 || rect[m] >= 0 || key[m] != key[i]) break;
-                row.Add(m);
+                grid[width0++] = m;
                 rect[m] = id;
                 cur = m;
             }
-            rows.Clear();
-            rows.Add(row.ToArray());
-            while (rows.Count < max)
+            int rowCount = 1;
+            while (rowCount < max)
             {
-                next.Clear();
-                var last = rows[^1];
+                int last = (rowCount - 1) * width0, at = rowCount * width0;
                 bool ok = true;
-                for (int k = 0; k < last.Length && ok; k++)
+                for (int k = 0; k < width0 && ok; k++)
                 {
-                    int m = links[last[k] * 4 + 1];
-                    if (m < 0 || rect[m] >= 0 || key[m] != key[i] || (k > 0 && links[next[k - 1] * 4 + 2] != m)) ok = false;
-                    else next.Add(m);
+                    int m = links[grid[last + k] * 4 + 1];
+                    if (m < 0 || rect[m] >= 0 || key[m] != key[i] || (k > 0 && links[grid[at + k - 1] * 4 + 2] != m)) ok = false;
+                    else grid[at + k] = m;
                 }
                 if (!ok) break;
-                foreach (int m in next) rect[m] = id;
-                rows.Add(next.ToArray());
+                for (int k = 0; k < width0; k++) rect[grid[at + k]] = id;
+                rowCount++;
             }
             int x0 = col[i] % width, z0 = col[i] / width;
             rx0.Add(x0); rz0.Add(z0);
-            rx1.Add(x0 + row.Count - 1); rz1.Add(z0 + rows.Count - 1);
+            rx1.Add(x0 + width0 - 1); rz1.Add(z0 + rowCount - 1);
             rreg.Add(region[i]);
-            var mid = rows[rows.Count / 2][row.Count / 2];
+            var mid = grid[rowCount / 2 * width0 + width0 / 2];
             rcenter.Add(new Vector3(originX + (col[mid] % width + 0.5f) * cellSize, y[mid], originZ + (col[mid] / width + 0.5f) * cellSize));
         }
 
