@@ -83,11 +83,20 @@ internal static class NavMeshBuilder
     public static NavMeshData Bake(NavMeshBakeInput input)
     {
         if (input.width == 0) return Empty(input.settings);
-        var hf = new Heightfield(input.width, input.depth, input.originX, input.originZ, input.cellSize, input.settings.agentClimb);
+        // Bands of rows are rasterised side by side: each band takes the part of every triangle over its rows.
+        int bandRows = Math.Max(16, (input.depth + 63) / 64);
+        var bands = new Heightfield[(input.depth + bandRows - 1) / bandRows];
         var tris = input.triangles;
-        for (int t = 0; t + 2 < tris.Length; t += 3) Triangle(hf, tris[t], tris[t + 1], tris[t + 2], input.cosSlope);
-        foreach (var span in input.spans) hf.Add(span.x, span.z, span.lo, span.hi, span.walkable);
-        return Cells(hf, input.settings, input.obstacles);
+        Parallel.For(0, bands.Length, b =>
+        {
+            int from = b * bandRows, rows = Math.Min(bandRows, input.depth - from);
+            var band = new Heightfield(input.width, input.depth, input.originX, input.originZ, input.cellSize, input.settings.agentClimb, from, rows);
+            for (int t = 0; t + 2 < tris.Length; t += 3) Triangle(band, tris[t], tris[t + 1], tris[t + 2], input.cosSlope);
+            foreach (var span in input.spans)
+                if (span.z >= from && span.z < from + rows) band.Add(span.x, span.z, span.lo, span.hi, span.walkable);
+            bands[b] = band;
+        });
+        return Cells(bands, input.settings, input.obstacles);
     }
 
     static NavMeshBuildSettings Sanitized(NavMeshBuildSettings s) => new()
@@ -174,9 +183,9 @@ internal static class NavMeshBuilder
         float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)), maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
         int z0 = (int)MathF.Floor((minZ - hf.originZ) / cs), z1 = (int)MathF.Floor((maxZ - hf.originZ) / cs);
         int xa = (int)MathF.Floor((minX - hf.originX) / cs), xb = (int)MathF.Floor((maxX - hf.originX) / cs);
-        if (z1 < 0 || z0 >= hf.depth || xb < 0 || xa >= hf.width) return;
-        z0 = Math.Max(z0, 0);
-        z1 = Math.Min(z1, hf.depth - 1);
+        if (z1 < hf.rowFrom || z0 >= hf.rowFrom + hf.rows || xb < 0 || xa >= hf.width) return;
+        z0 = Math.Max(z0, hf.rowFrom);
+        z1 = Math.Min(z1, hf.rowFrom + hf.rows - 1);
         Span<Vector3> poly = stackalloc Vector3[12];
         Span<Vector3> row = stackalloc Vector3[12];
         Span<Vector3> rest = stackalloc Vector3[12];
@@ -235,32 +244,51 @@ internal static class NavMeshBuilder
 
     // ---- cells, links, erosion ----
 
-    static NavMeshData Cells(Heightfield hf, NavMeshBuildSettings s, NavMeshObstacle.Box[] obstacles)
+    static NavMeshData Cells(Heightfield[] bands, NavMeshBuildSettings s, NavMeshObstacle.Box[] obstacles)
     {
+        var hf = bands[0];
         int columns = hf.width * hf.depth;
         var colStart = new int[columns + 1];
-        var ys = new List<float>();
-        var ceils = new List<float>();
-        var cols = new List<int>();
-        for (int c = 0; c < columns; c++)
+        // Each band finds the standing places over its own columns; the bands' lists are then laid end to end.
+        var found = new (List<float> y, List<float> ceiling, List<int> col)[bands.Length];
+        Parallel.For(0, bands.Length, b =>
         {
-            colStart[c] = ys.Count;
-            for (int span = hf.First(c); span >= 0; span = hf.Next(span))
+            var band = bands[b];
+            var (ys, ceils, cols) = found[b] = (new List<float>(), new List<float>(), new List<int>());
+            int first = band.rowFrom * hf.width, end = (band.rowFrom + band.rows) * hf.width;
+            for (int c = first; c < end; c++)
             {
-                if (!hf.Walkable(span)) continue;
-                int above = hf.Next(span);
-                float floorY = hf.Max(span);
-                float ceil = above >= 0 ? hf.Min(above) : float.PositiveInfinity;
-                if (ceil - floorY < s.agentHeight) continue;
-                ys.Add(floorY);
-                ceils.Add(ceil);
-                cols.Add(c);
+                colStart[c] = ys.Count; // within the band for now
+                for (int span = band.First(c); span >= 0; span = band.Next(span))
+                {
+                    if (!band.Walkable(span)) continue;
+                    int above = band.Next(span);
+                    float floorY = band.Max(span);
+                    float ceil = above >= 0 ? band.Min(above) : float.PositiveInfinity;
+                    if (ceil - floorY < s.agentHeight) continue;
+                    ys.Add(floorY);
+                    ceils.Add(ceil);
+                    cols.Add(c);
+                }
             }
+        });
+        int total = 0;
+        foreach (var f in found) total += f.y.Count;
+        var y = new float[total];
+        var ceiling = new float[total];
+        var col = new int[total];
+        int offset = 0;
+        for (int b = 0; b < bands.Length; b++)
+        {
+            var band = bands[b];
+            int first = band.rowFrom * hf.width, end = (band.rowFrom + band.rows) * hf.width;
+            for (int c = first; c < end; c++) colStart[c] += offset;
+            found[b].y.CopyTo(y, offset);
+            found[b].ceiling.CopyTo(ceiling, offset);
+            found[b].col.CopyTo(col, offset);
+            offset += found[b].y.Count;
         }
-        colStart[columns] = ys.Count;
-        var y = ys.ToArray();
-        var ceiling = ceils.ToArray();
-        var col = cols.ToArray();
+        colStart[columns] = total;
         var links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
 
         // Erode by the agent radius: a cell stays if its distance to the nearest edge leaves room for the body.
