@@ -298,28 +298,39 @@ internal static class NavMeshBuilder
         for (int i = 0; i < y.Length; i++) keep[i] = dist[i] >= keepFrom;
         // Links survive compaction by renumbering: a column holds at most one cell within the climb of a
         // neighbour (cells of a column stand an agent's height apart), so a removed cell leaves no other to link to.
-        bool renumber = 2f * s.agentClimb < s.agentHeight;
-        links = Compact(ref colStart, ref y, ref ceiling, ref col, keep, renumber ? links : null)
-            ?? Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
-        // Crumbs left by erosion (the crossing of two wall tops) are no place to stand.
-        keep = DropCrumbs(links, y.Length);
-        if (Array.IndexOf(keep, false) >= 0)
-            links = Compact(ref colStart, ref y, ref ceiling, ref col, keep, renumber ? links : null)
-                ?? Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+        // Crumbs left by erosion (the crossing of two wall tops) are no place to stand: with renumbering they go
+        // in the same compaction, otherwise after linking again.
+        if (2f * s.agentClimb < s.agentHeight)
+            links = Compact(ref colStart, ref y, ref ceiling, ref col, DropCrumbs(links, keep), links)!;
+        else
+        {
+            Compact(ref colStart, ref y, ref ceiling, ref col, keep, null);
+            links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+            var all = new bool[y.Length];
+            Array.Fill(all, true);
+            keep = DropCrumbs(links, all);
+            if (Array.IndexOf(keep, false) >= 0)
+            {
+                Compact(ref colStart, ref y, ref ceiling, ref col, keep, null);
+                links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+            }
+        }
 
         return Partition(s, hf.width, hf.depth, hf.originX, hf.originZ, hf.cellSize, colStart, y, col, links, obstacles);
     }
 
     const int MinRegionCells = 4;
 
-    static bool[] DropCrumbs(int[] links, int n)
+    /// <summary>The standing cells that belong to a piece of at least <see cref="MinRegionCells"/> standing cells.</summary>
+    static bool[] DropCrumbs(int[] links, bool[] standing)
     {
+        int n = standing.Length;
         var keep = new bool[n];
         var seen = new bool[n];
         var members = new int[n]; // each component's cells, then used as its flood's stack
         for (int i = 0; i < n; i++)
         {
-            if (seen[i]) continue;
+            if (seen[i] || !standing[i]) continue;
             seen[i] = true;
             members[0] = i;
             int count = 1;
@@ -329,7 +340,7 @@ internal static class NavMeshBuilder
                 for (int d = 0; d < 4; d++)
                 {
                     int m = links[c * 4 + d];
-                    if (m < 0 || seen[m]) continue;
+                    if (m < 0 || seen[m] || !standing[m]) continue;
                     seen[m] = true;
                     members[count++] = m;
                 }
