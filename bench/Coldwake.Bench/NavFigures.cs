@@ -18,18 +18,21 @@ public sealed class NavFigures : IFigureSet
 
     public string Prefix => "nav";
 
-    internal static void BuildLevel(World world, int seed)
+    /// <summary>A square level <paramref name="size"/> metres a side with 300 boxes per 100 m x 100 m.</summary>
+    internal static void BuildLevel(World world, int seed, float size = 100f)
     {
         var random = new Random(seed);
         var floor = world.CreateObject("Floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
-        for (int i = 0; i < 300; i++)
+        floor.AddComponent<BoxCollider>().size = new Vector3(size, 1, size);
+        int boxes = (int)(300 * size * size / 10000f);
+        float spread = size - 4f;
+        for (int i = 0; i < boxes; i++)
         {
             var box = world.CreateObject($"Box {i}");
             float w = 0.5f + (float)random.NextDouble() * 3.5f, d = 0.5f + (float)random.NextDouble() * 3.5f;
             float height = 0.3f + (float)random.NextDouble() * 3f;
-            box.transform.position = new Vector3(-48 + (float)random.NextDouble() * 96, height / 2f, -48 + (float)random.NextDouble() * 96);
+            box.transform.position = new Vector3(-spread / 2 + (float)random.NextDouble() * spread, height / 2f, -spread / 2 + (float)random.NextDouble() * spread);
             box.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.PI);
             box.AddComponent<BoxCollider>().size = new Vector3(w, height, d);
         }
@@ -88,9 +91,72 @@ public sealed class NavFigures : IFigureSet
         for (int i = 0; i < Queries; i++) nav.CalculatePathDijkstra(pairs[i].Item1, pairs[i].Item2, NavMeshAreas.AllAreas, path);
         double dijkstraTotal = total.Elapsed.TotalMilliseconds;
         report("nav.astar_vs_dijkstra_ratio", astarTotal / dijkstraTotal, "x");
+        // What the heuristic's weight costs in path length: ours against the shortest the search could find.
+        var best = new NavMeshPath();
+        double longer = 0, worst = 0;
+        for (int i = 0; i < Queries; i++)
+        {
+            nav.CalculatePath(pairs[i].Item1, pairs[i].Item2, NavMeshAreas.AllAreas, path);
+            nav.CalculatePathDijkstra(pairs[i].Item1, pairs[i].Item2, NavMeshAreas.AllAreas, best);
+            double ratio = Length(path) / Math.Max(Length(best), 1e-3);
+            longer += ratio;
+            worst = Math.Max(worst, ratio);
+        }
+        report("nav.path_length_vs_shortest", longer / Queries, "x");
+        report("nav.path_length_vs_shortest_worst", worst, "x");
 
         AgentFrame(world, nav, random, 200, report);
         AgentFrame(world, nav, random, 2000, report);
+        Outdoor(report);
+    }
+
+    /// <summary>
+    /// A 500 m level, the size of an outdoor one: the bake as a scene load does it (the level read on the frame's
+    /// thread, the rest on a worker) and queries between points more than 200 m apart.
+    /// </summary>
+    static void Outdoor(Action<string, double, string> report)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        world.Start(null);
+        BuildLevel(world, 9, 500f);
+        var nav = world.Navigation;
+        var settings = new NavMeshBuildSettings { agentRadius = 0.4f, agentHeight = 1.8f, cellSize = 0.2f };
+        var watch = Stopwatch.StartNew();
+        nav.RequestBake(settings);
+        nav.BakeAhead();
+        double frame = watch.Elapsed.TotalMilliseconds;
+        bool found = nav.SamplePosition(Vector3.Zero, out _, 5f); // waits for the worker
+        double total = watch.Elapsed.TotalMilliseconds;
+        report("nav.bake500_ms", total, "ms");
+        report("nav.bake500_frame_ms", frame, "ms");
+        var (cells, rects, _) = nav.meshSize;
+        report("nav.mesh500_cells", cells, "cells");
+        report("nav.mesh500_rects", rects, "rects");
+        if (!found) throw new InvalidOperationException("the 500 m level baked no mesh");
+
+        var random = new Random(13);
+        var pairs = new List<(Vector3, Vector3)>();
+        while (pairs.Count < 300)
+        {
+            var a = new Vector3(-245 + (float)random.NextDouble() * 490, 0, -245 + (float)random.NextDouble() * 490);
+            var b = new Vector3(-245 + (float)random.NextDouble() * 490, 0, -245 + (float)random.NextDouble() * 490);
+            if (Vector3.Distance(a, b) <= 200f) continue;
+            if (!nav.SamplePosition(a, out var ha, 1f) || !nav.SamplePosition(b, out var hb, 1f)) continue;
+            if (ha.position.Y > 0.1f || hb.position.Y > 0.1f) continue;
+            pairs.Add((ha.position, hb.position));
+        }
+        var path = new NavMeshPath();
+        foreach (var (a, b) in pairs.Take(30)) nav.CalculatePath(a, b, NavMeshAreas.AllAreas, path);
+        var times = new double[pairs.Count];
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            nav.CalculatePath(pairs[i].Item1, pairs[i].Item2, NavMeshAreas.AllAreas, path);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        report("nav.path_query500_far_ms", times[times.Length / 2], "ms");
+        report("nav.path_query500_far_p99_ms", times[(int)(times.Length * 0.99)], "ms");
     }
 
     static void AgentFrame(World world, NavigationWorld nav, Random random, int count, Action<string, double, string> report)
@@ -143,6 +209,14 @@ public sealed class NavFigures : IFigureSet
         bool found = nav.SamplePosition(p, out var hit, 1f) && hit.position.Y < 0.1f;
         point = hit.position;
         return found;
+    }
+
+    static double Length(NavMeshPath path)
+    {
+        double sum = 0;
+        var corners = path.corners;
+        for (int i = 1; i < corners.Length; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
+        return sum;
     }
 
     static double Median(List<double> values)

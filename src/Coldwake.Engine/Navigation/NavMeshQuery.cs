@@ -12,9 +12,17 @@ internal sealed class NavMeshQuery
     /// <summary>
     /// The heuristic's weight. Costs run between portal midpoints, which zig-zag a little longer than the
     /// straight line the heuristic measures; a weight a bit above one makes up for that and keeps the search
-    /// narrow. The string pulling afterwards makes the chosen corridor's path tight.
+    /// narrow. The string pulling afterwards makes the chosen corridor's path tight. Far journeys (across an
+    /// outdoor level) search greedier still, up to <see cref="FarWeight"/> from <see cref="FarFrom"/> metres:
+    /// a corridor a few per cent longer over two hundred metres is not seen, and the creature plans again as it
+    /// comes near, while the search stays about ten times narrower.
     /// </summary>
     const float HeuristicWeight = 1.3f;
+    const float FarWeight = 2.5f;
+    const float NearTo = 50f, FarFrom = 200f;
+
+    static float WeightFor(float distance) =>
+        HeuristicWeight + (FarWeight - HeuristicWeight) * Math.Clamp((distance - NearTo) / (FarFrom - NearTo), 0f, 1f);
     /// <summary>Islands at least this large are searched from the target outwards when the target is elsewhere.</summary>
     const int LargeIsland = 2000;
     public readonly NavMeshData mesh;
@@ -22,6 +30,7 @@ internal sealed class NavMeshQuery
     readonly Vector3[] entry;
     readonly int[] parent, via, seen, closed;
     int stamp;
+    float weight = HeuristicWeight;
     readonly PathHeap heap = new();
     readonly List<int> chain = new();
     readonly List<(Vector3 left, Vector3 right)> portals = new();
@@ -215,12 +224,13 @@ internal sealed class NavMeshQuery
             stamp = 1;
         }
         heap.Clear();
+        weight = WeightFor(Vector3.Distance(startPoint, goalPoint));
         g[start] = 0f;
         entry[start] = startPoint;
         parent[start] = -1;
         via[start] = int.MinValue;
         seen[start] = stamp;
-        heap.Push(dijkstra ? 0f : Vector3.Distance(startPoint, goalPoint) * HeuristicWeight, start);
+        heap.Push(dijkstra ? 0f : Vector3.Distance(startPoint, goalPoint) * weight, start);
         end = start;
         float bestH = float.MaxValue;
         while (heap.Count > 0)
@@ -269,7 +279,7 @@ internal sealed class NavMeshQuery
         entry[t] = at;
         parent[t] = from;
         via[t] = how;
-        heap.Push(dijkstra ? cost : cost + Vector3.Distance(at, goalPoint) * HeuristicWeight, t);
+        heap.Push(dijkstra ? cost : cost + Vector3.Distance(at, goalPoint) * weight, t);
     }
 
     void BuildChain(int end)

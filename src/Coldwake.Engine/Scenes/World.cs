@@ -71,6 +71,9 @@ public sealed partial class World : IDisposable
         };
     }
 
+    /// <summary>The world's systems in the order each moment of the frame calls them.</summary>
+    public IReadOnlyList<IWorldSystem> Systems => systems;
+
     /// <summary>The world's system of that type (every one exists from the world's start).</summary>
     public T GetSystem<T>() where T : class, IWorldSystem
     {

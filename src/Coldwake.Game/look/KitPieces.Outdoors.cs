@@ -29,14 +29,15 @@ public static partial class KitPieces
         const float height = 9f;
         var lean = V(0.5f, height, 0.2f);
         k.Cylinder("birch_bark", V(0, 0, 0), lean, 0.16f, 0.05f, segments: far ? 6 : 10);
-        var crown = new OrganicShape { blend = 0.5f };
+        var crown = new OrganicShape { blend = 0.35f };
         var rng = new SynthRandom(3);
-        int blobs = far ? 3 : 7;
+        int blobs = far ? 4 : 14;
         for (int i = 0; i < blobs; i++)
         {
-            float t = 0.45f + 0.5f * i / blobs;
-            var c = lean * t + V((rng.Next01() - 0.5f) * 2.2f, 0, (rng.Next01() - 0.5f) * 2.2f);
-            crown.Ellipsoid(c, V(1.3f, 1.1f, 1.3f) * (1.1f - 0.4f * t), colour: Color.Lerp(new Color(0.75f, 0.85f, 0.6f), new Color(1.05f, 0.9f, 0.55f), rng.Next01()));
+            float t = 0.45f + 0.55f * i / blobs;
+            var c = lean * t + V(rng.NextSigned() * 1.3f * (1.2f - t), rng.NextSigned() * 0.3f, rng.NextSigned() * 1.3f * (1.2f - t));
+            float r = (far ? 1.3f : 0.85f) * (1.15f - 0.45f * t);
+            crown.Ellipsoid(c, V(r, r * 0.8f, r), colour: Color.Lerp(new Color(0.7f, 0.82f, 0.55f), new Color(1.1f, 0.85f, 0.45f), rng.Next01()));
         }
         if (!far)
         {
@@ -45,7 +46,7 @@ public static partial class KitPieces
                 float t = 0.45f + i * 0.12f, a = i * 2.1f;
                 k.Cylinder("birch_bark", lean * t, lean * t + V(MathF.Cos(a) * 1.4f, 1.1f, MathF.Sin(a) * 1.4f), 0.05f, 0.02f, segments: 5);
             }
-            crown.Roughen(0.25f, 0.6f, seed: 11);
+            crown.Roughen(0.3f, 0.45f, seed: 11);
         }
         k.Organic("look/leaves", crown, far ? 0.45f : 0.22f);
         if (!far) k.CollideUpright(V(0, 0, 0), 0.18f, 4f);
@@ -78,12 +79,12 @@ public static partial class KitPieces
 
     static void Bush(KitMesh k)
     {
-        var bush = new OrganicShape { blend = 0.35f };
+        var bush = new OrganicShape { blend = 0.25f };
         var rng = new SynthRandom(13);
-        for (int i = 0; i < 6; i++)
-            bush.Ellipsoid(V((rng.Next01() - 0.5f) * 1.4f, 0.4f + rng.Next01() * 0.4f, (rng.Next01() - 0.5f) * 1.4f),
-                V(0.6f, 0.5f, 0.6f), colour: Color.Lerp(new Color(0.6f, 0.75f, 0.55f), new Color(0.95f, 0.8f, 0.5f), rng.Next01()));
-        bush.CarveBox(V(0, -1f, 0), V(4f, 2f, 4f)).Roughen(0.12f, 0.3f, seed: 2);
+        for (int i = 0; i < 10; i++)
+            bush.Ellipsoid(V(rng.NextSigned() * 0.8f, 0.3f + rng.Next01() * 0.5f, rng.NextSigned() * 0.8f),
+                V(0.45f, 0.4f, 0.45f) * (0.7f + 0.5f * rng.Next01()), colour: Color.Lerp(new Color(0.55f, 0.62f, 0.45f), new Color(0.95f, 0.75f, 0.45f), rng.Next01()));
+        bush.CarveBox(V(0, -1f, 0), V(4f, 2f, 4f)).Roughen(0.14f, 0.2f, seed: 2);
         k.Organic("look/leaves", bush, 0.1f);
     }
 

@@ -12,7 +12,7 @@ public static class LookMaterials
     static void Register()
     {
         Tint("look/needles", "moss", new Color(0.55f, 0.7f, 0.55f));
-        Tint("look/leaves", "moss", new Color(1.15f, 0.95f, 0.55f));
+        Tint("look/leaves", "moss", new Color(2.1f, 1.7f, 0.85f));
         Tint("look/grass", "moss", new Color(1.05f, 1.05f, 0.75f));
         Tint("look/reeds", "moss", new Color(1.5f, 1.3f, 0.8f));
         Tint("look/army", "painted_metal", new Color(1f, 1f, 0.9f));

@@ -44,11 +44,16 @@ public static class LookbookScene
         ("Checkpoint", V(14, 1.7f, 2f), -3, -92),
         ("ForestEdge", V(-22, 1.7f, -2f), -3, 110),
         ("Houses", V(4, 2f, -4f), -4, 25),
-        ("KitBuildings", V(110, 8f, 30f), -14, 0),
-        ("KitSmall", V(104, 2.2f, -8f), -14, 0),
-        ("KitOutdoors", V(110, 5f, -20f), -10, 0),
-        ("Surfaces", V(100 + 15, 1.6f, 52f), -5, 0),
-        ("People", V(104, 1.5f, 58.5f), -4, 0),
+        ("KitBuildings", V(115, 7f, 60f), -12, 0),
+        ("KitBuildingsRuined", V(160, 7f, 60f), -12, 0),
+        ("KitVehicles", V(110, 3f, 31f), -8, 0),
+        ("KitIndustry", V(113, 3f, 17f), -10, 0),
+        ("KitIndustryTall", V(148, 6f, 24f), -8, 0),
+        ("KitInteriors", V(110, 1.8f, 1.5f), -16, 0),
+        ("KitNature", V(120, 3f, 4f), -6, 0),
+        ("KitRoads", V(112, 5f, -13f), -22, 0),
+        ("Surfaces", V(113.5f, 1.7f, 52f), -4, 0),
+        ("People", V(104.9f, 1.5f, 68.5f), -4, 0),
     ];
 
     static JsonObject Tour(JsonArray objects)
@@ -191,6 +196,12 @@ public static class LookbookScene
         }
         for (int i = 0; i < 6; i++)
             c.Add(Piece("Birch", $"Birch Verge {i}", OnGround(-30 + i * 9 + rng.Next01() * 3, 15 + rng.Next01() * 6), rng.Next01() * 360));
+        // The edge itself: younger trees closer to the road, leaving the road a gap.
+        for (int i = 0; i < 22; i++)
+        {
+            float x = -37 - rng.Next01() * 9, z = (6 + rng.Next01() * 24) * (i % 2 == 0 ? 1 : -1);
+            c.Add(Piece(i % 2 == 0 ? "Birch" : "Pine", $"Edge Tree {i}", OnGround(x, z), rng.Next01() * 360));
+        }
         c.Add(Piece("DeadTree", "Dead Tree", OnGround(-26, -8), 40));
         c.Add(Piece("Rock", "Rock 1", OnGround(-38, 6), 20));
         c.Add(Piece("Rock", "Rock 2", OnGround(-30, -12), 200));
@@ -243,10 +254,10 @@ public static class LookbookScene
         for (int i = 0; i < cast.Length; i++)
         {
             var (name, coat, mask, helmet, kit, clip) = cast[i];
-            c.Add(Person(name, V(100 + i * 1.4f, 0, 54f), 180f, coat, mask, helmet, kit, clip, clipOffset: i * 0.37f));
+            c.Add(Person(name, V(100 + i * 1.4f, 0, 64f), 180f, coat, mask, helmet, kit, clip, clipOffset: i * 0.37f));
         }
         // The sitter faces the camera; the chair's back is behind them.
-        c.Add(Piece("Chair", "Chair", V(100 + 4 * 1.4f, 0, 53.88f)));
+        c.Add(Piece("Chair", "Chair", V(100 + 4 * 1.4f, 0, 63.88f)));
         return Obj("People", V(0, 0, 0), children: c);
     }
 

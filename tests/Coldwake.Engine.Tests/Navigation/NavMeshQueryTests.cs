@@ -190,3 +190,34 @@ public class NavMeshQueryTests
         Assert.Contains(h.logLines, l => l.Contains("no static geometry"));
     }
 }
+
+public class FarJourneyTests
+{
+    [Fact]
+    public void A_journey_across_a_large_level_threads_its_walls_at_most_a_fifth_longer_than_the_shortest()
+    {
+        using var h = new Harness();
+        PhysicsScene.Box(h.world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(320, 1, 60));
+        // A slalom: walls from alternate sides every 40 m, each leaving a 10 m gap.
+        for (int i = 0; i < 7; i++)
+        {
+            float x = -120 + i * 40;
+            float z = i % 2 == 0 ? 5f : -5f;
+            PhysicsScene.Box(h.world, $"Wall {i}", new Vector3(x, 1.5f, z), new Vector3(1, 3, 50));
+        }
+        h.world.Navigation.Bake(new NavMeshBuildSettings { agentRadius = 0.4f, cellSize = 0.5f });
+        var nav = h.world.Navigation;
+        var path = new NavMeshPath();
+        var shortest = new NavMeshPath();
+        var from = new Vector3(-150, 0, 0);
+        var to = new Vector3(150, 0, 0);
+        Assert.True(nav.CalculatePath(from, to, NavMeshAreas.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.True(nav.CalculatePathDijkstra(from, to, NavMeshAreas.AllAreas, shortest));
+        float Length(NavMeshPath p) => p.corners.Zip(p.corners.Skip(1), Vector3.Distance).Sum();
+        // A slalom is the far search's worst case (it heads straight for the goal first); open ground costs ~nothing.
+        Assert.InRange(Length(path), Length(shortest) * 0.95f, Length(shortest) * 1.2f);
+        // It threads every gap: past each wall it stands on the gap's side.
+        foreach (var c in path.corners.Where(c => MathF.Abs(c.X + 120) < 1f)) Assert.True(c.Z < -19f, $"corner {c} is not in the first gap");
+    }
+}

@@ -10,7 +10,7 @@ namespace Coldwake.Engine;
 public static class SurfaceBaker
 {
     /// <summary>Bump when any recipe changes: older cache files are then ignored and replaced.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
     const uint Magic = 0x314D5743; // "CWM1"
 
     /// <summary>Where baked maps are cached; null (tests, tools) paints every time.</summary>

@@ -225,11 +225,11 @@ public static class SurfaceRecipes
     static SurfacePoint Mud(float u, float v)
     {
         float lumps = N(121, 8, u, v, 5);
-        float wet = Smooth(0.66f, 0.7f, 1f - N(122, 4, u, v, 4));
+        float wet = Smooth(0.7f, 0.76f, 1f - N(122, 4, u, v, 4));
         float grit = N(123, 128, u, v, 1);
         var c = Mix(Rgb(0.3f, 0.24f, 0.17f), Rgb(0.4f, 0.33f, 0.24f), lumps);
         c = Shade(c, 0.85f + 0.2f * grit);
-        c = Mix(c, Rgb(0.2f, 0.18f, 0.15f), wet * 0.8f);
+        c = Mix(c, Rgb(0.22f, 0.2f, 0.17f), wet * 0.6f);
         return new(c, wet > 0.5f ? 0.25f : 0.3f + 0.5f * lumps + 0.1f * grit, 0.9f - 0.75f * wet);
     }
 

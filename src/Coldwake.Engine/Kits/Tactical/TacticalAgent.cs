@@ -55,6 +55,7 @@ public sealed class TacticalAgent : Script
     double phaseUntil;
     double lastSeenTime = double.NegativeInfinity;
     int shotsLeft;
+    bool shotBlocked;
     Phase phase;
     bool inCover;
     NavMeshAgent? legs;
@@ -187,8 +188,8 @@ public sealed class TacticalAgent : Script
     bool TakeCover()
     {
         var legs = this.legs!;
-        coverPoint = target != null ? sight!.FindCover(transform.position, AimPoint(target), target.transform, coverSearchRadius,
-            crouchEyeHeight, shootHeight, legs.radius, legs.agentType) : null;
+        coverPoint = target != null ? sight!.FindCover(transform.position, AimPoint(target), target.transform, coverSearchRadius, sightRange,
+            crouchEyeHeight, eyeHeight, shootHeight, legs.radius, legs.agentType) : null;
         inCover = false;
         if (coverPoint is { } spot && legs.SetDestination(spot))
         {
@@ -236,11 +237,14 @@ public sealed class TacticalAgent : Script
                 if (now >= phaseUntil) { phase = Phase.Firing; shotsLeft = Math.Max(1, burstShots); }
                 break;
             case Phase.Firing:
-                if (seesTarget && gun != null && gun.isActiveAndEnabled && Facing(lastSeenPosition, 12f) && target != null)
+                if (!seesTarget || target == null || gun == null || !gun.isActiveAndEnabled) shotsLeft = 0;
+                else if (!sight!.Clear(gun.origin, AimPoint(target), target.transform))
                 {
-                    if (gun.Fire(AimPoint(target))) shotsLeft--;
+                    // Something stands between the barrel and the target (a board, a post): no shot into it.
+                    shotBlocked = true;
+                    shotsLeft = 0;
                 }
-                else if (!seesTarget) shotsLeft = Math.Min(shotsLeft, 0);
+                else if (Facing(lastSeenPosition, 12f) && gun.Fire(AimPoint(target))) shotsLeft--;
                 if (shotsLeft <= 0) AfterBurst();
                 break;
         }
@@ -249,8 +253,9 @@ public sealed class TacticalAgent : Script
     void AfterBurst()
     {
         // Still hidden from where the target is now? Duck again; otherwise move to better cover, or pause in the open.
-        bool covered = inCover && target != null
+        bool covered = inCover && !shotBlocked && target != null
             && !sight!.Clear(transform.position + Vector3.UnitY * crouchEyeHeight, AimPoint(target), target.transform);
+        shotBlocked = false;
         if (covered || !TakeCover()) Hide();
     }
 

@@ -28,10 +28,10 @@ internal sealed class TacticalSight(World world, Transform self)
 
     /// <summary>
     /// The nearest place within <paramref name="radius"/> behind something waist-high, as seen from the threat: hidden
-    /// from it at crouching eye height, with a clear line from the standing gun (<paramref name="shootHeight"/>), and
-    /// on the walkable mesh.
+    /// from it at crouching eye height, with clear lines from the standing eyes and gun (<paramref name="shootHeight"/>),
+    /// and on the walkable mesh, no farther from the threat than <paramref name="sightRange"/>.
     /// </summary>
-    public Vector3? FindCover(Vector3 from, Vector3 threatPoint, Transform threat, float radius, float crouchEye, float shootHeight, float agentRadius, string agentType)
+    public Vector3? FindCover(Vector3 from, Vector3 threatPoint, Transform threat, float radius, float sightRange, float crouchEye, float standEye, float shootHeight, float agentRadius, string agentType)
     {
         Vector3? best = null;
         float bestDistance = float.PositiveInfinity;
@@ -49,9 +49,11 @@ internal sealed class TacticalSight(World world, Transform self)
             var spot = new Vector3(b.center.X, from.Y, b.center.Z) + away * (reach + agentRadius + 0.2f);
             if (!world.Navigation.SamplePosition(spot, out var onMesh, 1f, NavMeshAreas.AllAreas, agentType)) continue;
             var p = onMesh.position;
-            if (Vector3.DistanceSquared(p, threatPoint) < 16f) continue;
+            float toThreat = Vector3.Distance(p + Vector3.UnitY * standEye, threatPoint);
+            // Not so close that the threat walks round the cover; near enough to keep it in sight.
+            if (toThreat < 4f || toThreat > sightRange * 0.9f) continue;
             if (Clear(p + Vector3.UnitY * crouchEye, threatPoint, threat)) continue;
-            if (!Clear(p + Vector3.UnitY * shootHeight, threatPoint, threat)) continue;
+            if (!Clear(p + Vector3.UnitY * shootHeight, threatPoint, threat) || !Clear(p + Vector3.UnitY * standEye, threatPoint, threat)) continue;
             float distance = Vector3.Distance(from, p);
             if (distance < bestDistance)
             {
