@@ -80,16 +80,17 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void TheSunCastsTheShadowsAndWithoutOneTheNearestShadowedSpotLightDoes()
+    public void TheBrightestSunAndTheNearestShadowedSpotLightsCastTheShadows()
     {
         using var h = new Harness();
-        Light Make(LightType type, Vector3 at, LightShadows shadows, float range = 10f)
+        Light Make(LightType type, Vector3 at, LightShadows shadows, float range = 10f, float intensity = 1f)
         {
             var l = h.world.CreateObject("L").AddComponent<Light>();
             l.lightType = type;
             l.transform.position = at;
             l.shadows = shadows;
             l.range = range;
+            l.intensity = intensity;
             return l;
         }
         var eye = Vector3.Zero;
@@ -97,13 +98,18 @@ public class RenderWorldTests
         Make(LightType.Spot, new Vector3(0.2f, 0, 0), LightShadows.None);
         var lamp = Make(LightType.Spot, new Vector3(6, 2, 0), LightShadows.Hard);
         var flashlight = Make(LightType.Spot, new Vector3(0.3f, -0.2f, 0), LightShadows.Soft);
-        Make(LightType.Spot, new Vector3(0.1f, 0, 0), LightShadows.Soft, range: 0.05f);
-        Assert.Same(flashlight, h.world.Rendering.ShadowLight(eye));
+        var farLamp = Make(LightType.Spot, new Vector3(15, 2, 0), LightShadows.Soft, range: 8f);
+        Make(LightType.Spot, new Vector3(0.1f, 0, 0), LightShadows.Soft, range: 0.04f);
+        Assert.Equal(new[] { flashlight, lamp, farLamp }, h.world.Rendering.ShadowSpots(eye, 4));
+        Assert.Equal(new[] { flashlight, lamp }, h.world.Rendering.ShadowSpots(eye, 2));
         flashlight.enabled = false;
-        Assert.Same(lamp, h.world.Rendering.ShadowLight(eye));
-        Assert.Null(h.world.Rendering.ShadowLight(new Vector3(40, 0, 0)));
-        var sun = Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft);
-        Assert.Same(sun, h.world.Rendering.ShadowLight(eye));
+        Assert.Equal(new[] { lamp }, h.world.Rendering.ShadowSpots(eye, 1));
+        Assert.Empty(h.world.Rendering.ShadowSpots(new Vector3(60, 0, 0), 4));
+        Assert.Null(h.world.Rendering.ShadowSun());
+        Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft, intensity: 0.3f);
+        var sun = Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft, intensity: 0.8f);
+        Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.None, intensity: 2f);
+        Assert.Same(sun, h.world.Rendering.ShadowSun());
     }
 
     [Fact]
