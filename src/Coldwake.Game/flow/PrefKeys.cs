@@ -28,6 +28,8 @@ public static class PrefKeys
     public const string Inventory = "Inventory";
     public const string SavedGame = "savedgame";
     public const string SavedLevel = "savedlevel";
+    /// <summary>1 while the gas mask is worn, 0 otherwise.</summary>
+    public const string Vozduh = "Vozduh";
 
     /// <summary>Every key above, for the content check of fields that name a key.</summary>
     public static IEnumerable<string> All => typeof(PrefKeys).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!);

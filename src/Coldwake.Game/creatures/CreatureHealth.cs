@@ -1,0 +1,52 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Creatures;
+
+/// <summary>
+/// A creature's hit points. Each hit is told to the brain's behaviours at its full amount, then the creature's
+/// damage modifiers change it (the camouflage cancels it) before it is taken off; death comes once.
+/// </summary>
+public sealed class CreatureHealth : Script, IDamagable
+{
+    static readonly List<ICreatureDamageModifier> damageModifiers = new();
+
+    public SceneEvent onDamage = new();
+    public SceneEvent onDeath = new();
+    public float health = 100f;
+    public float currentHealth;
+
+    CreatureBrain? brain;
+
+    /// <summary>Raised with the amount taken, after modifiers (hit reactions, marks).</summary>
+    public event Action<float>? Damaged;
+
+    bool IDamagable.IsDead => currentHealth <= 0f;
+
+    protected override void Awake()
+    {
+        brain = GetComponent<CreatureBrain>();
+        currentHealth = health;
+    }
+
+    protected override void Start() => currentHealth = health;
+
+    void IDamagable.Damage(float amount, Transform? source)
+    {
+        if (currentHealth <= 0f) return;
+        var target = source != null ? source.gameObject.GetComponent<CreatureTarget>() : null;
+        if (brain != null) brain.RaiseSignal<IGotDamageSignalHandler>(l => l.OnDamage(amount, target));
+        damageModifiers.Clear();
+        foreach (var c in gameObject.Components)
+            if (c is ICreatureDamageModifier m) damageModifiers.Add(m);
+        for (int i = 0; i < damageModifiers.Count; i++) damageModifiers[i].ModifyDamage(ref amount);
+        damageModifiers.Clear();
+        currentHealth -= amount;
+        onDamage.Invoke(World);
+        if (Damaged != null) Damaged(amount);
+        if (currentHealth <= 0f)
+        {
+            currentHealth = -1f;
+            onDeath.Invoke(World);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Coldwake.Game.Creatures;
+
+/// <summary>An attack behaviour stopped being current.</summary>
+public interface IAttackHasFinishedSignalHandler : ISignalListener
+{
+    void OnAttackHasFinished();
+}

@@ -1,0 +1,17 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Survival;
+
+/// <summary>Once: <see cref="onl"/> on, <see cref="offl"/> off, and the trigger goes out.</summary>
+public sealed class TT : OnceTrigger
+{
+    public GameObject? onl;
+    public GameObject? offl;
+
+    protected override void Act()
+    {
+        Switch.Show(onl, true);
+        Switch.Show(offl, false);
+        gameObject.SetActive(false);
+    }
+}

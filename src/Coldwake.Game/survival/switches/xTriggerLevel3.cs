@@ -1,0 +1,23 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Survival;
+
+/// <summary>Once: the monster and two blocks come on, two others go, and the trigger is destroyed.</summary>
+public sealed class xTriggerLevel3 : OnceTrigger
+{
+    public GameObject? monster;
+    public GameObject? cub;
+    public GameObject? cub1;
+    public GameObject? cub2;
+    public GameObject? cub3;
+
+    protected override void Act()
+    {
+        Switch.Show(monster, true);
+        Switch.Show(cub, true);
+        Switch.Show(cub1, true);
+        Switch.Show(cub2, false);
+        Switch.Show(cub3, false);
+        World.Destroy(gameObject);
+    }
+}
