@@ -113,10 +113,8 @@ internal sealed class UiPainter
     {
         if (string.IsNullOrEmpty(l.text)) return;
         var rect = ToWindow(l.screenRect, sx, sy);
-        float size = MathF.Max(6f, l.screenFontSize * sy);
-        var font = fonts.For(size);
-        var lines = Lines(font, l.text, size, rect.Width);
-        float lineHeight = size * 1.15f;
+        var (font, size, lines) = Fit(l, rect, sy);
+        float lineHeight = size * LineSpacing;
         float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
         var color = SceneRenderer.ToRl(l.drawColor, l.drawColor.a);
         var shadow = new Rl.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
@@ -134,6 +132,45 @@ internal sealed class UiPainter
             DrawTextEx(font, line, at, size, 1f, color);
             y += lineHeight;
         }
+    }
+
+    const float LineSpacing = 1.15f;
+    /// <summary>A label's text is never drawn smaller than this share of its size, however little room it has.</summary>
+    const float SmallestFit = 0.55f;
+
+    /// <summary>
+    /// The label's text wrapped to its box at its own size, or, where that would spill out of the box (a long word,
+    /// a translation, text at 200 %), a little smaller, step by step, until it fits.
+    /// </summary>
+    (Rl.Font font, float size, string[] lines) Fit(UILabel l, Rl.Rectangle rect, float sy)
+    {
+        float wanted = MathF.Max(6f, l.screenFontSize * sy);
+        float size = wanted;
+        while (true)
+        {
+            var font = fonts.For(size);
+            var lines = Lines(font, l.text, size, rect.Width);
+            if (size <= wanted * SmallestFit || Fits(font, lines, size, rect)) return (font, size, lines);
+            size = MathF.Max(wanted * SmallestFit, size * 0.9f);
+        }
+    }
+
+    static bool Fits(Rl.Font font, string[] lines, float size, Rl.Rectangle rect)
+    {
+        if ((lines.Length - 1) * size * LineSpacing + size > rect.Height + 1f) return false;
+        foreach (var line in lines)
+            if (MeasureTextEx(font, line, size, 1f).X > rect.Width + 1f) return false;
+        return true;
+    }
+
+    /// <summary>The size a label's text takes as drawn: the widest line and the lines' height (window pixels), the last line without its leading.</summary>
+    internal (float width, float height) TextExtent(UILabel l, float sx, float sy)
+    {
+        if (string.IsNullOrEmpty(l.text)) return (0f, 0f);
+        var (font, size, lines) = Fit(l, ToWindow(l.screenRect, sx, sy), sy);
+        float widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, MeasureTextEx(font, line, size, 1f).X);
+        return (widest, (lines.Length - 1) * size * LineSpacing + size);
     }
 
     string[] Lines(Rl.Font font, string text, float size, float width)
