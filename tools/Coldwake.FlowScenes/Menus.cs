@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Coldwake.Engine;
 using Coldwake.Game.Flow;
+using Coldwake.Game.Look;
 using Coldwake.Game.Options;
 using static Coldwake.FlowScenes.FlowBlocks;
 using static Coldwake.FlowScenes.SceneJson;
@@ -195,15 +196,18 @@ public partial class FlowSceneWriter
         JsonObject Choice(string name, string field, double x, string marker, Type cls, Key key) =>
             Button(name, field, V(x, 150), size: V(260, 58), extra: [C(cls, [.. refs, .. sound]), C<TapKey>((nameof(TapKey.key), key))],
                 children: [Sprite(marker + "ON", V(0, 0), V(276, 72), MarkerOn, active: false), Sprite(marker + "OFF", V(0, 0), V(276, 72), MarkerOff)]);
-        JsonObject Figure(string name, string material, bool active) => Obj(name, [],
-            [Mesh("Body", "capsule", material, V(0, 1, 0), V(0.7, 0.9, 0.7), collider: false), Mesh("Head", "sphere", material, V(0, 2.05, 0), V(0.45, 0.45, 0.45), collider: false)],
-            pos: V(0, 0, 0), active: active);
+        // The figure dresses for the danger: a jacket, then a padded coat and a gas mask, then a soldier's full kit.
+        JsonObject Figure(string name, PersonCoat coat, bool gasMask, bool soldier, bool active) => Obj(name,
+            [C<PersonFigure>((nameof(PersonFigure.coat), coat), (nameof(PersonFigure.gasMask), gasMask), (nameof(PersonFigure.helmet), soldier),
+                (nameof(PersonFigure.kit), soldier), (nameof(PersonFigure.clip), "idle"))],
+            pos: V(0, 0, 0), rot: V(0, 180, 0), active: active);
         Scene("Diffic",
         [
             Camera(pos: V(0, 1.4, 5), rot: V(-5, 0, 0), background: V(0.05, 0.055, 0.06)),
             .. Lights(V(0.4, 0.4, 0.42)),
             Mesh("Floor", "cube", "flow/floor", V(0, -0.5, 0), V(12, 1, 8), collider: false),
-            Figure("StalkerLow", "flow/figure_easy", true), Figure("StalkerMedium", "flow/figure_medium", false), Figure("StalkerHigh", "flow/figure_hard", false),
+            Figure("StalkerLow", PersonCoat.Jacket, false, false, true), Figure("StalkerMedium", PersonCoat.Padded, true, false, false),
+            Figure("StalkerHigh", PersonCoat.Uniform, true, true, false),
             Obj("Sound", [C<AudioSource>((nameof(AudioSource.playOnAwake), false))]),
             Language(),
             Obj("Markers", [C<DiffLevelStart>(refs)]),

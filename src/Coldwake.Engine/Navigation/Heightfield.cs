@@ -2,31 +2,36 @@ namespace Coldwake.Engine;
 
 /// <summary>
 /// Solid space of the level as vertical spans per grid column, each with whether its top is walkable.
-/// Spans of one column are a sorted linked list in shared arrays, so rasterising allocates little.
+/// Spans of one column are a sorted linked list in shared arrays, so rasterising allocates little. A heightfield
+/// may hold a band of rows only (<see cref="rowFrom"/>, <see cref="rows"/>): bands are rasterised side by side on
+/// worker threads.
 /// </summary>
 internal sealed class Heightfield
 {
     public readonly int width, depth;
     public readonly float originX, originZ, cellSize, climb;
+    public readonly int rowFrom, rows;
     readonly int[] head;
     float[] min = new float[1024], max = new float[1024];
     bool[] walkable = new bool[1024];
     int[] next = new int[1024];
     int count, free = -1;
 
-    public Heightfield(int width, int depth, float originX, float originZ, float cellSize, float climb)
+    public Heightfield(int width, int depth, float originX, float originZ, float cellSize, float climb, int rowFrom = 0, int rows = -1)
     {
+        this.rowFrom = rowFrom;
+        this.rows = rows < 0 ? depth : rows;
         this.width = width;
         this.depth = depth;
         this.originX = originX;
         this.originZ = originZ;
         this.cellSize = cellSize;
         this.climb = climb;
-        head = new int[width * depth];
+        head = new int[width * this.rows];
         Array.Fill(head, -1);
     }
 
-    public int First(int column) => head[column];
+    public int First(int column) => head[column - rowFrom * width];
     public int Next(int span) => next[span];
     public float Min(int span) => min[span];
     public float Max(int span) => max[span];
@@ -35,8 +40,8 @@ internal sealed class Heightfield
     /// <summary>Adds solid space; spans it overlaps merge into one, the top's walkability deciding the flag.</summary>
     public void Add(int x, int z, float lo, float hi, bool isWalkable)
     {
-        if ((uint)x >= (uint)width || (uint)z >= (uint)depth || !(hi >= lo)) return;
-        int column = z * width + x;
+        if ((uint)x >= (uint)width || (uint)(z - rowFrom) >= (uint)rows || !(hi >= lo)) return;
+        int column = (z - rowFrom) * width + x;
         int prev = -1, cur = head[column];
         while (cur >= 0)
         {

@@ -83,11 +83,20 @@ internal static class NavMeshBuilder
     public static NavMeshData Bake(NavMeshBakeInput input)
     {
         if (input.width == 0) return Empty(input.settings);
-        var hf = new Heightfield(input.width, input.depth, input.originX, input.originZ, input.cellSize, input.settings.agentClimb);
+        // Bands of rows are rasterised side by side: each band takes the part of every triangle over its rows.
+        int bandRows = Math.Max(16, (input.depth + 63) / 64);
+        var bands = new Heightfield[(input.depth + bandRows - 1) / bandRows];
         var tris = input.triangles;
-        for (int t = 0; t + 2 < tris.Length; t += 3) Triangle(hf, tris[t], tris[t + 1], tris[t + 2], input.cosSlope);
-        foreach (var span in input.spans) hf.Add(span.x, span.z, span.lo, span.hi, span.walkable);
-        return Cells(hf, input.settings, input.obstacles);
+        Parallel.For(0, bands.Length, b =>
+        {
+            int from = b * bandRows, rows = Math.Min(bandRows, input.depth - from);
+            var band = new Heightfield(input.width, input.depth, input.originX, input.originZ, input.cellSize, input.settings.agentClimb, from, rows);
+            for (int t = 0; t + 2 < tris.Length; t += 3) Triangle(band, tris[t], tris[t + 1], tris[t + 2], input.cosSlope);
+            foreach (var span in input.spans)
+                if (span.z >= from && span.z < from + rows) band.Add(span.x, span.z, span.lo, span.hi, span.walkable);
+            bands[b] = band;
+        });
+        return Cells(bands, input.settings, input.obstacles);
     }
 
     static NavMeshBuildSettings Sanitized(NavMeshBuildSettings s) => new()
@@ -174,9 +183,9 @@ internal static class NavMeshBuilder
         float minX = MathF.Min(a.X, MathF.Min(b.X, c.X)), maxX = MathF.Max(a.X, MathF.Max(b.X, c.X));
         int z0 = (int)MathF.Floor((minZ - hf.originZ) / cs), z1 = (int)MathF.Floor((maxZ - hf.originZ) / cs);
         int xa = (int)MathF.Floor((minX - hf.originX) / cs), xb = (int)MathF.Floor((maxX - hf.originX) / cs);
-        if (z1 < 0 || z0 >= hf.depth || xb < 0 || xa >= hf.width) return;
-        z0 = Math.Max(z0, 0);
-        z1 = Math.Min(z1, hf.depth - 1);
+        if (z1 < hf.rowFrom || z0 >= hf.rowFrom + hf.rows || xb < 0 || xa >= hf.width) return;
+        z0 = Math.Max(z0, hf.rowFrom);
+        z1 = Math.Min(z1, hf.rowFrom + hf.rows - 1);
         Span<Vector3> poly = stackalloc Vector3[12];
         Span<Vector3> row = stackalloc Vector3[12];
         Span<Vector3> rest = stackalloc Vector3[12];
@@ -235,32 +244,51 @@ internal static class NavMeshBuilder
 
     // ---- cells, links, erosion ----
 
-    static NavMeshData Cells(Heightfield hf, NavMeshBuildSettings s, NavMeshObstacle.Box[] obstacles)
+    static NavMeshData Cells(Heightfield[] bands, NavMeshBuildSettings s, NavMeshObstacle.Box[] obstacles)
     {
+        var hf = bands[0];
         int columns = hf.width * hf.depth;
         var colStart = new int[columns + 1];
-        var ys = new List<float>();
-        var ceils = new List<float>();
-        var cols = new List<int>();
-        for (int c = 0; c < columns; c++)
+        // Each band finds the standing places over its own columns; the bands' lists are then laid end to end.
+        var found = new (List<float> y, List<float> ceiling, List<int> col)[bands.Length];
+        Parallel.For(0, bands.Length, b =>
         {
-            colStart[c] = ys.Count;
-            for (int span = hf.First(c); span >= 0; span = hf.Next(span))
+            var band = bands[b];
+            var (ys, ceils, cols) = found[b] = (new List<float>(), new List<float>(), new List<int>());
+            int first = band.rowFrom * hf.width, end = (band.rowFrom + band.rows) * hf.width;
+            for (int c = first; c < end; c++)
             {
-                if (!hf.Walkable(span)) continue;
-                int above = hf.Next(span);
-                float floorY = hf.Max(span);
-                float ceil = above >= 0 ? hf.Min(above) : float.PositiveInfinity;
-                if (ceil - floorY < s.agentHeight) continue;
-                ys.Add(floorY);
-                ceils.Add(ceil);
-                cols.Add(c);
+                colStart[c] = ys.Count; // within the band for now
+                for (int span = band.First(c); span >= 0; span = band.Next(span))
+                {
+                    if (!band.Walkable(span)) continue;
+                    int above = band.Next(span);
+                    float floorY = band.Max(span);
+                    float ceil = above >= 0 ? band.Min(above) : float.PositiveInfinity;
+                    if (ceil - floorY < s.agentHeight) continue;
+                    ys.Add(floorY);
+                    ceils.Add(ceil);
+                    cols.Add(c);
+                }
             }
+        });
+        int total = 0;
+        foreach (var f in found) total += f.y.Count;
+        var y = new float[total];
+        var ceiling = new float[total];
+        var col = new int[total];
+        int offset = 0;
+        for (int b = 0; b < bands.Length; b++)
+        {
+            var band = bands[b];
+            int first = band.rowFrom * hf.width, end = (band.rowFrom + band.rows) * hf.width;
+            for (int c = first; c < end; c++) colStart[c] += offset;
+            found[b].y.CopyTo(y, offset);
+            found[b].ceiling.CopyTo(ceiling, offset);
+            found[b].col.CopyTo(col, offset);
+            offset += found[b].y.Count;
         }
-        colStart[columns] = ys.Count;
-        var y = ys.ToArray();
-        var ceiling = ceils.ToArray();
-        var col = cols.ToArray();
+        colStart[columns] = total;
         var links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
 
         // Erode by the agent radius: a cell stays if its distance to the nearest edge leaves room for the body.
@@ -268,14 +296,24 @@ internal static class NavMeshBuilder
         int keepFrom = (int)MathF.Ceiling(2f * s.agentRadius / hf.cellSize - 1f - 1e-4f);
         var keep = new bool[y.Length];
         for (int i = 0; i < y.Length; i++) keep[i] = dist[i] >= keepFrom;
-        Compact(ref colStart, ref y, ref ceiling, ref col, keep);
-        links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
-        // Crumbs left by erosion (the crossing of two wall tops) are no place to stand.
-        keep = DropCrumbs(links, y.Length);
-        if (Array.IndexOf(keep, false) >= 0)
+        // Links survive compaction by renumbering: a column holds at most one cell within the climb of a
+        // neighbour (cells of a column stand an agent's height apart), so a removed cell leaves no other to link to.
+        // Crumbs left by erosion (the crossing of two wall tops) are no place to stand: with renumbering they go
+        // in the same compaction, otherwise after linking again.
+        if (2f * s.agentClimb < s.agentHeight)
+            links = Compact(ref colStart, ref y, ref ceiling, ref col, DropCrumbs(links, keep), links)!;
+        else
         {
-            Compact(ref colStart, ref y, ref ceiling, ref col, keep);
+            Compact(ref colStart, ref y, ref ceiling, ref col, keep, null);
             links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+            var all = new bool[y.Length];
+            Array.Fill(all, true);
+            keep = DropCrumbs(links, all);
+            if (Array.IndexOf(keep, false) >= 0)
+            {
+                Compact(ref colStart, ref y, ref ceiling, ref col, keep, null);
+                links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
+            }
         }
 
         return Partition(s, hf.width, hf.depth, hf.originX, hf.originZ, hf.cellSize, colStart, y, col, links, obstacles);
@@ -283,32 +321,32 @@ internal static class NavMeshBuilder
 
     const int MinRegionCells = 4;
 
-    static bool[] DropCrumbs(int[] links, int n)
+    /// <summary>The standing cells that belong to a piece of at least <see cref="MinRegionCells"/> standing cells.</summary>
+    static bool[] DropCrumbs(int[] links, bool[] standing)
     {
+        int n = standing.Length;
         var keep = new bool[n];
         var seen = new bool[n];
-        var members = new List<int>();
-        var stack = new Stack<int>();
+        var members = new int[n]; // each component's cells, then used as its flood's stack
         for (int i = 0; i < n; i++)
         {
-            if (seen[i]) continue;
-            members.Clear();
+            if (seen[i] || !standing[i]) continue;
             seen[i] = true;
-            stack.Push(i);
-            while (stack.Count > 0)
+            members[0] = i;
+            int count = 1;
+            for (int next = 0; next < count; next++)
             {
-                int c = stack.Pop();
-                members.Add(c);
+                int c = members[next];
                 for (int d = 0; d < 4; d++)
                 {
                     int m = links[c * 4 + d];
-                    if (m < 0 || seen[m]) continue;
+                    if (m < 0 || seen[m] || !standing[m]) continue;
                     seen[m] = true;
-                    stack.Push(m);
+                    members[count++] = m;
                 }
             }
-            bool big = members.Count >= MinRegionCells;
-            foreach (int c in members) keep[c] = big;
+            bool big = count >= MinRegionCells;
+            for (int k = 0; k < count; k++) keep[members[k]] = big;
         }
         return keep;
     }
@@ -317,27 +355,34 @@ internal static class NavMeshBuilder
     {
         var links = new int[y.Length * 4];
         Array.Fill(links, NavMeshData.NoLink);
-        for (int i = 0; i < y.Length; i++)
+        // Each cell writes only its own four links: the cells are shared out among the worker threads.
+        Parallel.For(0, (y.Length + 4095) / 4096, chunk =>
         {
-            int x = col[i] % width, z = col[i] / width;
-            for (int d = 0; d < 4; d++)
-            {
-                int nx = x + NavMeshData.DirX[d], nz = z + NavMeshData.DirZ[d];
-                if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
-                int nc = nz * width + nx;
-                int best = NavMeshData.NoLink;
-                float bestDy = float.MaxValue;
-                for (int j = colStart[nc]; j < colStart[nc + 1]; j++)
-                {
-                    float dy = MathF.Abs(y[j] - y[i]);
-                    if (dy > s.agentClimb) continue;
-                    if (MathF.Min(ceiling[i], ceiling[j]) - MathF.Max(y[i], y[j]) < s.agentHeight) continue;
-                    if (dy < bestDy) { bestDy = dy; best = j; }
-                }
-                links[i * 4 + d] = best;
-            }
-        }
+            int end = Math.Min(y.Length, (chunk + 1) * 4096);
+            for (int i = chunk * 4096; i < end; i++) LinkCell(i, width, depth, colStart, y, ceiling, col, s, links);
+        });
         return links;
+    }
+
+    static void LinkCell(int i, int width, int depth, int[] colStart, float[] y, float[] ceiling, int[] col, NavMeshBuildSettings s, int[] links)
+    {
+        int x = col[i] % width, z = col[i] / width;
+        for (int d = 0; d < 4; d++)
+        {
+            int nx = x + NavMeshData.DirX[d], nz = z + NavMeshData.DirZ[d];
+            if ((uint)nx >= (uint)width || (uint)nz >= (uint)depth) continue;
+            int nc = nz * width + nx;
+            int best = NavMeshData.NoLink;
+            float bestDy = float.MaxValue;
+            for (int j = colStart[nc]; j < colStart[nc + 1]; j++)
+            {
+                float dy = MathF.Abs(y[j] - y[i]);
+                if (dy > s.agentClimb) continue;
+                if (MathF.Min(ceiling[i], ceiling[j]) - MathF.Max(y[i], y[j]) < s.agentHeight) continue;
+                if (dy < bestDy) { bestDy = dy; best = j; }
+            }
+            links[i * 4 + d] = best;
+        }
     }
 
     /// <summary>Chamfer distance (2 a side step, 3 a diagonal one) from the nearest cell that misses a neighbour.</summary>
@@ -382,29 +427,52 @@ internal static class NavMeshBuilder
         }
     }
 
-    static void Compact(ref int[] colStart, ref float[] y, ref float[] ceiling, ref int[] col, bool[] keep)
+    /// <summary>Keeps the cells marked in <paramref name="keep"/>; returns the old links renumbered when given them.</summary>
+    static int[]? Compact(ref int[] colStart, ref float[] y, ref float[] ceiling, ref int[] col, bool[] keep, int[]? links)
     {
         int columns = colStart.Length - 1;
+        int kept = 0;
+        for (int i = 0; i < keep.Length; i++) if (keep[i]) kept++;
         var ns = new int[columns + 1];
-        var ny = new List<float>(y.Length);
-        var nc = new List<float>(y.Length);
-        var ncol = new List<int>(y.Length);
+        var ny = new float[kept];
+        var nc = new float[kept];
+        var ncol = new int[kept];
+        var renumbered = new int[y.Length];
+        int k = 0;
         for (int c = 0; c < columns; c++)
         {
-            ns[c] = ny.Count;
+            ns[c] = k;
             for (int i = colStart[c]; i < colStart[c + 1]; i++)
             {
-                if (!keep[i]) continue;
-                ny.Add(y[i]);
-                nc.Add(ceiling[i]);
-                ncol.Add(col[i]);
+                if (!keep[i]) { renumbered[i] = NavMeshData.NoLink; continue; }
+                renumbered[i] = k;
+                ny[k] = y[i];
+                nc[k] = ceiling[i];
+                ncol[k] = col[i];
+                k++;
             }
         }
-        ns[columns] = ny.Count;
+        ns[columns] = k;
+        int[]? newLinks = null;
+        if (links != null)
+        {
+            newLinks = new int[kept * 4];
+            for (int i = 0; i < keep.Length; i++)
+            {
+                if (!keep[i]) continue;
+                int to = renumbered[i] * 4;
+                for (int d = 0; d < 4; d++)
+                {
+                    int m = links[i * 4 + d];
+                    newLinks[to + d] = m < 0 ? NavMeshData.NoLink : renumbered[m];
+                }
+            }
+        }
         colStart = ns;
-        y = ny.ToArray();
-        ceiling = nc.ToArray();
-        col = ncol.ToArray();
+        y = ny;
+        ceiling = nc;
+        col = ncol;
+        return newLinks;
     }
 
     // ---- regions, rectangles, portals ----
@@ -448,22 +516,23 @@ internal static class NavMeshBuilder
         int n = y.Length;
         var region = new int[n];
         Array.Fill(region, -1);
-        var stack = new Stack<int>();
+        var stack = new int[n];
         int regions = 0;
         for (int i = 0; i < n; i++)
         {
             if (region[i] >= 0) continue;
             region[i] = regions;
-            stack.Push(i);
-            while (stack.Count > 0)
+            int top = 0;
+            stack[top++] = i;
+            while (top > 0)
             {
-                int c = stack.Pop();
+                int c = stack[--top];
                 for (int d = 0; d < 4; d++)
                 {
                     int m = links[c * 4 + d];
                     if (m < 0 || region[m] >= 0) continue;
                     region[m] = regions;
-                    stack.Push(m);
+                    stack[top++] = m;
                 }
             }
             regions++;
@@ -477,46 +546,43 @@ internal static class NavMeshBuilder
         var rx0 = new List<int>(); var rz0 = new List<int>(); var rx1 = new List<int>(); var rz1 = new List<int>();
         var rreg = new List<int>(); var rcenter = new List<Vector3>();
         int max = s.maxRegionCells;
-        var row = new List<int>(max);
-        var next = new List<int>(max);
-        var rows = new List<int[]>();
+        // The rectangle's cells, row after row, in one buffer kept from rectangle to rectangle.
+        var grid = new int[max * max];
         for (int i = 0; i < n; i++)
         {
             if (rect[i] >= 0) continue;
             int id = rx0.Count;
-            row.Clear();
-            row.Add(i);
+            int width0 = 0;
+            grid[width0++] = i;
             rect[i] = id;
-            for (int cur = i; row.Count < max;)
+            for (int cur = i; width0 < max;)
             {
                 int m = links[cur * 4 + 2];
                 if (m < 0 || rect[m] >= 0 || key[m] != key[i]) break;
-                row.Add(m);
+                grid[width0++] = m;
                 rect[m] = id;
                 cur = m;
             }
-            rows.Clear();
-            rows.Add(row.ToArray());
-            while (rows.Count < max)
+            int rowCount = 1;
+            while (rowCount < max)
             {
-                next.Clear();
-                var last = rows[^1];
+                int last = (rowCount - 1) * width0, at = rowCount * width0;
                 bool ok = true;
-                for (int k = 0; k < last.Length && ok; k++)
+                for (int k = 0; k < width0 && ok; k++)
                 {
-                    int m = links[last[k] * 4 + 1];
-                    if (m < 0 || rect[m] >= 0 || key[m] != key[i] || (k > 0 && links[next[k - 1] * 4 + 2] != m)) ok = false;
-                    else next.Add(m);
+                    int m = links[grid[last + k] * 4 + 1];
+                    if (m < 0 || rect[m] >= 0 || key[m] != key[i] || (k > 0 && links[grid[at + k - 1] * 4 + 2] != m)) ok = false;
+                    else grid[at + k] = m;
                 }
                 if (!ok) break;
-                foreach (int m in next) rect[m] = id;
-                rows.Add(next.ToArray());
+                for (int k = 0; k < width0; k++) rect[grid[at + k]] = id;
+                rowCount++;
             }
             int x0 = col[i] % width, z0 = col[i] / width;
             rx0.Add(x0); rz0.Add(z0);
-            rx1.Add(x0 + row.Count - 1); rz1.Add(z0 + rows.Count - 1);
+            rx1.Add(x0 + width0 - 1); rz1.Add(z0 + rowCount - 1);
             rreg.Add(region[i]);
-            var mid = rows[rows.Count / 2][row.Count / 2];
+            var mid = grid[rowCount / 2 * width0 + width0 / 2];
             rcenter.Add(new Vector3(originX + (col[mid] % width + 0.5f) * cellSize, y[mid], originZ + (col[mid] / width + 0.5f) * cellSize));
         }
 
