@@ -22,6 +22,22 @@ public class RenderWorldTests
         Assert.Same(a, h.world.Rendering.mainCamera);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 500f, true)]     // no limits: drawn at any distance
+    [InlineData(0f, 45f, 44.9f, true)]   // a small prop just inside its distance
+    [InlineData(0f, 45f, 45f, false)]    // and from there on not
+    [InlineData(35f, 0f, 34.9f, false)]  // a far level of detail is not drawn close up
+    [InlineData(35f, 140f, 35f, true)]   // it takes over at its distance
+    [InlineData(35f, 140f, 140f, false)]
+    public void RenderersAreDrawnOnlyWithinTheirDistances(float min, float max, float distance, bool drawn)
+    {
+        using var h = new Harness();
+        var r = h.world.CreateObject("Piece").AddComponent<MeshRenderer>();
+        r.minDrawDistance = min;
+        r.maxDrawDistance = max;
+        Assert.Equal(drawn, r.InDrawRange(distance));
+    }
+
     [Fact]
     public void EnabledEffectsOfACameraComeInComponentOrder()
     {
