@@ -1,7 +1,7 @@
 #version 330
 // Surfaces in linear light (the picture is tone mapped and graded afterwards): ambient with baked occlusion, up to
-// 16 directional/point/spot lights with range, normal and roughness maps, the frame's shadow map (soft, widening
-// with the distance to the caster, for a spot light), emission and fog. Colours arrive as authored (sRGB) and are
+// 16 directional/point/spot lights with range, normal and roughness maps, the sun's shadow map and up to four spot
+// lights' maps (soft, widening with the distance to the caster), emission and fog. Colours arrive as authored (sRGB) and are
 // made linear here; uniform colours are made linear by the renderer.
 in vec3 fragPosition;
 in vec2 fragTexCoord;
@@ -33,15 +33,20 @@ uniform float fogDensity;
 uniform float fogStart;
 uniform float fogEnd;
 
-uniform int shadowLight;                // index of the light casting the shadow map, -1 for none
+uniform int lightShadow[MAX_LIGHTS];    // per light: -1 no shadow, 0 the sun's map, 1 to 4 a spot light's map
 uniform int receiveShadows;
-uniform sampler2D shadowMap;
+uniform sampler2D shadowMap;            // the sun's, orthographic
 uniform mat4 lightVP;
 uniform int shadowTaps;                 // filter taps per side: 1 (hard), 3 or 5 (soft)
 uniform float shadowTexel;
-uniform float shadowFar;                // beyond this distance from the eye nothing is shadowed
-uniform int shadowPerspective;          // 1: a spot light's map, depths perspective between shadowClip.x and .y
-uniform vec2 shadowClip;
+uniform float shadowFar;                // beyond this distance from the eye the sun shadows nothing
+uniform sampler2D spotShadow0;          // the spot lights' maps, depths perspective between spotClip[k].x and .y
+uniform sampler2D spotShadow1;
+uniform sampler2D spotShadow2;
+uniform sampler2D spotShadow3;
+uniform mat4 spotVP[4];
+uniform vec2 spotClip[4];
+uniform float spotTexel;
 
 out vec4 finalColor;
 
@@ -52,54 +57,63 @@ const vec2 Disk[12] = vec2[](
 
 vec3 Linear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
 
-// A perspective depth (0..1) back to metres from the light, so a spot light's bias is the same near and far.
-float LightDistance(float depth)
+// A spot map's perspective depth (0..1) back to metres from the light, so the bias is the same near and far.
+float LightDistance(int k, float depth)
 {
+    vec2 clip = spotClip[k];
     float z = depth * 2.0 - 1.0;
-    return 2.0 * shadowClip.x * shadowClip.y / (shadowClip.y + shadowClip.x - z * (shadowClip.y - shadowClip.x));
+    return 2.0 * clip.x * clip.y / (clip.y + clip.x - z * (clip.y - clip.x));
+}
+
+float SpotDepth(int k, vec2 uv)
+{
+    float d;
+    if (k == 0) d = texture(spotShadow0, uv).r;
+    else if (k == 1) d = texture(spotShadow1, uv).r;
+    else if (k == 2) d = texture(spotShadow2, uv).r;
+    else d = texture(spotShadow3, uv).r;
+    return LightDistance(k, d);
 }
 
 // A spot light's shadow: the casters' mean distance over a disk sets how wide the penumbra is (sharp where the
 // caster touches the receiver, soft further off), then that disk is filtered, turned per pixel against banding.
-float SoftSpotShadow(vec2 uv, float receiver, float bias)
+float SpotShadow(int k, vec3 n, vec3 l)
 {
+    vec4 p = spotVP[k] * vec4(fragPosition, 1.0);
+    if (p.w <= 0.0) return 1.0;
+    vec3 c = p.xyz / p.w * 0.5 + 0.5;
+    if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0 || c.z > 1.0) return 1.0;
+    float slope = 1.0 - max(dot(n, l), 0.0);
+    float receiver = LightDistance(k, c.z);
+    float bias = 0.02 + 0.05 * slope + receiver * 0.01;
+    if (shadowTaps <= 1) return receiver - bias > SpotDepth(k, c.xy) ? 0.0 : 1.0;
     float angle = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453) * 6.2831853;
     mat2 turn = mat2(cos(angle), sin(angle), -sin(angle), cos(angle));
-    float search = shadowTexel * float(shadowTaps) * 2.5;
+    float search = spotTexel * float(shadowTaps) * 2.5;
     float blockers = 0.0;
     float count = 0.0;
     for (int i = 0; i < 12; i++)
     {
-        float d = LightDistance(texture(shadowMap, uv + turn * Disk[i] * search).r);
+        float d = SpotDepth(k, c.xy + turn * Disk[i] * search);
         if (receiver - bias > d) { blockers += d; count += 1.0; }
     }
     if (count == 0.0) return 1.0;
     float blocker = blockers / count;
     float penumbra = clamp((receiver - blocker) / max(blocker, 0.05), 0.0, 1.0);
-    float radius = shadowTexel * (1.0 + penumbra * float(shadowTaps) * 6.0);
+    float radius = spotTexel * (1.0 + penumbra * float(shadowTaps) * 6.0);
     float lit = 0.0;
     for (int i = 0; i < 12; i++)
-    {
-        float d = LightDistance(texture(shadowMap, uv + turn * Disk[i] * radius).r);
-        lit += (receiver - bias > d) ? 0.0 : 1.0;
-    }
+        lit += (receiver - bias > SpotDepth(k, c.xy + turn * Disk[i] * radius)) ? 0.0 : 1.0;
     return lit / 12.0;
 }
 
-float ShadowFactor(vec3 n, vec3 l)
+float SunShadow(vec3 n, vec3 l)
 {
     vec4 p = lightVP * vec4(fragPosition, 1.0);
     if (p.w <= 0.0) return 1.0;
     vec3 c = p.xyz / p.w * 0.5 + 0.5;
     if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0 || c.z > 1.0) return 1.0;
     float slope = 1.0 - max(dot(n, l), 0.0);
-    if (shadowPerspective == 1)
-    {
-        float receiver = LightDistance(c.z);
-        float bias = 0.02 + 0.05 * slope + receiver * 0.01;
-        if (shadowTaps > 1) return SoftSpotShadow(c.xy, receiver, bias);
-        return receiver - bias > LightDistance(texture(shadowMap, c.xy).r) ? 0.0 : 1.0;
-    }
     float bias = max(0.0025 * slope, 0.0006);
     int k = shadowTaps / 2;
     float lit = 0.0;
@@ -181,7 +195,12 @@ void main()
         float nl = max(dot(n, l), 0.0);
         if (nl <= 0.0 || att <= 0.0) continue;
         float shadow = 1.0;
-        if (i == shadowLight && receiveShadows == 1 && eyeDistance < shadowFar) shadow = ShadowFactor(normalize(fragNormal), l);
+        int map = lightShadow[i];
+        if (map >= 0 && receiveShadows == 1)
+        {
+            if (map == 0) { if (eyeDistance < shadowFar) shadow = SunShadow(normalize(fragNormal), l); }
+            else shadow = SpotShadow(map - 1, normalize(fragNormal), l);
+        }
         vec3 h = normalize(l + v);
         float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(v, h), 0.0), 5.0);
         vec3 energy = lightColor[i] * nl * att * shadow;

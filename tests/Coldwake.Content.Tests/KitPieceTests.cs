@@ -68,6 +68,15 @@ public class KitPieceTests
                 Assert.True(AssetLibrary.Has(typeof(Material), material), $"{name}: material \"{material}\" does not exist");
                 Assert.Equal(mesh.vertexCount, mesh.colors.Length);
                 Assert.All(mesh.normals, n => Assert.InRange(n.Length(), 0.99f, 1.01f));
+                // Fronts face where the normals point, or the piece would be drawn inside out.
+                int against = 0;
+                for (int t = 0; t < mesh.triangles.Length; t += 3)
+                {
+                    int a = mesh.triangles[t], b = mesh.triangles[t + 1], c = mesh.triangles[t + 2];
+                    var face = Vector3.Cross(mesh.vertices[b] - mesh.vertices[a], mesh.vertices[c] - mesh.vertices[a]);
+                    if (face.LengthSquared() > 1e-14f && Vector3.Dot(face, mesh.normals[a] + mesh.normals[b] + mesh.normals[c]) < 0) against++;
+                }
+                Assert.True(against <= mesh.triangleCount / 50, $"{name}/{material}: {against} of {mesh.triangleCount} triangles face against their normals");
                 foreach (var c in mesh.colors)
                 {
                     Assert.InRange(c.a, 0.25f, 1f);

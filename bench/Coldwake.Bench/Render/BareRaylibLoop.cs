@@ -26,7 +26,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         this.height = height;
         var lit = new LitShader(renderer.Shaders.Get("lit"));
         var cam = world.Rendering.mainCamera!;
-        lit.SetFrame(cam.transform.position, world.Rendering.settings, world.Rendering.SelectLights(cam.transform.position, 16), -1);
+        lit.SetFrame(cam.transform.position, world.Rendering.settings, world.Rendering.SelectLights(cam.transform.position, 16), stackalloc int[] { -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1 });
         lit.SetSurface(new Engine.Material(), false);
         material = LoadMaterialDefault();
         material.Shader = lit.shader;

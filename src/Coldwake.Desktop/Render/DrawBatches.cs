@@ -18,8 +18,8 @@ internal sealed class DrawBatches
         /// <summary>Placements in raylib's matrix form.</summary>
         public Matrix4x4[] transforms = new Matrix4x4[8];
         public int count;
-        /// <summary>Distance along the view of the nearest copy: batches are drawn nearest first.</summary>
-        public float nearest;
+        /// <summary>Distances along the view of the nearest and the farthest copy.</summary>
+        public float nearest, farthest;
     }
 
     readonly Dictionary<(uint mesh, Engine.Material? material, bool receive), Batch> byKey = new();
@@ -47,16 +47,23 @@ internal sealed class DrawBatches
         if (b.count == 0)
         {
             active.Add(b);
-            b.nearest = depth;
+            b.nearest = b.farthest = depth;
             b.mesh = mesh;
         }
         if (b.count == b.transforms.Length) Array.Resize(ref b.transforms, b.count * 2);
         b.transforms[b.count++] = Matrix4x4.Transpose(worldMatrix);
         if (depth < b.nearest) b.nearest = depth;
+        if (depth > b.farthest) b.farthest = depth;
     }
 
     /// <summary>Nearest batch first, so the depth test can skip hidden pixels early.</summary>
     public void SortNearestFirst() => active.Sort(static (a, b) => a.nearest.CompareTo(b.nearest));
+
+    /// <summary>
+    /// Farthest batch first, for blended surfaces: copies of one see-through piece (the windows of a street) are
+    /// drawn together, so their order among themselves is lost, which a scene of windows that rarely overlap hides.
+    /// </summary>
+    public void SortFarthestFirst() => active.Sort(static (a, b) => b.farthest.CompareTo(a.farthest));
 
     /// <summary>Forgets the kinds of draw of a scene that is gone (the batches hold its materials).</summary>
     public void Forget()

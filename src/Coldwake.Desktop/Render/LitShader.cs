@@ -15,7 +15,9 @@ internal sealed unsafe class LitShader
     public readonly Rl.Shader shader;
     readonly int viewPos, ambient, lightCount, lightType, lightPos, lightDir, lightColor, lightRange, lightCone;
     readonly int fogMode, fogColor, fogDensity, fogStart, fogEnd;
-    readonly int shadowLight, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar, shadowPerspective, shadowClip;
+    public const int MaxSpotShadows = 4;
+    readonly int lightShadow, receiveShadows, shadowMap, lightVP, shadowTaps, shadowTexel, shadowFar, spotClip, spotTexel;
+    readonly int[] spotMaps = new int[MaxSpotShadows], spotVP = new int[MaxSpotShadows];
     readonly int emission, unlit, uvOffset, uvScale, boxProjection, roughness;
 
     /// <param name="instanced">The INSTANCED variant: each copy's placement comes from the per-instance attribute.</param>
@@ -27,9 +29,14 @@ internal sealed unsafe class LitShader
         lightCount = Loc("lightCount"); lightType = Loc("lightType"); lightPos = Loc("lightPos"); lightDir = Loc("lightDir");
         lightColor = Loc("lightColor"); lightRange = Loc("lightRange"); lightCone = Loc("lightCone");
         fogMode = Loc("fogMode"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); fogStart = Loc("fogStart"); fogEnd = Loc("fogEnd");
-        shadowLight = Loc("shadowLight"); receiveShadows = Loc("receiveShadows"); shadowMap = Loc("shadowMap"); lightVP = Loc("lightVP");
+        lightShadow = Loc("lightShadow"); receiveShadows = Loc("receiveShadows"); shadowMap = Loc("shadowMap"); lightVP = Loc("lightVP");
         shadowTaps = Loc("shadowTaps"); shadowTexel = Loc("shadowTexel"); shadowFar = Loc("shadowFar");
-        shadowPerspective = Loc("shadowPerspective"); shadowClip = Loc("shadowClip");
+        spotClip = Loc("spotClip"); spotTexel = Loc("spotTexel");
+        for (int k = 0; k < MaxSpotShadows; k++)
+        {
+            spotMaps[k] = Loc("spotShadow" + k);
+            spotVP[k] = Loc($"spotVP[{k}]");
+        }
         emission = Loc("emission"); unlit = Loc("unlit"); uvOffset = Loc("uvOffset"); uvScale = Loc("uvScale");
         boxProjection = Loc("boxProjection"); roughness = Loc("roughness");
         // The surface maps ride in the material's normal and roughness slots, which raylib binds with each draw.
@@ -45,7 +52,8 @@ internal sealed unsafe class LitShader
     void Set(int loc, Vector3 v) { if (loc >= 0) SetShaderValue(shader, loc, &v, Rl.ShaderUniformDataType.Vec3); }
     static Vector3 Rgb(Engine.Color c) => ShaderUniforms.Linear(c);
 
-    public void SetFrame(Vector3 eye, RenderSettings settings, IReadOnlyList<Light> lights, int shadowIndex)
+    /// <param name="shadowMaps">Per light: -1 no shadow, 0 the sun's map, 1 to 4 a spot light's map.</param>
+    public void SetFrame(Vector3 eye, RenderSettings settings, IReadOnlyList<Light> lights, ReadOnlySpan<int> shadowMaps)
     {
         Set(viewPos, eye);
         Set(ambient, Rgb(settings.ambientLight));
@@ -76,6 +84,8 @@ internal sealed unsafe class LitShader
             if (lightColor >= 0) SetShaderValueV(shader, lightColor, col, Rl.ShaderUniformDataType.Vec3, n);
             if (lightRange >= 0) SetShaderValueV(shader, lightRange, range, Rl.ShaderUniformDataType.Float, n);
             if (lightCone >= 0) SetShaderValueV(shader, lightCone, cone, Rl.ShaderUniformDataType.Vec2, n);
+            if (lightShadow >= 0)
+                fixed (int* maps = shadowMaps) SetShaderValueV(shader, lightShadow, maps, Rl.ShaderUniformDataType.Int, Math.Min(n, shadowMaps.Length));
         }
         int mode = !settings.fog ? 0 : settings.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         Set(fogMode, mode);
@@ -83,27 +93,41 @@ internal sealed unsafe class LitShader
         Set(fogDensity, settings.fogDensity);
         Set(fogStart, settings.fogStartDistance);
         Set(fogEnd, settings.fogEndDistance);
-        Set(shadowLight, shadowIndex);
     }
 
-    public void SetShadow(ShadowMap map, int taps, float distance)
+    /// <summary>Binds the frame's shadow maps: the sun's (or none) and the first <paramref name="spotCount"/> spot maps.</summary>
+    public void SetShadows(ShadowMap? sun, float sunReach, ShadowMap[] spots, int spotCount, int taps)
     {
-        var depth = map.Depth;
-        if (lightVP >= 0) SetShaderValueMatrix(shader, lightVP, map.LightViewProjection);
         Set(shadowTaps, taps);
-        Set(shadowTexel, 1f / Math.Max(1, map.Size));
-        Set(shadowFar, distance);
-        Set(shadowPerspective, map.Perspective ? 1 : 0);
-        Set(shadowClip, new Vector2(map.Near, map.Far));
-        if (shadowMap >= 0)
+        // Slots 10 and up stay clear of the slots raylib binds material maps to.
+        if (sun != null)
         {
-            // Slot 10 stays clear of the slots raylib binds material maps to.
-            int slot = 10;
-            Rl.Rlgl.ActiveTextureSlot(slot);
-            Rl.Rlgl.EnableTexture(depth.Id);
-            Rl.Rlgl.SetUniform(shadowMap, &slot, (int)Rl.ShaderUniformDataType.Int, 1);
-            Rl.Rlgl.ActiveTextureSlot(0);
+            if (lightVP >= 0) SetShaderValueMatrix(shader, lightVP, sun.LightViewProjection);
+            Set(shadowTexel, 1f / Math.Max(1, sun.Size));
+            Set(shadowFar, sunReach);
+            Bind(shadowMap, 10, sun.Depth.Id);
         }
+        var clips = stackalloc Vector2[MaxSpotShadows];
+        for (int k = 0; k < spotCount && k < MaxSpotShadows; k++)
+        {
+            var map = spots[k];
+            if (spotVP[k] >= 0) SetShaderValueMatrix(shader, spotVP[k], map.LightViewProjection);
+            clips[k] = new Vector2(map.Near, map.Far);
+            Set(spotTexel, 1f / Math.Max(1, map.Size));
+            Bind(spotMaps[k], 11 + k, map.Depth.Id);
+        }
+        if (spotClip >= 0 && spotCount > 0) SetShaderValueV(shader, spotClip, clips, Rl.ShaderUniformDataType.Vec2, Math.Min(spotCount, MaxSpotShadows));
+    }
+
+    void Bind(int loc, int slot, uint texture)
+    {
+        if (loc < 0) return;
+        // The sampler is set on the current program: make it this one.
+        Rl.Rlgl.EnableShader(shader.Id);
+        Rl.Rlgl.ActiveTextureSlot(slot);
+        Rl.Rlgl.EnableTexture(texture);
+        Rl.Rlgl.SetUniform(loc, &slot, (int)Rl.ShaderUniformDataType.Int, 1);
+        Rl.Rlgl.ActiveTextureSlot(0);
     }
 
     public void SetSurface(Engine.Material m, bool receive)

@@ -15,14 +15,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GpuMeshes meshes;
     readonly GpuTextures textures;
     readonly LitShader lit, litInstanced;
-    readonly ShadowMap shadows = new();
+    readonly ShadowMap sunMap = new();
+    readonly ShadowMap[] spotMaps = new ShadowMap[LitShader.MaxSpotShadows];
     readonly SkyPainter sky;
     readonly ConePainter cones;
     Rl.Material litMaterial, litInstancedMaterial;
     Rl.Material depthMaterial, depthInstancedMaterial;
     readonly DrawBatches opaque = new();
     readonly DrawBatches casters = new();
-    readonly List<(MeshRenderer r, Rl.Mesh mesh, Engine.Material m, float depth)> transparent = new();
+    readonly DrawBatches transparent = new();
     World? lastWorld;
     Engine.Material? lastSurface;
     bool lastInstanced, lastReceive;
@@ -35,9 +36,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     RenderWorld? shadowWorld;
     Vector3 shadowFocus;
     float shadowReach;
-    // The light whose map this frame holds, and how far from the eye its shadows reach.
-    Light? shadowCaster;
-    float shadowFar;
+    // The lights whose maps this frame holds (the sun, and the spot lights in map order), and how far from the eye
+    // the sun's shadows reach.
+    Light? shadowSun;
+    readonly List<Light> shadowSpots = new();
+    float sunFar;
 
     /// <summary>Draw calls issued in the last frame (the bench reads it).</summary>
     public int DrawCalls { get; private set; }
@@ -76,37 +79,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// This frame's shadow map, when the quality level and shadow distance allow one: from the sun over the shadow
-    /// distance around the camera, or, with no sun, through the cone of the spot light casting shadows nearest the eye.
+    /// This frame's shadow maps, when the quality level and shadow distance allow them: the sun's over the shadow
+    /// distance around the camera, and through their cones the spot lights with shadows nearest the eye (as many as
+    /// the level has maps for, at half the sun map's size). False when there is none.
     /// </summary>
     public bool PrepareShadows(World world, Camera viewer)
     {
         var rw = world.Rendering;
         var q = rw.quality;
         var eye = viewer.transform.position;
-        shadowCaster = null;
-        var caster = rw.ShadowLight(eye);
-        if (caster == null || q.shadowDistance <= 0f || q.current.shadowMapSize <= 0) return false;
-        if (!shadows.Ensure(q.current.shadowMapSize)) return false;
+        shadowSun = null;
+        shadowSpots.Clear();
+        int size = q.current.shadowMapSize;
+        if (q.shadowDistance <= 0f || size <= 0) return false;
         shadowWorld = rw;
-        if (caster.lightType == LightType.Spot)
-        {
-            shadowFocus = caster.transform.position;
-            shadowReach = caster.range;
-            shadows.RenderSpot(shadowFocus, caster.transform.forward, caster.spotAngle, caster.range, drawShadowCasters);
-            shadowFar = Vector3.Distance(eye, shadowFocus) + caster.range;
-        }
-        else
+        var sun = rw.ShadowSun();
+        if (sun != null && sunMap.Ensure(size))
         {
             float distance = MathF.Min(q.shadowDistance, viewer.farClipPlane);
             shadowFocus = eye + viewer.transform.forward * distance * 0.5f;
             shadowReach = distance * 1.8f;
-            shadows.Render(Vector3.Normalize(caster.transform.forward), shadowFocus, distance, drawShadowCasters);
-            shadowFar = distance;
+            sunMap.Render(Vector3.Normalize(sun.transform.forward), shadowFocus, distance, drawShadowCasters);
+            sunFar = distance;
+            shadowSun = sun;
+        }
+        foreach (var spot in rw.ShadowSpots(eye, Math.Min(q.current.spotShadows, LitShader.MaxSpotShadows)))
+        {
+            var map = spotMaps[shadowSpots.Count] ??= new ShadowMap();
+            if (!map.Ensure(Math.Max(256, size / 2))) break;
+            shadowFocus = spot.transform.position;
+            shadowReach = spot.range;
+            map.RenderSpot(shadowFocus, spot.transform.forward, spot.spotAngle, spot.range, drawShadowCasters);
+            shadowSpots.Add(spot);
         }
         shadowWorld = null;
-        shadowCaster = caster;
-        return true;
+        return shadowSun != null || shadowSpots.Count > 0;
     }
 
     void DrawShadowCasters()
@@ -137,6 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!ReferenceEquals(world, lastWorld))
         {
             opaque.Forget();
+            transparent.Forget();
             casters.Forget();
             lastWorld = world;
         }
@@ -148,12 +156,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         viewFrustum = frustum;
         var lights = rw.SelectLights(eye, Math.Min(rw.quality.pixelLightCount, LitShader.MaxLights), lightInView);
         if (lights.Count > LitShader.MaxLights) lights.RemoveRange(LitShader.MaxLights, lights.Count - LitShader.MaxLights);
-        var caster = withShadows ? shadowCaster : null;
-        int shadowIndex = caster == null ? -1 : lights.IndexOf(caster);
+        // Which map each shaded light reads its shadows from (-1 none, 0 the sun's, 1 and up a spot light's).
+        Span<int> shadowMaps = stackalloc int[LitShader.MaxLights];
+        bool anyShadow = false;
+        for (int i = 0; i < lights.Count && i < LitShader.MaxLights; i++)
+        {
+            var l = lights[i];
+            int spot = withShadows ? shadowSpots.IndexOf(l) : -1;
+            shadowMaps[i] = !withShadows ? -1 : ReferenceEquals(l, shadowSun) ? 0 : spot >= 0 ? spot + 1 : -1;
+            anyShadow |= shadowMaps[i] >= 0;
+        }
         Collect(rw, cam, eye, frustum);
         OwnTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        lit.SetFrame(eye, settings, lights, shadowIndex);
-        if (HasInstances()) litInstanced.SetFrame(eye, settings, lights, shadowIndex);
+        lit.SetFrame(eye, settings, lights, shadowMaps);
+        if (HasInstances()) litInstanced.SetFrame(eye, settings, lights, shadowMaps);
 
         var view = new Rl.Camera3D
         {
@@ -166,11 +182,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rl.Rlgl.SetClipPlanes(Math.Max(cam.nearClipPlane, 0.001f), Math.Max(cam.farClipPlane, cam.nearClipPlane + 0.01f));
         BeginMode3D(view);
         // The shadow map is bound after the shadow pass and the clear, which both change texture state.
-        if (shadowIndex >= 0)
+        if (anyShadow)
         {
-            float reach = MathF.Min(shadowFar, cam.farClipPlane);
-            lit.SetShadow(shadows, rw.quality.current.shadowFilter, reach);
-            if (HasInstances()) litInstanced.SetShadow(shadows, rw.quality.current.shadowFilter, reach);
+            var sun = shadowSun == null ? null : sunMap;
+            float reach = MathF.Min(sunFar, cam.farClipPlane);
+            int taps = rw.quality.current.shadowFilter;
+            lit.SetShadows(sun, reach, spotMaps, shadowSpots.Count, taps);
+            if (HasInstances()) litInstanced.SetShadows(sun, reach, spotMaps, shadowSpots.Count, taps);
         }
         lastSurface = null;
         foreach (var batch in opaque.Active)
@@ -179,13 +197,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             else DrawInstances(batch);
         }
         DrawParticles(rw, cam, view, frustum);
-        if (transparent.Count > 0)
+        if (transparent.Active.Count > 0)
         {
-            transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
+            transparent.SortFarthestFirst();
             BeginBlendMode(Rl.BlendMode.Alpha);
             Rl.Rlgl.DisableDepthMask();
             lastSurface = null;
-            foreach (var d in transparent) DrawOne(d.mesh, d.m, d.r.receiveShadows, Matrix4x4.Transpose(d.r.transform.localToWorldMatrix));
+            foreach (var batch in transparent.Active)
+            {
+                if (batch.count == 1) DrawOne(batch.mesh, batch.material, batch.receiveShadows, batch.transforms[0]);
+                else DrawInstances(batch);
+            }
             Rl.Rlgl.EnableDepthMask();
             EndBlendMode();
         }
@@ -247,8 +269,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!meshes.TryGet(m, out var gpu)) continue;
             var mat = r.sharedMaterial ?? DefaultMaterial;
             float depth = Vector3.Dot(b.center - eye, forward);
-            if (mat.transparent) transparent.Add((r, gpu, mat, depth));
-            else opaque.Add(gpu, mat, r.receiveShadows, r.transform.localToWorldMatrix, depth);
+            (mat.transparent ? transparent : opaque).Add(gpu, mat, r.receiveShadows, r.transform.localToWorldMatrix, depth);
         }
         opaque.SortNearestFirst();
     }
@@ -256,6 +277,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     bool HasInstances()
     {
         foreach (var b in opaque.Active)
+            if (b.count > 1) return true;
+        foreach (var b in transparent.Active)
             if (b.count > 1) return true;
         return false;
     }
@@ -297,7 +320,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        shadows.Dispose();
+        sunMap.Dispose();
+        foreach (var map in spotMaps) map?.Dispose();
         cones.Dispose();
         // The materials' shaders and textures belong to the libraries; free only the map arrays.
         MemFree(litMaterial.Maps);

@@ -9,6 +9,7 @@ namespace Coldwake.Engine;
 /// <param name="shadowFilter">Shadow edge filter taps per side (1 hard, 3 or 5 soft).</param>
 /// <param name="renderScale">Share of the screen resolution the 3D picture is drawn at, then stretched.</param>
 /// <param name="decorativeEffects">Whether bloom, mobile bloom and blur-hole are drawn; effects that tell the player something (frost, blur, grain) always are.</param>
+/// <param name="spotShadows">Spot lights (the flashlight, shaded lamps) that cast shadows at once, nearest the eye first.</param>
 /// <param name="ambientOcclusion">Whether creases and corners darken from the depth of the picture (screen-space ambient occlusion); occlusion baked into meshes shows on every level.</param>
 public sealed record QualityLevel(
     string name,
@@ -19,4 +20,5 @@ public sealed record QualityLevel(
     int antiAliasing,
     float renderScale,
     bool decorativeEffects,
+    int spotShadows,
     bool ambientOcclusion);

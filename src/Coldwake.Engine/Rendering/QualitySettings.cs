@@ -9,12 +9,12 @@ public sealed class QualitySettings
     /// <summary>The six levels, cheapest first. The README's rendering section says what each one looks like.</summary>
     public static readonly IReadOnlyList<QualityLevel> Levels = new[]
     {
-        new QualityLevel("Fastest", 1, 0, 1, 0f, 0, 0.6f, false, false),
-        new QualityLevel("Fast", 2, 0, 1, 0f, 0, 0.75f, false, false),
-        new QualityLevel("Simple", 4, 512, 1, 20f, 0, 0.85f, true, false),
-        new QualityLevel("Good", 6, 1024, 3, 40f, 2, 1f, true, false),
-        new QualityLevel("Beautiful", 8, 2048, 3, 70f, 4, 1f, true, true),
-        new QualityLevel("Fantastic", 12, 4096, 5, 150f, 8, 1f, true, true),
+        new QualityLevel("Fastest", 1, 0, 1, 0f, 0, 0.6f, false, 0, false),
+        new QualityLevel("Fast", 2, 0, 1, 0f, 0, 0.75f, false, 0, false),
+        new QualityLevel("Simple", 4, 512, 1, 20f, 0, 0.85f, true, 1, false),
+        new QualityLevel("Good", 6, 1024, 3, 40f, 2, 1f, true, 2, false),
+        new QualityLevel("Beautiful", 8, 2048, 3, 70f, 4, 1f, true, 4, true),
+        new QualityLevel("Fantastic", 12, 4096, 5, 150f, 8, 1f, true, 4, true),
     };
 
     public const int DefaultLevel = 3;

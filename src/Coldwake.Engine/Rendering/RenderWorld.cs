@@ -17,6 +17,7 @@ public sealed class RenderWorld : IWorldSystem
     readonly List<Camera> drawOrder = new();
     readonly List<Light> chosenLights = new();
     readonly List<(Light light, float weight)> localLights = new();
+    readonly List<Light> shadowSpots = new();
 
     public RenderSettings settings { get; } = new();
     public QualitySettings quality { get; } = new();
@@ -112,32 +113,38 @@ public sealed class RenderWorld : IWorldSystem
         return chosen;
     }
 
-    /// <summary>
-    /// The light that casts this frame's shadow map: the brightest enabled directional light with shadows (the
-    /// sun); where there is none, the spot light with shadows nearest the eye whose reach takes in the eye (a
-    /// flashlight, a shaded lamp). Point lights cast none.
-    /// </summary>
-    public Light? ShadowLight(Vector3 eye)
+    /// <summary>The sun that casts the frame's shadow map: the brightest enabled directional light with shadows, or null.</summary>
+    public Light? ShadowSun()
     {
-        Light? sun = null, spot = null;
-        float nearest = float.PositiveInfinity;
+        Light? sun = null;
         foreach (var l in lights)
         {
-            if (l.shadows == LightShadows.None || !(l.intensity > 0f)) continue;
-            if (l.lightType == LightType.Directional)
-            {
-                if (sun == null || l.intensity > sun.intensity) sun = l;
-                continue;
-            }
-            if (l.lightType != LightType.Spot) continue;
-            float d = Vector3.Distance(eye, l.transform.position);
-            if (d <= l.range && d < nearest)
-            {
-                nearest = d;
-                spot = l;
-            }
+            if (l.lightType != LightType.Directional || l.shadows == LightShadows.None || !(l.intensity > 0f)) continue;
+            if (sun == null || l.intensity > sun.intensity) sun = l;
         }
-        return sun != null ? sun : spot;
+        return sun;
+    }
+
+    /// <summary>
+    /// The spot lights that cast shadows this frame (a flashlight, shaded lamps), nearest the eye first, at most
+    /// <paramref name="max"/>: those with shadows whose reach (twice their range, so a lamp's pool seen from across
+    /// the street keeps its shadows) takes in the eye. Point lights cast none. The list is the world's own and is
+    /// refilled by the next call.
+    /// </summary>
+    public List<Light> ShadowSpots(Vector3 eye, int max)
+    {
+        shadowSpots.Clear();
+        foreach (var l in lights)
+        {
+            if (l.lightType != LightType.Spot || l.shadows == LightShadows.None || !(l.intensity > 0f)) continue;
+            float d = Vector3.Distance(eye, l.transform.position);
+            if (d > l.range * 2f) continue;
+            int at = shadowSpots.Count;
+            while (at > 0 && Vector3.Distance(eye, shadowSpots[at - 1].transform.position) > d) at--;
+            shadowSpots.Insert(at, l);
+        }
+        if (shadowSpots.Count > max) shadowSpots.RemoveRange(Math.Max(0, max), shadowSpots.Count - Math.Max(0, max));
+        return shadowSpots;
     }
 
     /// <summary>Whether a closed occlusion portal hides this box from the eye.</summary>

@@ -18,11 +18,15 @@ static class Switch
         if (camera.GetComponent<T>() is T effect) effect.enabled = on;
     }
 
-    /// <summary>Switches every collider of the object on or off (a button that must not take taps for a while).</summary>
-    public static void Colliders(GameObject? go, bool on)
+    /// <summary>
+    /// Lets a button take taps or not for a while: every collider of a touch object, and a HUD button (which its
+    /// key clicks too) with them.
+    /// </summary>
+    public static void Taps(GameObject? go, bool on)
     {
         if (go == null) return;
         foreach (var c in go.GetComponents<Collider>()) c.enabled = on;
+        if (go.GetComponent<UIButton>() is UIButton button) button.isEnabled = on;
     }
 
     /// <summary>Sets the source's clip and plays it from the start at that volume.</summary>

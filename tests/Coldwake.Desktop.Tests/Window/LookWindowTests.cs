@@ -306,6 +306,45 @@ public sealed class LookWindowTests(WindowFixture window)
         Assert.True(r > 120 && r > g * 2.5 && r > b * 2.5, $"a repeated piece lost its vertex colour ({r}, {g}, {b})");
     }
 
+    [WindowFact]
+    public void TwoSpotLightsEachCastTheirShadow()
+    {
+        // A flashlight and a lamp, each low beside a box of its own and shining across it: both boxes' shadows show.
+        var spots = new List<Light>();
+        window.Start(w =>
+        {
+            w.Rendering.quality.SetQualityLevel(3);
+            AddCamera(w, CameraClearFlags.SolidColor, Engine.Color.black, new Vector3(0, 8, 0), new Vector3(-90, 0, 0));
+            var white = new Engine.Material(Engine.Color.white);
+            AddMesh(w, "plane", white, Vector3.Zero, new Vector3(3, 1, 3));
+            foreach (float z in new[] { -2f, 2f })
+            {
+                AddMesh(w, "cube", white, new Vector3(-1f, 0.5f, z), Vector3.One);
+                var l = w.CreateObject("Spot");
+                l.transform.position = new Vector3(2f, 1.5f, z);
+                l.transform.LookAt(new Vector3(-2.5f, 0f, z));
+                var spot = l.AddComponent<Light>();
+                spot.lightType = LightType.Spot;
+                spot.spotAngle = 60f;
+                spot.range = 12f;
+                spot.intensity = 2f;
+                spot.shadows = LightShadows.Soft;
+                spots.Add(spot);
+            }
+            w.Rendering.settings.ambientLight = Engine.Color.black;
+        });
+        // Eight metres up with a 60 degree view: one metre is about 39 pixels.
+        int behind = W / 2 - (int)(2.4f * 39f);
+        int[] rows = { H / 2 - (int)(2f * 39f), H / 2 + (int)(2f * 39f) };
+        var shadowed = window.Frames(3);
+        shadowed.SaveForInspection("two-spots");
+        foreach (var s in spots) s.shadows = LightShadows.None;
+        var open = window.Frames(3);
+        foreach (int y in rows)
+            Assert.True(shadowed.At(behind, y).r < open.At(behind, y).r * 0.6f,
+                $"no shadow behind the box at row {y}: {shadowed.At(behind, y).r} against {open.At(behind, y).r}");
+    }
+
     /// <summary>An effect only this test knows: the renderer draws it from its declaration alone.</summary>
     public sealed class HalfDarkEffect : ImageEffect
     {

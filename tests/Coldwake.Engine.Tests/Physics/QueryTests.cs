@@ -200,10 +200,25 @@ public class QueryTests
         Assert.Empty(p.OverlapSphere(Vector3.Zero, float.NaN));
         Assert.True(p.Raycast(Vector3.Zero, -Vector3.UnitZ));
     }
+
+    [Fact]
+    public void AColliderKnowsItsBoundsTheMomentItIsAdded()
+    {
+        using var h = new Harness();
+        var go = h.world.CreateObject("Wall");
+        go.transform.position = new Vector3(2, 0, 0);
+        var box = go.AddComponent<BoxCollider>();
+        box.center = new Vector3(0, 1.5f, 0);
+        box.size = new Vector3(4, 3, 0.4f);
+        var b = box.bounds;
+        Assert.True(Vector3.Distance(b.center, new Vector3(2, 1.5f, 0)) < 1e-3f, $"centre {b.center}");
+        Assert.True(Vector3.Distance(b.size, new Vector3(4, 3, 0.4f)) < 0.05f, $"size {b.size}");
+    }
 }
 
 public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
 {
     public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
     public int GetHashCode(Vector3 v) => 0;
+
 }

@@ -22,6 +22,22 @@ public class RenderWorldTests
         Assert.Same(a, h.world.Rendering.mainCamera);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 500f, true)]     // no limits: drawn at any distance
+    [InlineData(0f, 45f, 44.9f, true)]   // a small prop just inside its distance
+    [InlineData(0f, 45f, 45f, false)]    // and from there on not
+    [InlineData(35f, 0f, 34.9f, false)]  // a far level of detail is not drawn close up
+    [InlineData(35f, 140f, 35f, true)]   // it takes over at its distance
+    [InlineData(35f, 140f, 140f, false)]
+    public void RenderersAreDrawnOnlyWithinTheirDistances(float min, float max, float distance, bool drawn)
+    {
+        using var h = new Harness();
+        var r = h.world.CreateObject("Piece").AddComponent<MeshRenderer>();
+        r.minDrawDistance = min;
+        r.maxDrawDistance = max;
+        Assert.Equal(drawn, r.InDrawRange(distance));
+    }
+
     [Fact]
     public void EnabledEffectsOfACameraComeInComponentOrder()
     {
@@ -80,16 +96,17 @@ public class RenderWorldTests
     }
 
     [Fact]
-    public void TheSunCastsTheShadowsAndWithoutOneTheNearestShadowedSpotLightDoes()
+    public void TheBrightestSunAndTheNearestShadowedSpotLightsCastTheShadows()
     {
         using var h = new Harness();
-        Light Make(LightType type, Vector3 at, LightShadows shadows, float range = 10f)
+        Light Make(LightType type, Vector3 at, LightShadows shadows, float range = 10f, float intensity = 1f)
         {
             var l = h.world.CreateObject("L").AddComponent<Light>();
             l.lightType = type;
             l.transform.position = at;
             l.shadows = shadows;
             l.range = range;
+            l.intensity = intensity;
             return l;
         }
         var eye = Vector3.Zero;
@@ -97,13 +114,18 @@ public class RenderWorldTests
         Make(LightType.Spot, new Vector3(0.2f, 0, 0), LightShadows.None);
         var lamp = Make(LightType.Spot, new Vector3(6, 2, 0), LightShadows.Hard);
         var flashlight = Make(LightType.Spot, new Vector3(0.3f, -0.2f, 0), LightShadows.Soft);
-        Make(LightType.Spot, new Vector3(0.1f, 0, 0), LightShadows.Soft, range: 0.05f);
-        Assert.Same(flashlight, h.world.Rendering.ShadowLight(eye));
+        var farLamp = Make(LightType.Spot, new Vector3(15, 2, 0), LightShadows.Soft, range: 8f);
+        Make(LightType.Spot, new Vector3(0.1f, 0, 0), LightShadows.Soft, range: 0.04f);
+        Assert.Equal(new[] { flashlight, lamp, farLamp }, h.world.Rendering.ShadowSpots(eye, 4));
+        Assert.Equal(new[] { flashlight, lamp }, h.world.Rendering.ShadowSpots(eye, 2));
         flashlight.enabled = false;
-        Assert.Same(lamp, h.world.Rendering.ShadowLight(eye));
-        Assert.Null(h.world.Rendering.ShadowLight(new Vector3(40, 0, 0)));
-        var sun = Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft);
-        Assert.Same(sun, h.world.Rendering.ShadowLight(eye));
+        Assert.Equal(new[] { lamp }, h.world.Rendering.ShadowSpots(eye, 1));
+        Assert.Empty(h.world.Rendering.ShadowSpots(new Vector3(60, 0, 0), 4));
+        Assert.Null(h.world.Rendering.ShadowSun());
+        Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft, intensity: 0.3f);
+        var sun = Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft, intensity: 0.8f);
+        Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.None, intensity: 2f);
+        Assert.Same(sun, h.world.Rendering.ShadowSun());
     }
 
     [Fact]

@@ -51,8 +51,8 @@ public sealed class ProtivigazONOFF : Script
     public IEnumerator Open()
     {
         World.Prefs.SetInt(PrefKeys.Vozduh, 1);
-        Switch.Colliders(ButtnFisic, false);
-        Switch.Colliders(ButtnPause, false);
+        Switch.Taps(ButtnFisic, false);
+        Switch.Taps(ButtnPause, false);
         Switch.Show(GUION, true);
         Switch.Show(GUIOFF, false);
         FadeInOut.FadeOutAt(FadeSpeed);
@@ -63,14 +63,14 @@ public sealed class ProtivigazONOFF : Script
         Switch.Show(Maska, true);
         FadeInOut.FadeInAt(FadeSpeed);
         dclosed = false;
-        Switch.Colliders(ButtnFisic, true);
-        Switch.Colliders(ButtnPause, true);
+        Switch.Taps(ButtnFisic, true);
+        Switch.Taps(ButtnPause, true);
     }
 
     public IEnumerator Close()
     {
         World.Prefs.SetInt(PrefKeys.Vozduh, 0);
-        Switch.Colliders(ButtnFisic, false);
+        Switch.Taps(ButtnFisic, false);
         Switch.Show(GUION, false);
         Switch.Show(GUIOFF, true);
         FadeInOut.FadeOutAt(FadeSpeed);
@@ -82,6 +82,6 @@ public sealed class ProtivigazONOFF : Script
         Switch.Show(Maska, false);
         FadeInOut.FadeInAt(FadeSpeed);
         dclosed = true;
-        Switch.Colliders(ButtnFisic, true);
+        Switch.Taps(ButtnFisic, true);
     }
 }

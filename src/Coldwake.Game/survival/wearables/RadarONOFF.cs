@@ -25,8 +25,8 @@ public sealed class RadarONOFF : Script
 
     public IEnumerator Open()
     {
-        Switch.Colliders(ButtnCN, false);
-        Switch.Colliders(ButtnPause, false);
+        Switch.Taps(ButtnCN, false);
+        Switch.Taps(ButtnPause, false);
         Switch.Show(RadarAnim, true);
         Switch.Show(GUION, true);
         Switch.Show(GUIOFF, false);
@@ -34,20 +34,20 @@ public sealed class RadarONOFF : Script
         yield return Wait.Seconds(openSound != null ? openSound.length : 0f);
         Switch.Show(RadarON, true);
         dclosed = false;
-        Switch.Colliders(ButtnCN, true);
-        Switch.Colliders(ButtnPause, true);
+        Switch.Taps(ButtnCN, true);
+        Switch.Taps(ButtnPause, true);
         Switch.Show(RadarAnim, false);
     }
 
     public IEnumerator Close()
     {
-        Switch.Colliders(ButtnCN, false);
+        Switch.Taps(ButtnCN, false);
         Switch.Show(GUION, false);
         Switch.Show(GUIOFF, true);
         Switch.Show(RadarON, false);
         Switch.Play(RR, closeSound, 1f);
         yield return Wait.Seconds(closeSound != null ? closeSound.length : 0f);
         dclosed = true;
-        Switch.Colliders(ButtnCN, true);
+        Switch.Taps(ButtnCN, true);
     }
 }
