@@ -103,4 +103,36 @@ public class AgentTypeTests
         nav.Bake(new NavMeshBuildSettings());
         Assert.Equal(cells, nav.meshSize.cells);
     }
+
+}
+
+[Collection(StaticStateCollection.Name)]
+public class AgentTypeSceneTests
+{
+    [Fact]
+    public void A_scene_file_names_its_agent_types_and_doors_and_its_meshes_bake_as_it_loads()
+    {
+        using var content = new TempContent().Scene("Yard", """
+        { "version": 1, "objects": [
+          { "name": "Floor", "position": [0, -0.5, 0], "components": [ { "type": "BoxCollider", "size": [20, 1, 20] } ] },
+          { "name": "WallLeft", "position": [-4, 1.5, 0], "components": [ { "type": "BoxCollider", "size": [12.8, 3, 0.2] } ] },
+          { "name": "WallRight", "position": [6.8, 1.5, 0], "components": [ { "type": "BoxCollider", "size": [6.4, 3, 0.2] } ] },
+          { "name": "Door", "position": [3, 1.25, 0], "components": [
+            { "type": "BoxCollider", "size": [1.2, 2.5, 0.1] },
+            { "type": "NavMeshObstacle", "size": [1.2, 2.5, 0.1] } ] },
+          { "name": "Dogs", "components": [ { "type": "NavMeshSurface", "agentType": "Dog", "agentRadius": 0.3, "agentHeight": 0.8 } ] }
+        ] }
+        """);
+        using var h = new Harness(catalog: content.Open());
+        Assert.True(h.world.LoadSceneNow("Yard"), string.Join("\n", h.logLines));
+        var nav = h.world.Navigation;
+        Assert.True(nav.BakeUnderway("Dog"));
+        var path = new NavMeshPath();
+        Assert.True(nav.CalculatePath(new Vector3(3, 0, -5), new Vector3(3, 0, 5), NavMeshAreas.AllAreas, path, "Dog"));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
+        Assert.Equal(0.3f, nav.SettingsFor("Dog")!.agentRadius);
+        h.world.Find("Door")!.GetComponent<NavMeshObstacle>()!.enabled = false;
+        Assert.True(nav.CalculatePath(new Vector3(3, 0, -5), new Vector3(3, 0, 5), NavMeshAreas.AllAreas, path, "Dog"));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+    }
 }
