@@ -17,7 +17,7 @@ public class HeadlessHostTests
     public void The_host_keeps_every_scene_and_log_line_in_order_from_the_worlds_first_moment()
     {
         var prefs = PrefStore.InMemory();
-        prefs.SetString("cw.bind.Jump", "Banana,None,GamepadSouth"); // read, and complained about, as the world is made
+        prefs.SetString(ActionBindings.PrefKey(GameAction.Jump), "Banana,None,GamepadSouth"); // read, and complained about, as the world is made
         var scenes = new CodeSceneCatalog()
             .Add("A", w => w.CreateObject("Go").AddComponent<GoOn>().next = "B")
             .Add("B", w => w.Log.Info("built B"));

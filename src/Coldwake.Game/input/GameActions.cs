@@ -25,8 +25,12 @@ public static class GameActions
         GameAction.Pause, SkipCinematic, GameAction.Screenshot,
     };
 
+    /// <summary>The players' binding keys: "cw.bind.Jump" and so on.</summary>
+    public const string BindingKeyPrefix = "cw.bind.";
+
     internal static void Register()
     {
+        ActionBindings.UseKeyPrefix(BindingKeyPrefix);
         foreach (var action in new[] { Flashlight, GasMask, Radar, Backpack, Menu, SkipCinematic })
             ActionCatalog.Register(action);
     }

@@ -7,7 +7,7 @@ public class ActionCatalogTests
     public void An_action_registered_after_a_world_was_made_is_bound_stored_and_read_there()
     {
         var prefs = PrefStore.InMemory();
-        prefs.SetString("cw.bind.Late" + nameof(ActionCatalogTests), "K,None,None");
+        prefs.SetString(ActionBindings.KeyPrefix + "Late" + nameof(ActionCatalogTests), "K,None,None");
         using var h = new Harness(prefs: prefs);
         h.Frames(1);
         var late = ActionCatalog.Register(new GameAction("Late" + nameof(ActionCatalogTests), "Late", ActionContext.Gameplay, Key.J, Key.None, Key.None));
@@ -44,5 +44,15 @@ public class ActionCatalogTests
         var shortcut = h.world.FindObjectOfType<ActionShortcut>();
         if (error == null) Assert.Same(ActionCatalog.Find(name), shortcut!.action);
         else Assert.Contains(h.logLines, l => l.Contains(error) && l.Contains(name));
+    }
+
+    [Fact]
+    public void The_stored_key_prefix_cannot_change_once_bindings_were_read()
+    {
+        using var h = new Harness();
+        var prefix = ActionBindings.KeyPrefix;
+        ActionBindings.UseKeyPrefix(prefix);
+        Assert.Throws<InvalidOperationException>(() => ActionBindings.UseKeyPrefix("other." + prefix));
+        Assert.Equal(prefix + "Jump", ActionBindings.PrefKey(GameAction.Jump));
     }
 }

@@ -37,8 +37,8 @@ public class BindingsTests
         Assert.Equal(GameAction.Use, result.other);
         Assert.Equal(Key.E, bindings.Get(GameAction.Jump, BindingSlot.Primary));
         Assert.Equal(Key.Space, bindings.Get(GameAction.Use, BindingSlot.Primary));
-        Assert.Equal("E,None,GamepadSouth", h.world.Prefs.GetString("cw.bind.Jump"));
-        Assert.Equal("Space,None,GamepadWest", h.world.Prefs.GetString("cw.bind.Use"));
+        Assert.Equal("E,None,GamepadSouth", h.world.Prefs.GetString(ActionBindings.PrefKey(GameAction.Jump)));
+        Assert.Equal("Space,None,GamepadWest", h.world.Prefs.GetString(ActionBindings.PrefKey(GameAction.Use)));
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public class BindingsTests
     public void Stored_keys_that_are_not_usable_read_as_the_defaults(string action, string stored)
     {
         var prefs = PrefStore.InMemory();
-        prefs.SetString("cw.bind." + action, stored);
+        prefs.SetString(ActionBindings.KeyPrefix + action, stored);
         using var h = new Harness(prefs: prefs);
         var a = ActionCatalog.Find(action)!;
 

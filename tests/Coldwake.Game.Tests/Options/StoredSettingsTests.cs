@@ -105,6 +105,18 @@ public class StoredSettingsTests
         Assert.Equal(100f, world.Settings.FieldOfView);
     }
 
+    [Fact]
+    public void A_players_stored_keys_still_read()
+    {
+        var prefs = PrefStore.InMemory();
+        prefs.SetString("cw.bind.Jump", "J,None,GamepadSouth");
+        prefs.SetString("cw.bind.GasMask", "M,None,GamepadDpadDown");
+        using var world = new World(new WorldOptions { Prefs = prefs });
+        Assert.Equal(Key.J, world.Actions.Bindings.Get(GameAction.Jump, BindingSlot.Primary));
+        Assert.Equal(Key.M, world.Actions.Bindings.Get(GameActions.GasMask, BindingSlot.Primary));
+        Assert.Equal("cw.bind.Use", ActionBindings.PrefKey(GameAction.Use));
+    }
+
     static string ReadText(Setting s, PrefStore prefs) => s switch
     {
         FloatSetting f => new FloatSetting(f.key, f.Read(prefs), f.min, f.max, "").DefaultText,

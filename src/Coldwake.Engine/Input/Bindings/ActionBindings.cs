@@ -1,7 +1,7 @@
 namespace Coldwake.Engine;
 
 /// <summary>
-/// The player's keys for every action, kept in the preference store as "cw.bind.&lt;Action&gt;" =
+/// The player's keys for every action, kept in the preference store as "&lt;prefix&gt;&lt;Action&gt;" =
 /// "Primary,Secondary,Gamepad" (key names, "None" for an empty slot). A stored slot that names no key, a key of the
 /// wrong device, a reserved key or a key another action already holds reads as that slot's default.
 /// Rebinding a key that another action holds swaps the two keys (the other action takes this one's old key);
@@ -10,7 +10,22 @@ namespace Coldwake.Engine;
 /// </summary>
 public sealed class ActionBindings
 {
-    public const string KeyPrefix = "cw.bind.";
+    static volatile bool prefixInUse;
+
+    /// <summary>What the stored keys start with: the game's choice (<see cref="UseKeyPrefix"/>), "bind." without one.</summary>
+    public static string KeyPrefix { get; private set; } = "bind.";
+
+    /// <summary>
+    /// Names the stored keys "<paramref name="prefix"/>&lt;Action&gt;". A game sets it once at start, before its first
+    /// world: changing it once bindings have been read would lose every player's keys, so that is refused.
+    /// </summary>
+    public static void UseKeyPrefix(string prefix)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(prefix);
+        if (prefix == KeyPrefix) return;
+        if (prefixInUse) throw new InvalidOperationException($"the bindings are already stored as {KeyPrefix}<Action>; {prefix} would lose them");
+        KeyPrefix = prefix;
+    }
     const int SlotCount = 3;
 
     Key[,] keys = new Key[ActionCatalog.All.Count, SlotCount];
@@ -21,6 +36,7 @@ public sealed class ActionBindings
     {
         this.prefs = prefs;
         this.log = log;
+        prefixInUse = true;
         Load();
     }
 

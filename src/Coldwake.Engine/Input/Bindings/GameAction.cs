@@ -31,7 +31,7 @@ public sealed class GameAction
     public static readonly GameAction Pause = Kit("Pause", "Pause / back", ActionContext.Global, Key.Escape, Key.None, Key.GamepadStart, rebindable: false);
     public static readonly GameAction Screenshot = Kit("Screenshot", "Screenshot", ActionContext.Global, Key.F12, Key.None, Key.None);
 
-    /// <summary>The name scenes and the stored bindings use ("cw.bind.&lt;name&gt;"); it never changes once players have files.</summary>
+    /// <summary>The name scenes and the stored bindings use (<see cref="ActionBindings.PrefKey"/>); it never changes once players have files.</summary>
     public readonly string name;
     public readonly string label;
     public readonly ActionContext context;
