@@ -1,3 +1,4 @@
+using System.Numerics;
 using Coldwake.Engine;
 
 namespace Coldwake.Game.Creatures;
@@ -17,8 +18,9 @@ public sealed class CreatureHealth : Script, IDamagable
 
     CreatureBrain? brain;
 
-    /// <summary>Raised with the amount taken, after modifiers (hit reactions, marks).</summary>
-    public event Action<float>? Damaged;
+    /// <summary>Raised for each accepted hit with the amount taken (after modifiers) and where it struck, when known.</summary>
+    public event Action<float, Vector3?>? Damaged;
+    Vector3? hitPoint;
 
     bool IDamagable.IsDead => currentHealth <= 0f;
 
@@ -30,8 +32,16 @@ public sealed class CreatureHealth : Script, IDamagable
 
     protected override void Start() => currentHealth = health;
 
+    void IDamagable.Damage(DamageData hit)
+    {
+        hitPoint = hit.point;
+        ((IDamagable)this).Damage(hit.amount, hit.source);
+    }
+
     void IDamagable.Damage(float amount, Transform? source)
     {
+        var point = hitPoint;
+        hitPoint = null;
         if (currentHealth <= 0f) return;
         var target = source != null ? source.gameObject.GetComponent<CreatureTarget>() : null;
         if (brain != null) brain.RaiseSignal<IGotDamageSignalHandler>(l => l.OnDamage(amount, target));
@@ -42,7 +52,7 @@ public sealed class CreatureHealth : Script, IDamagable
         damageModifiers.Clear();
         currentHealth -= amount;
         onDamage.Invoke(World);
-        if (Damaged != null) Damaged(amount);
+        if (Damaged != null) Damaged(amount, point);
         if (currentHealth <= 0f)
         {
             currentHealth = -1f;

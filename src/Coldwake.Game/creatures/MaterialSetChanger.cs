@@ -4,7 +4,8 @@ namespace Coldwake.Game.Creatures;
 
 /// <summary>
 /// Swaps a renderer's look between material sets (a camouflage, a wound) for scene events. A jointed body is one
-/// look: every renderer below <see cref="meshRenderer"/> that wore its material at start changes with it.
+/// look: every renderer below <see cref="meshRenderer"/> that wore its material at start changes with it. Without
+/// a renderer set, the first one below this object serves (a body grown when the creature wakes).
 /// </summary>
 public sealed class MaterialSetChanger : Script
 {
@@ -16,6 +17,7 @@ public sealed class MaterialSetChanger : Script
 
     protected override void Start()
     {
+        if (meshRenderer == null) meshRenderer = GetComponentInChildren<MeshRenderer>();
         if (meshRenderer == null) return;
         initialSet = new MaterialsSet([meshRenderer.sharedMaterial]);
         body.Add(meshRenderer);

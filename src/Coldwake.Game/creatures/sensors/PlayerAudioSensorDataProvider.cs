@@ -11,7 +11,15 @@ public sealed class PlayerAudioSensorDataProvider : AudioSensorDataProvider
     /// <summary>The player's speed → volume.</summary>
     public AnimationCurve runVolumeBySpeed = AnimationCurve.Linear(0f, 0f, 5f, 10f);
 
+    /// <summary>How loud a shot is, heard like footsteps for <see cref="shotNoiseTime"/> after it (0: shots are not heard).</summary>
+    public float shotVolume;
+    public float shotNoiseTime = 0.5f;
+
     CharacterController? controller;
+    float shotUntil = float.NegativeInfinity;
+
+    /// <summary>For the weapons' fire hooks: the player just fired.</summary>
+    public void OnShot() => shotUntil = World.Time.time + shotNoiseTime;
 
     protected override void OnEnable() => controller = GetComponent<CharacterController>();
 
@@ -19,6 +27,8 @@ public sealed class PlayerAudioSensorDataProvider : AudioSensorDataProvider
     {
         if (controller == null) return 0f;
         float d = Vector3.Distance(transform.position, position);
-        return falloff.Evaluate(d) * runVolumeBySpeed.Evaluate(controller.velocity.Length());
+        float loudness = runVolumeBySpeed.Evaluate(controller.velocity.Length());
+        if (World.Time.time < shotUntil) loudness = MathF.Max(loudness, shotVolume);
+        return falloff.Evaluate(d) * loudness;
     }
 }
