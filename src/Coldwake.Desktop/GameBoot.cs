@@ -34,7 +34,7 @@ public sealed class GameBoot : IDisposable
         }
         GameInfo.Register();
         log.OpenFile(dirs.LogFile);
-        SurfaceBaker.CacheDirectory = Path.Combine(dirs.StateDirectory, "cache", "surfaces");
+        SurfaceBaker.CacheDirectory = Path.Combine(dirs.StateDirectory, "cache");
         if (catalog == null)
         {
             var content = ContentDirectory.Find();

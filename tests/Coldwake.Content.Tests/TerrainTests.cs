@@ -54,16 +54,48 @@ public class TerrainTests
         Assert.True(total.X > 0 && total.Y > 0 && total.Z > 0 && total.W > 0, $"a layer never appears: {total}");
     }
 
+    static PaintedTerrain Small(World world, int seed = 1)
+    {
+        var go = world.CreateObject("Terrain");
+        go.SetActive(false);
+        var t = go.AddComponent<PaintedTerrain>();
+        t.size = 32; t.cells = 32; t.chunks = 2; t.texels = 64; t.hills = 2; t.flatSize = new Vector2(4, 4); t.seed = seed;
+        t.paths = [new Vector4(-10, 10, 10, 12)];
+        go.SetActive(true);
+        return t;
+    }
+
+    [Fact]
+    public void PaintedChunksAreCachedAndADamagedCacheIsPaintedAgain()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cw-terrain-" + Guid.NewGuid().ToString("N"));
+        var before = SurfaceBaker.CacheDirectory;
+        try
+        {
+            SurfaceBaker.CacheDirectory = dir;
+            using var world = new World(new WorldOptions { Log = GameLog.Quiet(), Seed = 1 });
+            byte[] Pixels(PaintedTerrain t) => t.GetComponentsInChildren<MeshRenderer>()[0].sharedMaterial!.mainTexture!.pixels;
+            var painted = Pixels(Small(world));
+            var files = Directory.GetFiles(Path.Combine(dir, "terrain"));
+            Assert.True(files.Length >= 4, $"{files.Length} chunk files cached");
+            Assert.Equal(painted, Pixels(Small(world)));
+            Assert.NotEqual(painted, Pixels(Small(world, seed: 2)));
+            foreach (var f in files) File.WriteAllBytes(f, new byte[10]);
+            Assert.Equal(painted, Pixels(Small(world)));
+        }
+        finally
+        {
+            SurfaceBaker.CacheDirectory = before;
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void TheTerrainComponentBuildsWalkableTexturedChunks()
     {
         using var world = new World(new WorldOptions { Log = GameLog.Quiet(), Seed = 1 });
-        var go = world.CreateObject("Terrain");
-        go.SetActive(false);
-        var t = go.AddComponent<PaintedTerrain>();
-        t.size = 32; t.cells = 32; t.chunks = 2; t.texels = 64; t.hills = 2; t.flatSize = new Vector2(4, 4);
-        t.paths = [new Vector4(-10, 10, 10, 12)];
-        go.SetActive(true);
+        var t = Small(world);
+        var go = t.gameObject;
         world.Step(1f / 60f);
         var chunks = go.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(4, chunks.Count);

@@ -7,7 +7,8 @@ namespace Coldwake.Game.Look;
 /// Heightmap ground with painted layers (grass, mud, snow, road) and carved paths, built when its object wakes: the
 /// map is split into square chunks, each a mesh (walkable: a mesh collider) with its own colour texture painted from
 /// the layer surfaces by their weights, so chunks outside the view are skipped. Roads and paths are segments
-/// [x1, z1, x2, z2] in the object's space; the level area stays at ground level for the kit's buildings.
+/// [x1, z1, x2, z2] in the object's space; the level area stays at ground level for the kit's buildings. Painted
+/// chunks are cached with the baked surfaces (the state directory), so a terrain is painted once per machine.
 /// </summary>
 public sealed class PaintedTerrain : Script
 {
@@ -41,7 +42,7 @@ public sealed class PaintedTerrain : Script
         if (transform.Find("Chunk 0 0") != null) return;
         map = new TerrainMap(Settings);
         int n = Math.Clamp(chunks, 1, 16);
-        var layers = new[] { "moss", "mud", "snow", "asphalt" }.Select(l => SurfaceBaker.Bake(SurfaceRecipes.Find(l)!)).ToArray();
+        var layers = new Lazy<SurfaceMaps[]>(() => new[] { "moss", "mud", "snow", "asphalt" }.Select(l => SurfaceBaker.Bake(SurfaceRecipes.Find(l)!)).ToArray());
         for (int cz = 0; cz < n; cz++)
             for (int cx = 0; cx < n; cx++)
             {
@@ -50,7 +51,9 @@ public sealed class PaintedTerrain : Script
                 var go = World.CreateObject($"Chunk {cx} {cz}", transform);
                 var mesh = ChunkMesh(map, lo, chunk, Math.Max(1, cells / n));
                 go.AddComponent<MeshFilter>().mesh = mesh;
-                go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.white, Paint(map, layers, lo, chunk, Math.Clamp(texels, 16, 2048))) { roughness = 0.88f, name = go.name };
+                int side = Math.Clamp(texels, 16, 2048);
+                var texture = ReadCached(go.name, side) ?? WriteCached(go.name, Paint(map, layers.Value, lo, chunk, side));
+                go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.white, texture) { roughness = 0.88f, name = go.name };
                 go.AddComponent<MeshCollider>().SetMesh(mesh);
             }
     }
@@ -134,4 +137,44 @@ public sealed class PaintedTerrain : Script
     }
 
     static float Frac(float v) => v - MathF.Floor(v);
+
+    // Painted chunks are kept beside the baked surfaces, named by everything that shapes them, so a terrain is painted
+    // once per machine; a missing, foreign or damaged file is painted again.
+    string? CacheFile(string chunk)
+    {
+        if (SurfaceBaker.CacheDirectory == null) return null;
+        var key = string.Join(";", new object[] { SurfaceBaker.Version, size, cells, hills, seed, flatCentre, flatSize, roadWidth, pathWidth, pathDepth, chunks, texels,
+            string.Join(",", roads), string.Join(",", paths), chunk }.Select(o => Convert.ToString(o, System.Globalization.CultureInfo.InvariantCulture)));
+        var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(key)))[..24];
+        return Path.Combine(SurfaceBaker.CacheDirectory, "terrain", hash + ".rgba");
+    }
+
+    Texture2D? ReadCached(string chunk, int side)
+    {
+        var file = CacheFile(chunk);
+        try
+        {
+            if (file == null || !File.Exists(file)) return null;
+            var bytes = File.ReadAllBytes(file);
+            return bytes.Length == side * side * 4 ? new Texture2D(side, side, bytes) : null;
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    Texture2D WriteCached(string chunk, Texture2D texture)
+    {
+        var file = CacheFile(chunk);
+        if (file == null) return texture;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            string temp = file + "." + Environment.ProcessId + ".tmp";
+            File.WriteAllBytes(temp, texture.pixels);
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return texture;
+    }
 }

@@ -4,7 +4,7 @@ namespace Coldwake.Engine;
 /// Turns a <see cref="SurfaceRecipe"/> into its three maps, rows in parallel. The normal map is the slope of the
 /// recipe's heights (wrapping at the edges, so it tiles like the colour): red along +u (right in the image), green
 /// towards the top of the image, blue out of the surface, 0.5 grey-blue where it is flat.
-/// Baked maps are kept in <see cref="CacheDirectory"/> (the state directory's cache) under <see cref="Version"/>,
+/// Baked maps are kept in <see cref="CacheDirectory"/>'s surfaces/ (the state directory's cache) under <see cref="Version"/>,
 /// so a later start reads them instead of painting them again; a damaged or foreign cache file is painted anew.
 /// </summary>
 public static class SurfaceBaker
@@ -13,7 +13,7 @@ public static class SurfaceBaker
     public const int Version = 2;
     const uint Magic = 0x314D5743; // "CWM1"
 
-    /// <summary>Where baked maps are cached; null (tests, tools) paints every time.</summary>
+    /// <summary>The game's cache folder (the state directory's cache/); baked maps go in its surfaces/. Null (tests, tools) paints every time.</summary>
     public static string? CacheDirectory { get; set; }
 
     public static SurfaceMaps Bake(SurfaceRecipe recipe)
@@ -66,7 +66,7 @@ public static class SurfaceBaker
     static Color Clamp(Color c) => new(Math.Clamp(c.r, 0.03f, 0.88f), Math.Clamp(c.g, 0.03f, 0.88f), Math.Clamp(c.b, 0.03f, 0.9f), 1f);
 
     static string? CacheFile(SurfaceRecipe recipe) =>
-        CacheDirectory == null ? null : Path.Combine(CacheDirectory, $"v{Version}", $"{recipe.name}-{recipe.size}.maps");
+        CacheDirectory == null ? null : Path.Combine(CacheDirectory, "surfaces", $"v{Version}", $"{recipe.name}-{recipe.size}.maps");
 
     static SurfaceMaps? ReadCache(SurfaceRecipe recipe)
     {
