@@ -6,13 +6,14 @@ using static Raylib_cs.Raylib;
 namespace Coldwake.Desktop;
 
 /// <summary>
-/// Draws the UI kit's widgets over the picture, back to front: sprites (texture or plain colour, partly filled
-/// for bars and gauges) and labels (the game font, aligned, centred vertically, and wrapped at spaces where a
+/// Draws the UI kit's widgets over the picture, back to front. Each widget paints itself through the calls here
+/// (<see cref="UIWidget.Paint"/>): images (texture or plain colour, partly filled for bars and gauges), pies and
+/// text (the game font, aligned, centred vertically, and wrapped at spaces where a
 /// line is wider than its label, so a longer translation or a larger text size stays inside its box). Widget
 /// rectangles are in the game's screen pixels and are scaled to the window here, so text stays sharp at any
 /// window size.
 /// </summary>
-internal sealed class UiPainter
+internal sealed class UiPainter : IWidgetPainter
 {
     readonly GpuTextures textures;
     readonly FontBank fonts;
@@ -43,39 +44,26 @@ internal sealed class UiPainter
 
     void DrawRange(int from, int to, float scaleX, float scaleY)
     {
-        for (int i = from; i < to; i++)
-        {
-            switch (widgets[i])
-            {
-                case UISprite s: DrawSprite(s, scaleX, scaleY); break;
-                case UILabel l: DrawLabel(l, scaleX, scaleY); break;
-            }
-        }
+        sx = scaleX;
+        sy = scaleY;
+        // Each widget draws itself through the painter calls below; the painter knows no kind of widget.
+        for (int i = from; i < to; i++) widgets[i].Paint(this);
     }
 
-    static Rl.Rectangle ToWindow(Engine.Rect r, float sx, float sy) => new(r.x * sx, r.y * sy, r.width * sx, r.height * sy);
+    // The screen-to-window scale of the widgets being painted.
+    float sx, sy;
 
-    void DrawSprite(UISprite s, float sx, float sy)
+    Rl.Rectangle ToWindow(Engine.Rect r) => new(r.x * sx, r.y * sy, r.width * sx, r.height * sy);
+
+    public void Image(Engine.Texture2D? texture, Engine.Rect target, Engine.Rect uv, Engine.Color color)
     {
-        var color = SceneRenderer.ToRl(s.drawColor, s.drawColor.a);
-        var tex = textures.Get(s.texture);
-        float fill = Math.Clamp(s.fillAmount, 0f, 1f);
-        if (fill <= 0f) return;
-        if (s.fillDirection == UIFillDirection.Radial && fill < 1f)
-        {
-            DrawRadial(tex, ToWindow(s.screenRect, sx, sy), fill, color);
-            return;
-        }
-        var full = s.screenRect;
-        var part = s.filledRect;
-        // The texture is cut like the rectangle, so a bar's texture is not squeezed as it empties.
-        float u0 = full.width > 0 ? (part.x - full.x) / full.width : 0f;
-        float v0 = full.height > 0 ? (part.y - full.y) / full.height : 0f;
-        float u1 = full.width > 0 ? (part.xMax - full.x) / full.width : 1f;
-        float v1 = full.height > 0 ? (part.yMax - full.y) / full.height : 1f;
-        var src = new Rl.Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
-        DrawTexturePro(tex, src, ToWindow(part, sx, sy), Vector2.Zero, 0f, color);
+        var tex = textures.Get(texture);
+        var src = new Rl.Rectangle(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
+        DrawTexturePro(tex, src, ToWindow(target), Vector2.Zero, 0f, SceneRenderer.ToRl(color, color.a));
     }
+
+    public void Pie(Engine.Texture2D? texture, Engine.Rect target, float fill, Engine.Color color) =>
+        DrawRadial(textures.Get(texture), ToWindow(target), fill, SceneRenderer.ToRl(color, color.a));
 
     /// <summary>A clockwise pie from the top, as a fan of textured triangles.</summary>
     static void DrawRadial(Rl.Texture2D tex, Rl.Rectangle r, float fill, Rl.Color color)
@@ -109,28 +97,28 @@ internal sealed class UiPainter
         Rl.Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    void DrawLabel(UILabel l, float sx, float sy)
+    public void Text(string text, Engine.Rect target, float fontSize, UITextAlignment alignment, Engine.Color textColor, bool shadowed)
     {
-        if (string.IsNullOrEmpty(l.text)) return;
-        var rect = ToWindow(l.screenRect, sx, sy);
-        float size = MathF.Max(6f, l.screenFontSize * sy);
+        if (string.IsNullOrEmpty(text)) return;
+        var rect = ToWindow(target);
+        float size = MathF.Max(6f, fontSize * sy);
         var font = fonts.For(size);
-        var lines = Lines(font, l.text, size, rect.Width);
+        var lines = Lines(font, text, size, rect.Width);
         float lineHeight = size * 1.15f;
         float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
-        var color = SceneRenderer.ToRl(l.drawColor, l.drawColor.a);
+        var color = SceneRenderer.ToRl(textColor, textColor.a);
         var shadow = new Rl.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
         foreach (var line in lines)
         {
             var width = MeasureTextEx(font, line, size, 1f).X;
-            float x = l.alignment switch
+            float x = alignment switch
             {
                 UITextAlignment.Left => rect.X,
                 UITextAlignment.Right => rect.X + rect.Width - width,
                 _ => rect.X + (rect.Width - width) / 2f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2f));
-            if (l.shadow) DrawTextEx(font, line, at + new Vector2(1, 1), size, 1f, shadow);
+            if (shadowed) DrawTextEx(font, line, at + new Vector2(1, 1), size, 1f, shadow);
             DrawTextEx(font, line, at, size, 1f, color);
             y += lineHeight;
         }

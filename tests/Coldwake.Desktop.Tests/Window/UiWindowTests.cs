@@ -49,4 +49,37 @@ public sealed class UiWindowTests(WindowFixture window)
         Assert.True(hovered.At(230, 105).b < 120, $"the hovered button keeps its plain look {hovered.At(230, 105)}");
         Assert.True(left.At(230, 105).b > 180, "the button stays tinted after the cursor left");
     }
+
+    /// <summary>A widget only this test knows: a frame of four bars, painted from its own declaration.</summary>
+    public sealed class FrameWidget : UIWidget
+    {
+        public override void Paint(IWidgetPainter painter)
+        {
+            var r = screenRect;
+            float t = 10f;
+            var whole = new Engine.Rect(0, 0, 1, 1);
+            painter.Image(null, r with { height = t }, whole, drawColor);
+            painter.Image(null, new Engine.Rect(r.x, r.yMax - t, r.width, t), whole, drawColor);
+            painter.Image(null, r with { width = t }, whole, drawColor);
+            painter.Image(null, new Engine.Rect(r.xMax - t, r.y, t, r.height), whole, drawColor);
+        }
+    }
+
+    [WindowFact]
+    public void ANewKindOfWidgetDrawsItselfWithoutTheRendererKnowingIt()
+    {
+        window.Start(w =>
+        {
+            var root = w.CreateObject("UI");
+            root.AddComponent<UIRoot>();
+            var frame = w.CreateObject("Frame", root.transform).AddComponent<FrameWidget>();
+            frame.size = new Vector2(400, 400);
+            frame.color = Engine.Color.red;
+        });
+        var picture = window.Frames(2);
+        // 400 reference pixels are 200 in this half-size window, centred: the bars' middles and the empty inside.
+        Assert.True(picture.At(320, 80 + 2).r > 200, "the top bar is not drawn");
+        Assert.True(picture.At(220 + 2, 180).r > 200, "the left bar is not drawn");
+        Assert.True(picture.At(320, 180).r < 30, "the inside of the frame is filled");
+    }
 }

@@ -16,4 +16,9 @@ public class UILabel : UIWidget
 
     /// <summary>The font size in window pixels, with the player's text size (up to 200%).</summary>
     public float screenFontSize => fontSize * scale * World.Settings.TextSize;
+
+    public override void Paint(IWidgetPainter painter)
+    {
+        if (!string.IsNullOrEmpty(text)) painter.Text(text, screenRect, screenFontSize, alignment, drawColor, shadow);
+    }
 }

@@ -28,4 +28,27 @@ public class UISprite : UIWidget
             };
         }
     }
+
+    /// <summary>
+    /// The texture (or plain colour) over the filled part; the texture is cut like the rectangle, so a bar's texture
+    /// is not squeezed as it empties. A radial fill below one is a pie.
+    /// </summary>
+    public override void Paint(IWidgetPainter painter)
+    {
+        float fill = Math.Clamp(fillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        var color = drawColor;
+        var full = screenRect;
+        if (fillDirection == UIFillDirection.Radial && fill < 1f)
+        {
+            painter.Pie(texture, full, fill, color);
+            return;
+        }
+        var part = filledRect;
+        float u0 = full.width > 0 ? (part.x - full.x) / full.width : 0f;
+        float v0 = full.height > 0 ? (part.y - full.y) / full.height : 0f;
+        float u1 = full.width > 0 ? (part.xMax - full.x) / full.width : 1f;
+        float v1 = full.height > 0 ? (part.yMax - full.y) / full.height : 1f;
+        painter.Image(texture, part, new Rect(u0, v0, u1 - u0, v1 - v0), color);
+    }
 }

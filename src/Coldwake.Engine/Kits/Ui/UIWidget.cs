@@ -26,6 +26,9 @@ public abstract class UIWidget : UIRect
         }
     }
 
+    /// <summary>Draws the widget through the renderer's painter (a new kind of widget is one class with its own Paint).</summary>
+    public abstract void Paint(IWidgetPainter painter);
+
     /// <summary>True when the renderer should draw it: on an active object, enabled and not fully transparent.</summary>
     public bool isVisible => isActiveAndEnabled && drawColor.a > 0.001f;
 }
