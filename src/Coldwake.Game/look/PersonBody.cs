@@ -125,7 +125,7 @@ public static class PersonBody
                 s.blend = 0.02f;
                 s.CarveSphere(new(-0.035f, 0.125f, -0.105f), 0.018f);
                 s.CarveSphere(new(0.035f, 0.125f, -0.105f), 0.018f);
-                if (!o.helmet && !o.gasMask) s.Ellipsoid(new(0, 0.15f, 0.02f), new(0.095f, 0.09f, 0.1f), colour: new Color(0.22f, 0.17f, 0.12f));
+                if (!o.helmet) s.Ellipsoid(new(0, 0.15f, 0.02f), new(0.095f, 0.09f, 0.1f), colour: new Color(0.22f, 0.17f, 0.12f));
                 if (o.gasMask)
                 {
                     s.blend = 0.015f;
