@@ -165,6 +165,8 @@ public static class CreatureBody
                 break;
             case "Forearm":
             case "Shin":
+                // A knuckle of a joint, so the limb does not open a gap where it bends.
+                s.Sphere(new(0, 0, 0), 0.055f, Hide);
                 s.Capsule(new(0, 0, 0), ChildOffset(CreatureKind.Hound, bone), 0.048f, 0.032f, Sinew);
                 s.Capsule(new(0, -0.05f, 0.03f), new(0, -0.22f, 0.035f), 0.02f, 0.012f, Sore);
                 break;
@@ -221,10 +223,12 @@ public static class CreatureBody
                 s.Capsule(new(0, 0.02f, 0), new(0, -0.4f, 0), 0.05f, 0.038f, Pale);
                 break;
             case "Forearm":
+                s.Sphere(new(0, 0, 0), 0.045f, Pale);
                 s.Capsule(new(0, 0, 0), new(0, -0.4f, 0), 0.038f, 0.028f, Sinew);
                 s.Capsule(new(0, -0.05f, 0.03f), new(0, -0.3f, 0.03f), 0.015f, 0.01f, Sore);
                 break;
             case "Hand":
+                s.Sphere(new(0, 0, 0), 0.032f, Sinew);
                 s.Ellipsoid(new(0, -0.04f, 0), new(0.04f, 0.055f, 0.025f), colour: Sinew);
                 // Three long claws, bent forward like hooks.
                 for (int i = -1; i <= 1; i++)
@@ -237,9 +241,11 @@ public static class CreatureBody
                 s.Capsule(new(0, 0, 0), new(0, -0.5f, 0), 0.07f, 0.045f, Pale);
                 break;
             case "Shin":
+                s.Sphere(new(0, 0, 0), 0.052f, Pale);
                 s.Capsule(new(0, 0, 0), new(0, -0.48f, 0), 0.045f, 0.03f, Sinew);
                 break;
             case "Foot":
+                s.Sphere(new(0, 0, 0), 0.035f, Sinew);
                 s.Ellipsoid(new(0, -0.015f, -0.05f), new(0.045f, 0.025f, 0.1f), colour: Dark);
                 for (int i = -1; i <= 1; i++) s.Capsule(new(i * 0.022f, -0.02f, -0.12f), new(i * 0.026f, -0.03f, -0.17f), 0.008f, 0.002f, Bone);
                 break;
