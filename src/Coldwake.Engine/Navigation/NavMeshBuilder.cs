@@ -623,56 +623,31 @@ internal static class NavMeshBuilder
 
     static void Portals(NavMeshData m)
     {
+        // Rectangles find their portals in chunks on worker threads; the chunks' lists are then laid end to end.
+        const int Chunk = 2048;
+        int chunks = (m.rectCount + Chunk - 1) / Chunk;
+        var found = new (List<int> to, List<Vector3> a, List<Vector3> b)[chunks];
+        Parallel.For(0, chunks, c =>
+        {
+            var part = found[c] = (new List<int>(), new List<Vector3>(), new List<Vector3>());
+            for (int r = c * Chunk; r < Math.Min(m.rectCount, (c + 1) * Chunk); r++)
+            {
+                m.portalStart[r] = part.to.Count; // within the chunk for now
+                RectPortals(m, r, part.to, part.a, part.b);
+            }
+        });
         var to = new List<int>();
         var pa = new List<Vector3>();
         var pb = new List<Vector3>();
-        float cs = m.cellSize;
-        for (int r = 0; r < m.rectCount; r++)
+        for (int c = 0; c < chunks; c++)
         {
-            m.portalStart[r] = to.Count;
-            for (int d = 0; d < 4; d++)
-            {
-                bool alongZ = d == 0 || d == 2; // the side runs along z
-                int fixedIndex = d == 0 ? m.rectX0[r] : d == 2 ? m.rectX1[r] : d == 1 ? m.rectZ1[r] : m.rectZ0[r];
-                int from = alongZ ? m.rectZ0[r] : m.rectX0[r];
-                int until = alongZ ? m.rectZ1[r] : m.rectX1[r];
-                int runStart = -1, runTarget = -1;
-                float runStartY = 0f;
-                for (int k = from; k <= until + 1; k++)
-                {
-                    int target = -1;
-                    float cellY = 0f;
-                    if (k <= until)
-                    {
-                        int x = alongZ ? fixedIndex : k, z = alongZ ? k : fixedIndex;
-                        int cell = CellOfRect(m, x, z, r);
-                        int nb = cell >= 0 ? m.Link(cell, d) : -1;
-                        if (nb >= 0 && m.cellRect[nb] != r)
-                        {
-                            target = m.cellRect[nb];
-                            cellY = (m.cellY[cell] + m.cellY[nb]) * 0.5f;
-                        }
-                    }
-                    if (target != runTarget)
-                    {
-                        if (runTarget >= 0)
-                        {
-                            float edge = d == 0 ? m.originX + fixedIndex * cs : d == 2 ? m.originX + (fixedIndex + 1) * cs
-                                : d == 1 ? m.originZ + (fixedIndex + 1) * cs : m.originZ + fixedIndex * cs;
-                            float s0 = (alongZ ? m.originZ : m.originX) + runStart * cs;
-                            float s1 = (alongZ ? m.originZ : m.originX) + k * cs;
-                            float endY = PreviousY(m, alongZ, fixedIndex, k - 1, r, d);
-                            to.Add(runTarget);
-                            pa.Add(alongZ ? new Vector3(edge, runStartY, s0) : new Vector3(s0, runStartY, edge));
-                            pb.Add(alongZ ? new Vector3(edge, endY, s1) : new Vector3(s1, endY, edge));
-                        }
-                        runTarget = target;
-                        runStart = k;
-                        runStartY = cellY;
-                    }
-                }
-            }
+            int offset = to.Count;
+            for (int r = c * Chunk; r < Math.Min(m.rectCount, (c + 1) * Chunk); r++) m.portalStart[r] += offset;
+            to.AddRange(found[c].to);
+            pa.AddRange(found[c].a);
+            pb.AddRange(found[c].b);
         }
+        float cs = m.cellSize;
         m.portalStart[m.rectCount] = to.Count;
         m.portalTo = to.ToArray();
         // Cells are kept when their centres clear the agent's radius; their outer edges come half a cell closer.
@@ -692,6 +667,53 @@ internal static class NavMeshBuilder
         m.portalB = pb.ToArray();
         m.portalMid = new Vector3[to.Count];
         for (int i = 0; i < to.Count; i++) m.portalMid[i] = (m.portalA[i] + m.portalB[i]) * 0.5f;
+    }
+
+    static void RectPortals(NavMeshData m, int r, List<int> to, List<Vector3> pa, List<Vector3> pb)
+    {
+        float cs = m.cellSize;
+        for (int d = 0; d < 4; d++)
+        {
+            bool alongZ = d == 0 || d == 2; // the side runs along z
+            int fixedIndex = d == 0 ? m.rectX0[r] : d == 2 ? m.rectX1[r] : d == 1 ? m.rectZ1[r] : m.rectZ0[r];
+            int from = alongZ ? m.rectZ0[r] : m.rectX0[r];
+            int until = alongZ ? m.rectZ1[r] : m.rectX1[r];
+            int runStart = -1, runTarget = -1;
+            float runStartY = 0f;
+            for (int k = from; k <= until + 1; k++)
+            {
+                int target = -1;
+                float cellY = 0f;
+                if (k <= until)
+                {
+                    int x = alongZ ? fixedIndex : k, z = alongZ ? k : fixedIndex;
+                    int cell = CellOfRect(m, x, z, r);
+                    int nb = cell >= 0 ? m.Link(cell, d) : -1;
+                    if (nb >= 0 && m.cellRect[nb] != r)
+                    {
+                        target = m.cellRect[nb];
+                        cellY = (m.cellY[cell] + m.cellY[nb]) * 0.5f;
+                    }
+                }
+                if (target != runTarget)
+                {
+                    if (runTarget >= 0)
+                    {
+                        float edge = d == 0 ? m.originX + fixedIndex * cs : d == 2 ? m.originX + (fixedIndex + 1) * cs
+                            : d == 1 ? m.originZ + (fixedIndex + 1) * cs : m.originZ + fixedIndex * cs;
+                        float s0 = (alongZ ? m.originZ : m.originX) + runStart * cs;
+                        float s1 = (alongZ ? m.originZ : m.originX) + k * cs;
+                        float endY = PreviousY(m, alongZ, fixedIndex, k - 1, r, d);
+                        to.Add(runTarget);
+                        pa.Add(alongZ ? new Vector3(edge, runStartY, s0) : new Vector3(s0, runStartY, edge));
+                        pb.Add(alongZ ? new Vector3(edge, endY, s1) : new Vector3(s1, endY, edge));
+                    }
+                    runTarget = target;
+                    runStart = k;
+                    runStartY = cellY;
+                }
+            }
+        }
     }
 
     static float PreviousY(NavMeshData m, bool alongZ, int fixedIndex, int k, int r, int d)
