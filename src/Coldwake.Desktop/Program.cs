@@ -20,10 +20,13 @@ public static class Program
         }
         if (options.Version)
         {
-            Console.WriteLine($"Coldwake {typeof(Program).Assembly.GetName().Version?.ToString(3)}");
+            Console.WriteLine(VersionText);
             return 0;
         }
         if (options.Headless) return HeadlessRunner.Run(options, Console.Out, Console.Error, UserDirectories.ForCurrentUser());
         return WindowHost.RunGame(options, UserDirectories.ForCurrentUser());
     }
+
+    /// <summary>What <c>--version</c> prints: the version stamped from this project's <c>Version</c>.</summary>
+    internal static string VersionText => $"Coldwake {GameVersion.Of(typeof(Program).Assembly)}";
 }

@@ -110,7 +110,8 @@ public partial class FlowSceneWriter
         ]);
         var aboutPanel = Panel("AboutPanel", 0, 2,
         [
-            Obj("AA", [], [Card(V(0, -40), V(1160, 400)), Localized("AboutText", Screens, "MainMenuS2.AboutText", V(0, -40), V(1100, 380), 26)], active: false),
+            Obj("AA", [], [Card(V(0, -40), V(1160, 400)), Localized("AboutText", Screens, "MainMenuS2.AboutText", V(0, -40), V(1100, 380), 26),
+                Label("Version", "", V(0, 130), V(600, 40), 20, extra: [C<VersionUILabel>()])], active: false),
         ]);
         JsonObject[] always =
         [
