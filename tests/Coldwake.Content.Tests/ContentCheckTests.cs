@@ -92,4 +92,30 @@ public class ContentCheckTests
         Assert.True(seen >= 9, $"only {seen} cinematic scenes found");
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
+
+    [Fact]
+    public void TheMainMenusCameraFlightsKeepClearOfTheRuins()
+    {
+        using var world = new World(new WorldOptions { Log = GameLog.Quiet(), Catalog = Catalog, Seed = 1 });
+        world.Start("MainMenuS2");
+        var cameras = world.FindObjectOfType<Game.Flow.MenuCamer>()!;
+        var ruins = world.RootObjects.Where(o => o.name.StartsWith("Ruin", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(ruins);
+        foreach (var clip in new[] { cameras.CameraMenuA1!, cameras.CameraMenuA2! })
+        {
+            var path = clip.tracks.Single(t => t.property == AnimatedProperty.Position);
+            for (float t = 0f; t <= clip.length; t += 0.1f)
+            {
+                var eye = path.Sample(t);
+                foreach (var ruin in ruins)
+                {
+                    // the ruins are boxes: the distance from the eye to the nearest point of one
+                    var half = ruin.transform.localScale / 2f;
+                    var d = System.Numerics.Vector3.Max(System.Numerics.Vector3.Abs(eye - ruin.transform.position) - half, System.Numerics.Vector3.Zero).Length();
+                    // six metres: nearer, one ruin fills the screen as the camera turns past it
+                    Assert.True(d >= 6f, $"{clip.name} at {t:0.0} s passes {d:0.0} m from {ruin.name}");
+                }
+            }
+        }
+    }
 }

@@ -134,14 +134,18 @@ public partial class FlowSceneWriter
             (nameof(UiMenu_G.EXIT), Ref("UI/Exit")), (nameof(UiMenu_G.AboutBaK), Ref("UI/AboutBack")), (nameof(UiMenu_G.OptionsBaK), Ref("UI/OptionsBack")),
             (nameof(UiMenu_G.AA), Ref("UI/AboutPanel/AA")),
         ];
-        var camA1 = Clip("CameraMenuA1", Track("Position", [[0, -18, 3, 22], [14, -4, 2.2, 6]]), Track("Rotation", [[0, -6, -35, 0], [14, -4, -10, 0]]));
-        var camA2 = Clip("CameraMenuA2", Track("Position", [[0, 16, 5, -4], [14, 6, 2.5, 14]]), Track("Rotation", [[0, -10, 120, 0], [14, -6, 160, 0]]));
+        // Both flights keep six metres from every ruin (a content test measures it), so no slab ever fills the view.
+        var camA1 = Clip("CameraMenuA1", Track("Position", [[0, -18, 3, 22], [14, -4, 3, 16]]), Track("Rotation", [[0, -6, -35, 0], [14, -6, -14, 0]]));
+        var camA2 = Clip("CameraMenuA2", Track("Position", [[0, 18, 5, -6], [14, 21, 4, 14]]), Track("Rotation", [[0, -10, 110, 0], [14, -8, 56, 0]]));
         var ruinSpots = new[] { (V(-6, 2, -4), V(4, 4, 6)), (V(5, 1.5, -10), V(6, 3, 3)), (V(10, 3, 6), V(3, 6, 3)), (V(-12, 1, 8), V(5, 2, 2)), (V(2, 0.6, 12), V(2, 1.2, 1.2)) };
         var ruins = ruinSpots.Select((r, i) => (JsonNode)Mesh($"Ruin{i}", "cube", "flow/ruin", r.Item1, r.Item2, collider: false)).ToArray();
         JsonObject[] MenuCameraEffects() =>
         [
-            C<Animation>((nameof(Animation.playAutomatically), false)), C<MobileBloomEffect>((nameof(MobileBloomEffect.enabled), false)),
-            C<BlurHoleEffect>((nameof(BlurHoleEffect.enabled), false)),
+            // the higher presets switch these on: a light glow and only a soft blur at the far edges, so the menu
+            // looks richer with them, never hazier
+            C<Animation>((nameof(Animation.playAutomatically), false)),
+            C<MobileBloomEffect>((nameof(MobileBloomEffect.enabled), false), (nameof(MobileBloomEffect.threshold), 0.8), (nameof(MobileBloomEffect.intensity), 0.6)),
+            C<BlurHoleEffect>((nameof(BlurHoleEffect.enabled), false), (nameof(BlurHoleEffect.radius), 0.62), (nameof(BlurHoleEffect.blurSize), 2.5)),
         ];
         var presetMarkers = markers.Select(m => (F<QualityStart>(m.Item1), m.Item2)).ToArray();
         Scene("MainMenuS2",
@@ -150,7 +154,7 @@ public partial class FlowSceneWriter
             Obj("MenuCameras", [C<MenuCamer>((nameof(MenuCamer.CameraMenu1), Ref("CameraMenu1")), (nameof(MenuCamer.CameraMenu2), Ref("CameraMenu2")),
                 (nameof(MenuCamer.CameraMenuA1), camA1), (nameof(MenuCamer.CameraMenuA2), camA2))]),
             Camera("CameraMenu1", V(-18, 3, 22), background: V(0.35, 0.38, 0.42), fader: false, extra: MenuCameraEffects(), clear: CameraClearFlags.Skybox),
-            Camera("CameraMenu2", V(16, 5, -4), background: V(0.35, 0.38, 0.42), fader: false, active: false, extra: MenuCameraEffects(), clear: CameraClearFlags.Skybox),
+            Camera("CameraMenu2", V(18, 5, -6), background: V(0.35, 0.38, 0.42), fader: false, active: false, extra: MenuCameraEffects(), clear: CameraClearFlags.Skybox),
             // Dusk over the ruins: a low sun behind the clouds, cold fog, and one warm lamp left burning.
             .. Lights(V(0.2, 0.22, 0.27), (V(0.27, 0.3, 0.35), 0.03), SkyKind.Dusk, sunRotation: V(-8, 145, 0)),
             Lamp("Lamp", V(-2, 3.6, 4), range: 10, haze: 0.6),

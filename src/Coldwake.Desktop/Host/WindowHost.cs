@@ -142,8 +142,18 @@ public sealed class WindowHost : IDisposable
     // Apart from Step, so that the closure is made only for a frame that has a screenshot to save.
     Action ScreenshotTo(string path) => () => Screenshots.Save(path, log);
 
+    /// <summary>On a fresh install (no quality preset stored) the first frames are timed and pick the preset for this machine.</summary>
+    internal void PickPresetFromFirstFrames()
+    {
+        if (MachinePreset.Wanted(world.Prefs)) presetTiming = new FirstFramesTiming();
+    }
+
+    FirstFramesTiming? presetTiming;
+    readonly Stopwatch frameWatch = new();
+
     void StepWith(float dt, Action? capture)
     {
+        frameWatch.Restart();
         HandleWindowKeys();
         if (IsWindowResized()) UpdateScreenSize();
         display?.Follow(world);
@@ -172,6 +182,12 @@ public sealed class WindowHost : IDisposable
         }
         renderer.RenderFrame(world, w, h, world.Time.realtimeSinceStartup, capture, SceneFailureScreen.Lines(world, RecoveryScene));
         FramesDrawn++;
+        if (presetTiming != null && presetTiming.Add(frameWatch.Elapsed.TotalMilliseconds) is double mean)
+        {
+            presetTiming = null;
+            MachinePreset.Choose(world, mean);
+            appliedFrameRate = int.MinValue;
+        }
         if (FirstFrameMs < 0)
         {
             FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -222,6 +238,15 @@ public sealed class WindowHost : IDisposable
     void ApplyFrameRate()
     {
         if (uncapped) return;
+        if (presetTiming != null)
+        {
+            // timed as fast as the machine draws, not as fast as the cap or the display lets it
+            if (appliedFrameRate == -1) return;
+            appliedFrameRate = -1;
+            SetTargetFPS(0);
+            ClearWindowState(Rl.ConfigFlags.VSyncHint);
+            return;
+        }
         var prefs = world.Prefs;
         int cap = GameSettings.FrameCap(prefs, world.Rendering.quality.targetFrameRate);
         bool vsync = GameSettings.VSync.Read(prefs);
@@ -306,7 +331,9 @@ public sealed class WindowHost : IDisposable
             }
         };
         // Automated runs (--frames, --input) are never stopped by the first-run questions.
-        StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: options.FirstRun || (options.Frames == null && script == null));
+        bool playersLaunch = options.FirstRun || (options.Frames == null && script == null);
+        StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: playersLaunch);
+        if (playersLaunch) host.PickPresetFromFirstFrames();
         try
         {
             host.Run(options.Frames, options.ScreenshotPath, boot.Stop);

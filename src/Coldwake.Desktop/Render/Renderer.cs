@@ -34,6 +34,8 @@ internal sealed class Renderer : IDisposable
     float lastRealtime = -1f;
 
     public FontBank Fonts { get; }
+    /// <summary>The UI painter (the layout window tests measure its text).</summary>
+    internal UiPainter Ui => ui;
     public int DrawCalls => scene.DrawCalls;
     /// <summary>Changes of shader or surface between the last frame's draws.</summary>
     public int StateChanges => scene.StateChanges;

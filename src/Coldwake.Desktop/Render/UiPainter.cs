@@ -9,7 +9,8 @@ namespace Coldwake.Desktop;
 /// Draws the UI kit's widgets over the picture, back to front. Each widget paints itself through the calls here
 /// (<see cref="UIWidget.Paint"/>): images (texture or plain colour, partly filled for bars and gauges), pies and
 /// text (the game font, aligned, centred vertically, and wrapped at spaces where a
-/// line is wider than its label, so a longer translation or a larger text size stays inside its box). Widget
+/// line is wider than its label, and drawn smaller where it would still spill out, so a longer translation or a
+/// larger text size stays inside its box). Widget
 /// rectangles are in the game's screen pixels and are scaled to the window here, so text stays sharp at any
 /// window size.
 /// </summary>
@@ -101,10 +102,8 @@ internal sealed class UiPainter : IWidgetPainter
     {
         if (string.IsNullOrEmpty(text)) return;
         var rect = ToWindow(target);
-        float size = MathF.Max(6f, fontSize * sy);
-        var font = fonts.For(size);
-        var lines = Lines(font, text, size, rect.Width);
-        float lineHeight = size * 1.15f;
+        var (font, size, lines) = Fit(text, rect, fontSize * sy);
+        float lineHeight = size * LineSpacing;
         float y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2f;
         var color = SceneRenderer.ToRl(textColor, textColor.a);
         var shadow = new Rl.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.7f));
@@ -122,6 +121,46 @@ internal sealed class UiPainter : IWidgetPainter
             DrawTextEx(font, line, at, size, 1f, color);
             y += lineHeight;
         }
+    }
+
+    const float LineSpacing = 1.15f;
+    /// <summary>Text is never drawn smaller than this share of its size, however little room it has.</summary>
+    const float SmallestFit = 0.55f;
+
+    /// <summary>
+    /// The text wrapped to its box at its own size, or, where that would spill out of the box (a long word, a
+    /// translation, text at 200 %), a little smaller, step by step, until it fits.
+    /// </summary>
+    (Rl.Font font, float size, string[] lines) Fit(string text, Rl.Rectangle rect, float pixelSize)
+    {
+        float wanted = MathF.Max(6f, pixelSize);
+        float size = wanted;
+        while (true)
+        {
+            var font = fonts.For(size);
+            var lines = Lines(font, text, size, rect.Width);
+            if (size <= wanted * SmallestFit || Fits(font, lines, size, rect)) return (font, size, lines);
+            size = MathF.Max(wanted * SmallestFit, size * 0.9f);
+        }
+    }
+
+    static bool Fits(Rl.Font font, string[] lines, float size, Rl.Rectangle rect)
+    {
+        if ((lines.Length - 1) * size * LineSpacing + size > rect.Height + 1f) return false;
+        foreach (var line in lines)
+            if (MeasureTextEx(font, line, size, 1f).X > rect.Width + 1f) return false;
+        return true;
+    }
+
+    /// <summary>The size a label's text takes as drawn: the widest line and the lines' height (window pixels), the last line without its leading.</summary>
+    internal (float width, float height) TextExtent(UILabel l, float scaleX, float scaleY)
+    {
+        if (string.IsNullOrEmpty(l.text)) return (0f, 0f);
+        var r = l.screenRect;
+        var (font, size, lines) = Fit(l.text, new Rl.Rectangle(r.x * scaleX, r.y * scaleY, r.width * scaleX, r.height * scaleY), l.screenFontSize * scaleY);
+        float widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, MeasureTextEx(font, line, size, 1f).X);
+        return (widest, (lines.Length - 1) * size * LineSpacing + size);
     }
 
     string[] Lines(Rl.Font font, string text, float size, float width)

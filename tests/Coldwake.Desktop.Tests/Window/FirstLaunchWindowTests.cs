@@ -84,4 +84,17 @@ public sealed class FirstLaunchWindowTests(WindowFixture window)
         Assert.True(opening.At(opening.width / 2, opening.height / 2).r < 20, $"the scene's first frame is {opening.At(opening.width / 2, opening.height / 2)}");
         Assert.True(cleared.At(cleared.width / 2, cleared.height / 2).r > 100, "the scene never faded in");
     }
+
+    [WindowFact]
+    public void AFreshInstallTimesItsFirstFramesAndStoresANamedPreset()
+    {
+        var prefs = PrefStore.InMemory();
+        var world = window.Launch(prefs, "MainMenuS2");
+        window.Host.PickPresetFromFirstFrames();
+        for (int i = 0; i < FirstFramesTiming.Skipped + FirstFramesTiming.Timed; i++) window.Host.Step(1f / 60f);
+        int seting = prefs.GetInt("seting");
+        Assert.InRange(seting, 1, 5);
+        Assert.Contains(window.LogLines, l => l.Contains($"quality preset {seting} chosen for this machine"));
+        Assert.Equal(Game.Flow.QualityPreset.QualityLevel(seting), world.Rendering.quality.GetQualityLevel());
+    }
 }

@@ -7,7 +7,8 @@ namespace Coldwake.Engine;
 /// hand (<see cref="drawTime"/>), hangs at the hip where the prefab placed it, comes to <see cref="aimPosition"/>
 /// while aiming (the Zoom activity), centred under the eye with its top on the line of sight so the sights stand in
 /// for the crosshair the HUD hides, and dips and turns aside while sprinting (the Run activity). All of it eases at
-/// the same pace at any frame rate; it moves the gun only, never where shots go.
+/// the same pace at any frame rate; it moves the gun only, never where shots go. Against a wall or a crate it is
+/// drawn back and its muzzle lowered, as far as the gap left in front of the eye needs, so it never pokes through.
 /// </summary>
 public sealed class FPWeaponPose : Script
 {
@@ -20,6 +21,11 @@ public sealed class FPWeaponPose : Script
     public float drawTime = 0.25f;
     /// <summary>How far below the hip the gun starts when taken in hand.</summary>
     public float drawDrop = 0.18f;
+    /// <summary>How far in front of the eye the gun reaches (with a little room): a surface nearer than this pulls it back.</summary>
+    public float wallReach = 0.8f;
+    /// <summary>The pull-back at its fullest, with the muzzle down by <see cref="wallTilt"/> degrees: the gun then ends short of the eye's nearest wall.</summary>
+    public Vector3 wallOffset = new(0f, -0.08f, 0.34f);
+    public float wallTilt = -38f;
 
     Vector3 hipPosition;
     Quaternion hipRotation;
@@ -31,6 +37,8 @@ public sealed class FPWeaponPose : Script
     public float aimBlend { get; private set; }
     /// <summary>How far into the sprint pose it is (0 to 1).</summary>
     public float sprintBlend { get; private set; }
+    /// <summary>How far it is drawn back from a surface in front (0 free, 1 against it).</summary>
+    public float wallBlend { get; private set; }
 
     protected internal override void Awake()
     {
@@ -63,8 +71,26 @@ public sealed class FPWeaponPose : Script
         aimBlend = Ease(aimBlend, events != null && events.Zoom.Active, k);
         sprintBlend = Ease(sprintBlend, events != null && events.Run.Active && aimBlend < 0.5f, k);
         drawn = drawTime > 0f ? MathF.Min(1f, drawn + dt / drawTime) : 1f;
+        // quick to pull back (it must never show through), as quick as the other poses to come out again
+        float wall = WallNearness();
+        wallBlend = wall >= wallBlend ? wall : wallBlend + (wall - wallBlend) * k;
         Apply();
     }
+
+    /// <summary>0 with nothing within reach in front of the eye, up to 1 when a surface is at the player's own edge.</summary>
+    float WallNearness()
+    {
+        var eye = transform.parent != null && transform.parent.parent != null ? transform.parent.parent : null;
+        if (eye == null || wallReach <= 0f) return 0f;
+        // straight ahead, and through where the gun hangs (down and to the side of the line of sight)
+        var towardGun = hipPosition.LengthSquared() > 1e-6f ? eye.TransformDirection(Vector3.Normalize(hipPosition)) : eye.forward;
+        float nearest = MathF.Min(Gap(eye.position, eye.forward), Gap(eye.position, towardGun));
+        const float atTheBody = 0.35f; // the capsule keeps walls about this far from the eye
+        return Math.Clamp((wallReach - nearest) / (wallReach - atTheBody), 0f, 1f);
+    }
+
+    float Gap(Vector3 from, Vector3 direction) =>
+        World.Physics.Raycast(from, direction, out var hit, wallReach, FPController.RaycastMask, QueryTriggerInteraction.Ignore) ? hit.distance : wallReach;
 
     static float Ease(float value, bool on, float k)
     {
@@ -79,8 +105,8 @@ public sealed class FPWeaponPose : Script
         // Smoothstep: the gun slows as it arrives, as a hand does.
         float rise = drawn * drawn * (3f - 2f * drawn);
         var position = Vector3.Lerp(hipPosition, aimPosition, aimBlend) + sprintOffset * sprintBlend
-            - Vector3.UnitY * (drawDrop * (1f - rise));
+            - Vector3.UnitY * (drawDrop * (1f - rise)) + wallOffset * wallBlend;
         transform.localPosition = position;
-        transform.localRotation = hipRotation * MathUtil.FromEuler(sprintTilt * sprintBlend);
+        transform.localRotation = hipRotation * MathUtil.FromEuler(sprintTilt * sprintBlend + new Vector3(wallTilt * wallBlend, 0f, 0f));
     }
 }
