@@ -117,6 +117,23 @@ public class HealthTests
         if (destroyed) Assert.Equal(2, events.Count);
     }
 
+    [Theory]
+    [InlineData(100f, 30f, 70f)]
+    [InlineData(300f, 90f, 210f)]
+    [InlineData(70f, 21f, 49f)]
+    public void Whole_percentages_stay_exact_whether_health_is_written_or_hit_down(float maxHealth, float left, float hit)
+    {
+        // The monster panics at exactly 30 percent: 30.000002 would keep it fighting.
+        using var w = new CreatureWorld();
+        var prop = w.world.CreateObject("Monster").AddComponent<Destructable>();
+        prop.maxHealth = maxHealth;
+        prop.HealthAmount = left;
+        Assert.Equal(30f, prop.currentHealthPercent);
+        prop.Restore();
+        prop.GetDamage(hit, Vector3.Zero);
+        Assert.Equal(30f, prop.currentHealthPercent);
+    }
+
     [Fact]
     public void Health_written_over_the_maximum_is_full_and_a_regenerator_refills_all_but_a_holder_at_zero()
     {

@@ -17,7 +17,7 @@ public sealed class Destructable : Script, IDestroyable
     public float HealthAmount
     {
         get => maxHealth * currentHealthPercent / 100f;
-        set => currentHealthPercent = Math.Clamp(value / maxHealth * 100f, 0f, 100f);
+        set => currentHealthPercent = Math.Clamp(value * 100f / maxHealth, 0f, 100f);
     }
 
     bool IsDestroyed => currentHealthPercent <= 0.01f;
@@ -33,7 +33,7 @@ public sealed class Destructable : Script, IDestroyable
     public void GetDamage(float damage, Vector3 position)
     {
         if (IsDestroyed) return;
-        currentHealthPercent = Math.Clamp((HealthAmount - damage) / maxHealth * 100f, 0f, 100f);
+        currentHealthPercent = Math.Clamp((HealthAmount - damage) * 100f / maxHealth, 0f, 100f);
         onDamage.Invoke(World, damage, position);
         if (IsDestroyed) onDestroyed.Invoke(World, damage, position);
     }
