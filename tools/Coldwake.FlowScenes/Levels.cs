@@ -131,7 +131,6 @@ public partial class FlowSceneWriter
         ("Level5", typeof(PreffLevel5), "LoadLevel6", "Task5"),
         ("Level6", typeof(PrefLevel6), "LoadLevel7", "Task6"),
         ("Level7", typeof(PrefLevel7), "Sinema", "Task7"),
-        ("Sinema", typeof(PrefSinema), "IntroLevel8", "Sinema.Task"),
         ("Level8", null, "LoadLevel9", "Task8"),
         ("Level9", null, "IntroLevel10", "Task9"),
         ("GorodPR", null, "IntroLevel11", "Task10"),
