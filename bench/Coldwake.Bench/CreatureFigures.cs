@@ -67,9 +67,6 @@ public sealed class CreatureFigures : IFigureSet
             go.layer = 9;
             go.transform.position = at;
             go.AddComponent<CapsuleCollider>().center = new Vector3(0, 1, 0);
-            var volume = go.AddComponent<SphereCollider>();
-            volume.isTrigger = true;
-            volume.radius = 15f;
             var agent = go.AddComponent<NavMeshAgent>();
             agent.radius = 0.4f;
             agent.speed = 2f;
@@ -78,6 +75,7 @@ public sealed class CreatureFigures : IFigureSet
             eye.transform.localPosition = new Vector3(0, 1.6f, 0);
             var eyes = go.AddComponent<CreatureEyes>();
             eyes.raycastPosition = eye.transform;
+            eyes.sightRange = 15f;
             eyes.visibilityBlockingMask = ~((1 << 8) | (1 << 9));
             var patrol = go.AddComponent<PatroolCreatureBehaviour>();
             patrol.mode = PatroolMode.Random;

@@ -10,9 +10,6 @@ namespace Coldwake.Desktop;
 /// </summary>
 internal sealed class TapRouter
 {
-    /// <summary>How far the player can reach to use something, in metres.</summary>
-    public const float UseReach = 3f;
-
     public void Route(World world)
     {
         var input = world.Input;
@@ -29,7 +26,7 @@ internal sealed class TapRouter
         }
         // The use key as the player bound it (the same binding the interactables answer).
         if (world.Actions.PressedInInput(GameAction.Use))
-            TapThrough(world, new Vector2(world.Screen.width / 2f, world.Screen.height / 2f), UseReach);
+            TapThrough(world, new Vector2(world.Screen.width / 2f, world.Screen.height / 2f), PlayerInteractor.TapReach);
     }
 
     static bool TapThrough(World world, Vector2 screenPoint, float reach)

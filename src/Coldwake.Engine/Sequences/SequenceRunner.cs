@@ -129,6 +129,10 @@ internal sealed class SequenceRunner(World world)
                 seq.waitKind = s.realtime ? WaitKind.RealSeconds : WaitKind.ScaledSeconds;
                 seq.resumeAt = (s.realtime ? world.Time.realtimeSinceStartupAsDouble : world.Time.timeAsDouble) + s.seconds;
                 return true;
+            case Wait.Varying v:
+                seq.waitKind = v.realtime ? WaitKind.RealSeconds : WaitKind.ScaledSeconds;
+                seq.resumeAt = (v.realtime ? world.Time.realtimeSinceStartupAsDouble : world.Time.timeAsDouble) + v.seconds;
+                return true;
             case Wait.ConditionWait c:
                 seq.waitKind = WaitKind.Condition;
                 seq.condition = c;

@@ -23,6 +23,13 @@ public abstract class Wait
         if (table.Count < MaxCachedLengths) table.TryAdd(seconds, wait);
         return wait;
     }
+    /// <summary>
+    /// A wait owned by one sequence whose length changes each time it is yielded (a lamp waiting a random moment
+    /// every loop), so the loop allocates nothing: <c>yield return pause.For(World.Random.Range(a, b))</c>.
+    /// The length is read when it is yielded, so the next call may change it at once.
+    /// </summary>
+    public static Varying Reusable() => new();
+
     public static Wait Until(Func<bool> condition) => new ConditionWait(condition, until: true);
     public static Wait While(Func<bool> condition) => new ConditionWait(condition, until: false);
 
@@ -32,6 +39,17 @@ public abstract class Wait
     {
         public readonly float seconds = seconds;
         public readonly bool realtime = realtime;
+    }
+
+    public sealed class Varying : Wait
+    {
+        internal float seconds;
+        internal bool realtime;
+
+        /// <summary>This wait, set to seconds of scaled game time.</summary>
+        public Varying For(float length) { seconds = length; realtime = false; return this; }
+        /// <summary>This wait, set to seconds of real time.</summary>
+        public Varying ForRealtime(float length) { seconds = length; realtime = true; return this; }
     }
 
     internal sealed class ConditionWait(Func<bool> condition, bool until) : Wait

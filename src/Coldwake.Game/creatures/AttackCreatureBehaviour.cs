@@ -22,7 +22,7 @@ public abstract class AttackCreatureBehaviour : CreatureBehaviour,
     protected Vector3? lastEnemyKnownPosition;
     float initialSpeed, initialStoppingDistance;
     Sequence? waitForAttackSequence;
-    Func<bool>? notStunned;
+    Wait? untilNotStunned;
 
     public Vector3? LastKnownEnemyPosition => lastEnemyKnownPosition;
     public CreatureBrain? Brain => brain;
@@ -123,8 +123,7 @@ public abstract class AttackCreatureBehaviour : CreatureBehaviour,
 
     IEnumerator WaitForAttack()
     {
-        notStunned ??= () => brain == null || !brain.IsCurrentBehaviour<StunBehaviour>();
-        yield return Wait.Until(notStunned);
+        yield return untilNotStunned ??= Wait.Until(() => brain == null || !brain.IsCurrentBehaviour<StunBehaviour>());
         waitForAttackSequence = null;
         if (brain != null) brain.StartBehaviour(this);
     }

@@ -64,7 +64,7 @@ public sealed class CallForHelpBehaviour : CreatureBehaviour, IAttackSubBehaviou
             for (int i = 0; i < brains.Count; i++)
             {
                 var called = brains[i];
-                if (called != null) called.RaiseSignal<INotifiedAboutEnemySignalHandler>(l => l.OnNotifiedAboutEnemy(target));
+                if (called != null) called.RaiseSignal<INotifiedAboutEnemySignalHandler, CreatureTarget>(target, static (l, t) => l.OnNotifiedAboutEnemy(t));
             }
             brains.Clear();
         }

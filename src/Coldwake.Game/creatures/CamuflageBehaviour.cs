@@ -17,6 +17,8 @@ public sealed class CamuflageBehaviour : CreatureBehaviour, IAttackHasFinishedSi
     public float maxUncamuflagedPerioud = 10f;
     public bool isInVincible;
 
+    Pause? phase;
+
     public void MakeInvincible()
     {
         if (isInVincible) return;
@@ -53,10 +55,11 @@ public sealed class CamuflageBehaviour : CreatureBehaviour, IAttackHasFinishedSi
     {
         while (true)
         {
+            phase ??= new Pause(World);
             MakeInvincible();
-            yield return Wait.Seconds(World.Random.Range(minUncamuflagedPerioud, maxUncamuflagedPerioud));
+            yield return phase.For(World.Random.Range(minUncamuflagedPerioud, maxUncamuflagedPerioud));
             MakeDamagable();
-            yield return Wait.Seconds(World.Random.Range(minCamuflagedPerioud, maxCamuflagedPerioud));
+            yield return phase.For(World.Random.Range(minCamuflagedPerioud, maxCamuflagedPerioud));
         }
     }
 }

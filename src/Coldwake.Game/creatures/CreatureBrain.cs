@@ -60,6 +60,18 @@ public sealed class CreatureBrain : Script
             if (behaviours[i] is T listener && !behaviours[i].destroyed) action(listener);
     }
 
+    /// <summary>
+    /// As <see cref="RaiseSignal{T}(Action{T})"/>, handing <paramref name="argument"/> to each call: with a static
+    /// lambda nothing is allocated, so the signals that carry a target cost no garbage.
+    /// </summary>
+    public void RaiseSignal<T, TArgument>(TArgument argument, Action<T, TArgument>? action) where T : ISignalListener
+    {
+        if (action == null) return;
+        Collect();
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is T listener && !behaviours[i].destroyed) action(listener, argument);
+    }
+
     public void UpdateBrain()
     {
         if (currentBehaviour is IUpdatableBehaviour u) u.UpdateBehaviour();
@@ -106,9 +118,11 @@ public sealed class CreatureBrain : Script
         eyes.OnEnemySpotted -= Spotted;
     }
 
-    void LostSight(CreatureTarget t) => RaiseSignal<IStopVisualContactWithEnemySignalListener>(l => l.OnLostEnemySight(this, t));
+    void LostSight(CreatureTarget t) =>
+        RaiseSignal<IStopVisualContactWithEnemySignalListener, (CreatureBrain brain, CreatureTarget target)>((this, t), static (l, a) => l.OnLostEnemySight(a.brain, a.target));
 
-    void Spotted(CreatureTarget t) => RaiseSignal<ISeeEnemySignalListener>(l => l.OnSeeEnemy(this, t));
+    void Spotted(CreatureTarget t) =>
+        RaiseSignal<ISeeEnemySignalListener, (CreatureBrain brain, CreatureTarget target)>((this, t), static (l, a) => l.OnSeeEnemy(a.brain, a.target));
 
     // Every script of the object, filled once: a signal may arrive before the first enabling (a hit on a creature that starts disabled).
     void Collect()

@@ -3,12 +3,17 @@ using Coldwake.Engine;
 namespace Coldwake.Game.Creatures;
 
 /// <summary>
-/// A creature's sight: targets inside its object's trigger volume are seen when a ray from the eye point reaches
-/// their look point; one hidden or out of the volume for longer than <see cref="lostOfTrackPerioud"/> is lost.
+/// A creature's sight: targets within <see cref="sightRange"/> of the eye point are seen when a ray from the eye
+/// point reaches their look point; one hidden or out of range for longer than <see cref="lostOfTrackPerioud"/> is
+/// lost. The eyes go through the world's registry of targets each frame rather than keeping a trigger volume, so a
+/// crowd of creatures costs the physics nothing: physics would otherwise pair every creature's large volume with
+/// every body near it on every step.
 /// </summary>
 public sealed class CreatureEyes : Script
 {
     public float lostOfTrackPerioud = 2f;
+    /// <summary>How far the eyes see, in metres from the eye point to the target's look point.</summary>
+    public float sightRange = 15f;
     public LayerMask visibilityBlockingMask = LayerMask.Everything;
     /// <summary>The eye point; without it the eyes see nothing.</summary>
     public Transform? raycastPosition;
@@ -20,36 +25,20 @@ public sealed class CreatureEyes : Script
     readonly HashSet<CreatureTarget> visibleTargets = new();
     readonly Dictionary<CreatureTarget, float> lostOfSightPerioud = new();
     readonly List<CreatureTarget> targetsToRemove = new();
+    IReadOnlyList<CreatureTarget>? targets;
 
     public bool IsVisible(CreatureTarget? target) => !ReferenceEquals(target, null) && visibleTargets.Contains(target);
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var target = other.gameObject.GetComponent<CreatureTarget>();
-        if (target != null) availableTargets.Add(target);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        var target = other.gameObject.GetComponent<CreatureTarget>();
-        if (target != null) availableTargets.Remove(target);
-    }
 
     protected override void Update()
     {
         if (raycastPosition == null) return;
         float dt = World.Time.deltaTime;
-        // A destroyed target leaves no trigger behind: it counts as gone from the volume.
-        targetsToRemove.Clear();
-        foreach (var target in availableTargets)
-            if (target.destroyed) targetsToRemove.Add(target);
-        foreach (var gone in targetsToRemove) availableTargets.Remove(gone);
-
         var o = raycastPosition.position;
+        GatherTargetsInRange(o);
+
         foreach (var target in availableTargets)
         {
-            var p = target.LookTransform != null ? target.LookTransform.position : target.transform.position;
-            var toTarget = p - o;
+            var toTarget = target.AimPoint - o;
             float length = toTarget.Length();
             bool blocked = length > 1e-5f && World.Physics.Raycast(o, toTarget / length, length, visibilityBlockingMask.value, QueryTriggerInteraction.Ignore);
             if (!blocked)
@@ -66,6 +55,23 @@ public sealed class CreatureEyes : Script
             if (!availableTargets.Contains(target) && Unseen(target, dt) > lostOfTrackPerioud) targetsToRemove.Add(target);
         foreach (var target in targetsToRemove)
             if (visibleTargets.Remove(target) && OnEnemyLost != null) OnEnemyLost(target);
+    }
+
+    /// <summary>Brings <see cref="availableTargets"/> in line with the enabled targets in range; a destroyed or disabled one is gone.</summary>
+    void GatherTargetsInRange(System.Numerics.Vector3 eye)
+    {
+        targets ??= CreatureTarget.Enabled(World);
+        float rangeSquared = sightRange * sightRange;
+        targetsToRemove.Clear();
+        foreach (var target in availableTargets)
+            if (target.destroyed || !target.isActiveAndEnabled) targetsToRemove.Add(target);
+        foreach (var gone in targetsToRemove) availableTargets.Remove(gone);
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            if (System.Numerics.Vector3.DistanceSquared(target.AimPoint, eye) <= rangeSquared) availableTargets.Add(target);
+            else availableTargets.Remove(target);
+        }
     }
 
     float Unseen(CreatureTarget target, float dt)

@@ -44,7 +44,7 @@ public sealed class CreatureHealth : Script, IDamagable
         hitPoint = null;
         if (currentHealth <= 0f) return;
         var target = source != null ? source.gameObject.GetComponent<CreatureTarget>() : null;
-        if (brain != null) brain.RaiseSignal<IGotDamageSignalHandler>(l => l.OnDamage(amount, target));
+        if (brain != null) brain.RaiseSignal<IGotDamageSignalHandler, (float amount, CreatureTarget? target)>((amount, target), static (l, a) => l.OnDamage(a.amount, a.target));
         damageModifiers.Clear();
         foreach (var c in gameObject.Components)
             if (c is ICreatureDamageModifier m) damageModifiers.Add(m);

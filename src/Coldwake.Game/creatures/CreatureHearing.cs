@@ -31,6 +31,6 @@ public sealed class CreatureHearing : Script
     {
         if (brain == null || provider == null) return;
         var target = provider.GetComponent<CreatureTarget>();
-        if (target != null) brain.RaiseSignal<INotifiedAboutEnemySignalHandler>(l => l.OnNotifiedAboutEnemy(target));
+        if (target != null) brain.RaiseSignal<INotifiedAboutEnemySignalHandler, CreatureTarget>(target, static (l, t) => l.OnNotifiedAboutEnemy(t));
     }
 }

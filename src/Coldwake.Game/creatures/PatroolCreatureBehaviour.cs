@@ -23,6 +23,7 @@ public sealed class PatroolCreatureBehaviour : CreatureBehaviour, IPreparableBeh
     NavMeshAgent? agent;
     CreatureBrain? brain;
     NavMeshPath? path;
+    Pause? stop;
 
     CreatureBrain ISequenceUpdatableBehaviour.Owner => brain!;
 
@@ -109,7 +110,7 @@ public sealed class PatroolCreatureBehaviour : CreatureBehaviour, IPreparableBeh
                 yield return Wait.Frame;
             }
             if (World.Random.value < stoppingChance)
-                yield return Wait.Seconds(World.Random.Range(MathF.Min(minStoppingTime, maxStoppingTime), MathF.Max(minStoppingTime, maxStoppingTime)));
+                yield return (stop ??= new Pause(World)).For(World.Random.Range(MathF.Min(minStoppingTime, maxStoppingTime), MathF.Max(minStoppingTime, maxStoppingTime)));
             yield return Wait.Frame;
         }
     }

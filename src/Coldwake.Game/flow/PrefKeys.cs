@@ -24,6 +24,16 @@ public static class PrefKeys
     public const string GameLoad = "GameLoad";
     public const string Level = "Level";
 
+    // story: what has been seen, chosen and earned
+    /// <summary>1 once the forester's cinematic has been seen.</summary>
+    public const string Lesnik01 = "Lesnik01";
+    public const string CountB = "CountB";
+    public const string NewBraconer9Save = "NewBraconer9Save";
+    /// <summary>1 the good ending, 2 the bad one.</summary>
+    public const string Konec = "konec";
+    public const string Brat = "BRAT";
+    public const string Migun = "Migun";
+
     // saved state
     public const string Inventory = "Inventory";
     public const string SavedGame = "savedgame";

@@ -420,6 +420,52 @@ public class FirstPersonKitTests
         Assert.Equal("", prompt.text);
     }
 
+    sealed class Latch : Script, IUsePrompt
+    {
+        public bool shut = true;
+        public bool busy;
+        public PromptText? UsePrompt => busy ? null : new PromptText("Latches", shut ? "Open" : "Close");
+        public void Flip() => shut = !shut;
+    }
+
+    [Fact]
+    public void A_touch_object_prompts_what_its_relay_target_says_a_tap_will_do_within_the_tap_reach()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var latch = h.world.CreateObject("Latch").AddComponent<Latch>();
+        var touch = h.world.CreateObject("Touch");
+        touch.AddComponent<BoxCollider>().isTrigger = true;
+        var relay = touch.AddComponent<TapRelay>();
+        (relay.target, relay.method) = (latch.gameObject, nameof(Latch.Flip));
+        // a second relay pointing back must not send the prompt round in a ring
+        var back = latch.gameObject.AddComponent<TapRelay>();
+        (back.target, back.method) = (touch, nameof(Latch.Flip));
+        var hud = h.world.CreateObject("Crosshair");
+        var crosshair = hud.AddComponent<HudCrosshair>();
+        crosshair.promptLabel = h.world.CreateObject("Prompt", hud.transform).AddComponent<UILabel>();
+        var interactor = rig.player.GetComponent<PlayerInteractor>()!;
+
+        string PromptAt(float metres)
+        {
+            touch.transform.position = rig.camera.position + new Vector3(0, 0, -metres);
+            h.Frames(2);
+            return crosshair.promptLabel!.text;
+        }
+
+        Assert.Equal("[E] Open", PromptAt(2.8f));
+        Assert.Equal(new PromptText("Latches", "Open"), interactor.prompt);
+        Assert.Null(interactor.target);
+        latch.shut = false;
+        Assert.Equal("[E] Close", PromptAt(2.8f));
+        latch.busy = true;
+        Assert.Equal("", PromptAt(2.8f));
+        latch.busy = false;
+        Assert.Equal("", PromptAt(PlayerInteractor.TapReach + 0.5f));
+        touch.GetComponent<BoxCollider>()!.enabled = false;
+        Assert.Equal("", PromptAt(1.5f));
+    }
+
     [Fact]
     public void Camera_sway_grows_with_the_shake_speed()
     {

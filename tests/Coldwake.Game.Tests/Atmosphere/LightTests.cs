@@ -200,3 +200,33 @@ public class LightTests
         return times;
     }
 }
+
+public class FloorLightTests
+{
+    [Fact]
+    public void Stepping_into_a_stretch_lights_the_next_and_darkens_the_last_and_only_the_player_does_it()
+    {
+        using var s = new Survival.SurvivalScene();
+        var next = s.world.CreateObject("Next stretch");
+        next.SetActive(false);
+        var last = s.world.CreateObject("Last stretch");
+        var step = s.Zone<toggleFloorLights>(0f);
+        step.floorToActivate = next;
+        step.floorToDeactivate = last;
+        s.h.Frames(2);
+
+        s.Crate(0f);
+        s.h.Frames(3);
+        Assert.False(next.activeSelf);
+        Assert.True(last.activeSelf);
+
+        s.PlayerAt(0f);
+        Assert.True(next.activeSelf);
+        Assert.False(last.activeSelf);
+
+        // Walking back does not undo it: the stretch behind has its own trigger for that.
+        s.PlayerAt(-20f);
+        Assert.True(next.activeSelf);
+        Assert.False(last.activeSelf);
+    }
+}

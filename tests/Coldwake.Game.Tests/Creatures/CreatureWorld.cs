@@ -61,16 +61,14 @@ public sealed class CreatureWorld : IDisposable
         return go;
     }
 
-    /// <summary>Eyes on a creature: a trigger sphere of <paramref name="range"/> around it and an eye point at 1.6 m.</summary>
+    /// <summary>Eyes on a creature that see <paramref name="range"/> metres from an eye point at 1.6 m.</summary>
     public static CreatureEyes Eyes(GameObject creature, float range = 15f)
     {
-        var volume = creature.AddComponent<SphereCollider>();
-        volume.isTrigger = true;
-        volume.radius = range;
         var eye = creature.World.CreateObject("Eye", creature.transform);
         eye.transform.localPosition = new Vector3(0, 1.6f, 0);
         var eyes = creature.AddComponent<CreatureEyes>();
         eyes.raycastPosition = eye.transform;
+        eyes.sightRange = range;
         eyes.visibilityBlockingMask = ~((1 << PlayerLayer) | (1 << CreatureLayer));
         return eyes;
     }

@@ -79,6 +79,30 @@ public class EyesTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_target_that_is_switched_off_or_destroyed_is_lost_after_two_seconds(bool destroy)
+    {
+        var (w, eyes, sight) = Watcher();
+        using (w)
+        {
+            var player = w.Player(new Vector3(0, 0, 6));
+            w.h.Frames(5);
+            Assert.Equal(["spotted"], sight.events);
+            if (destroy) w.world.Destroy(player.gameObject);
+            else player.gameObject.SetActive(false);
+            float gone = w.world.Time.time;
+            w.h.Seconds(2.5f);
+            Assert.Equal(["spotted", "lost"], sight.events);
+            Assert.InRange(sight.lostAt!.Value - gone, 2f, 2.1f);
+            if (destroy) return;
+            player.gameObject.SetActive(true);
+            w.h.Frames(2);
+            Assert.Equal(["spotted", "lost", "spotted"], sight.events);
+        }
+    }
+
     [Fact]
     public void Eyes_without_an_eye_point_see_nothing()
     {

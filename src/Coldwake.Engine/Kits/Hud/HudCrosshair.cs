@@ -64,12 +64,12 @@ public sealed class HudCrosshair : Script
             }
         }
         var widget = crosshair != null ? crosshair : GetComponent<UIWidget>();
-        var target = interactor != null ? interactor.target : null;
+        var prompt = interactor != null ? interactor.prompt : null;
         bool hidden = (events != null && events.Zoom.Active) || (health != null && health.IsDead);
         if (widget != null)
         {
             widget.alpha = hidden ? 0f : 1f;
-            widget.color = target != null ? overUsable : normal;
+            widget.color = prompt != null ? overUsable : normal;
         }
         if (outline != null) outline.alpha = hidden ? 0f : 1f;
         if (hitMarker != null)
@@ -77,18 +77,18 @@ public sealed class HudCrosshair : Script
             bool show = !hidden && World.Time.time < hitMarkerUntil;
             if (hitMarker.activeSelf != show) hitMarker.SetActive(show);
         }
-        if (promptLabel != null) ShowPrompt(promptLabel, target);
+        if (promptLabel != null) ShowPrompt(promptLabel, prompt);
     }
 
-    // What the prompt shows now: the text is built again only when the target, its prompt or the use key changes.
-    (Interactable? target, string prompt, Key key) prompted;
+    // What the prompt shows now: the text is built again only when the prompt, the use key or the language changes.
+    (PromptText? prompt, Key key, string language) prompted;
     string? promptWritten;
 
-    void ShowPrompt(UILabel label, Interactable? target)
+    void ShowPrompt(UILabel label, PromptText? prompt)
     {
-        var now = (target, target != null ? target.prompt : "", target != null ? World.Actions.PromptKey(GameAction.Use) : Key.None);
+        var now = (prompt, prompt != null ? World.Actions.PromptKey(GameAction.Use) : Key.None, DialogueLocalization.language);
         if (now == prompted && ReferenceEquals(label.text, promptWritten)) return;
         prompted = now;
-        promptWritten = label.text = target != null ? $"[{World.Actions.Prompt(GameAction.Use)}] {UiText.Of(target.prompt)}" : "";
+        promptWritten = label.text = prompt is { } p ? $"[{World.Actions.Prompt(GameAction.Use)}] {p.Text()}" : "";
     }
 }

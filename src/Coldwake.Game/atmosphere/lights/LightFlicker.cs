@@ -14,6 +14,7 @@ public class LightFlicker : Script
     public GameObject? Lamp;
 
     Light? lamp;
+    readonly Wait.Varying pause = Wait.Reusable();
 
     protected override void Start()
     {
@@ -32,11 +33,11 @@ public class LightFlicker : Script
             }
             if (Lamp != null) Lamp.SetActive(true);
             LampShown(true);
-            yield return Wait.Seconds(World.Random.Range(minFlickerSpeed, maxFlickerSpeed));
+            yield return pause.For(World.Random.Range(minFlickerSpeed, maxFlickerSpeed));
             if (lamp != null) lamp.enabled = false;
             if (Lamp != null) Lamp.SetActive(false);
             LampShown(false);
-            yield return Wait.Seconds(World.Random.Range(minFlickerSpeed, maxFlickerSpeed));
+            yield return pause.For(World.Random.Range(minFlickerSpeed, maxFlickerSpeed));
         }
     }
 

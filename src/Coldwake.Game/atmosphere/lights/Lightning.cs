@@ -24,6 +24,8 @@ public sealed class Lightning : Script
     /// <summary>Raised when a thunder clip starts.</summary>
     public event Action<AudioClip>? Thundered;
 
+    readonly Wait.Varying pause = Wait.Reusable();
+
     AudioSource? voice;
 
     protected override void Start()
@@ -36,18 +38,18 @@ public sealed class Lightning : Script
     {
         while (true)
         {
-            yield return Wait.Seconds(World.Random.Range(offMin, offMax));
+            yield return pause.For(World.Random.Range(offMin, offMax));
             if (Lightning0 != null) Lightning0.SetActive(true);
             Flashed?.Invoke();
             StartSequence(RollThunder());
-            yield return Wait.Seconds(World.Random.Range(onMin, onMax));
+            yield return pause.For(World.Random.Range(onMin, onMax));
             if (Lightning0 != null) Lightning0.SetActive(false);
         }
     }
 
     IEnumerator RollThunder()
     {
-        yield return Wait.Seconds(World.Random.Range(ThunderMinDelay, ThunderMaxDelay));
+        yield return pause.For(World.Random.Range(ThunderMinDelay, ThunderMaxDelay));
         if (Thunder.Length == 0) yield break;
         var clip = Thunder[World.Random.Range(0, Thunder.Length)];
         if (clip == null) yield break;
