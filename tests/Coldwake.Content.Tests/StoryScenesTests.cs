@@ -82,6 +82,6 @@ public class StoryScenesTests
         }
         Assert.Equal(next, loader!.LoadLevel);
         // the last line is over before the scene moves on
-        Assert.True(loader.timer >= lines.Max(l => timeline.ends[timeline.items.IndexOf(l.gameObject)]));
+        Assert.True(loader.timer >= lines.Select(l => timeline.ends[timeline.items.IndexOf(l.gameObject)]).DefaultIfEmpty(0f).Max());
     }
 }
