@@ -18,7 +18,8 @@ for rid in "${rids[@]}"; do
     name="Coldwake-$version-$rid"
     stage="$out/$name"
     rm -rf "$out/publish/$rid" "$stage"
-    dotnet publish "$project" -p:PublishProfile="$rid" -nologo -v quiet
+    # Symbols inside the assemblies give a crash report its line numbers; the source paths read /coldwake/src/...
+    dotnet publish "$project" -p:PublishProfile="$rid" -p:DebugType=embedded -p:PathMap="$root/=/coldwake/" -nologo -v quiet
     case "$rid" in
         linux-x64)
             mv "$out/publish/$rid" "$stage"
