@@ -8,7 +8,7 @@ namespace Coldwake.Game.Switches;
 /// each throw switches the electric arcs: off once it is open, back on once it is closed, with the triggers that
 /// only work without current the other way round.
 /// </summary>
-public sealed class RubilnikTokONOFF : Script
+public sealed class RubilnikTokONOFF : Script, IUsePrompt
 {
     /// <summary>The moving handle: carries the switch's audio source and animation.</summary>
     public GameObject? DoorAnimationRoot;
@@ -21,6 +21,8 @@ public sealed class RubilnikTokONOFF : Script
     /// <summary>The arcs.</summary>
     public GameObject? Molniya1, Molniya2;
     public GameObject? OpenDoorTrigger1, OpenDoorTrigger2;
+
+    public PromptText? UsePrompt => SwitchPrompts.Of(dclosed ? "Cut the power" : "Restore the power");
 
     /// <summary>The tap.</summary>
     public void opendoor() => StartSequence(dclosed ? Open() : Close());
