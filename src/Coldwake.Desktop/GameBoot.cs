@@ -19,12 +19,15 @@ public sealed class GameBoot : IDisposable
     public required string FirstScene { get; init; }
     /// <summary>SIGTERM and SIGINT, which end the game as closing the window does.</summary>
     public required StopSignals Stop { get; init; }
+    /// <summary>Turns an exception that ends the game into a crash report (and <c>--debug-crash</c> into such an exception).</summary>
+    public required CrashReporter Crash { get; init; }
 
     /// <summary>
     /// Sets the game up; null (with the reason in <paramref name="error"/>) when it cannot start at all,
     /// for instance when the scene asked for is not in the catalogue.
     /// </summary>
-    public static GameBoot? Create(LaunchOptions options, GameLog log, UserDirectories dirs, ISceneCatalog? catalog, out string? error)
+    public static GameBoot? Create(LaunchOptions options, GameLog log, UserDirectories dirs, ISceneCatalog? catalog, out string? error,
+        TextWriter? errors = null)
     {
         error = null;
         if (dirs.Problem != null)
@@ -60,8 +63,10 @@ public sealed class GameBoot : IDisposable
         var prefs = options.PrefsPath != null
             ? PrefStore.Open(options.PrefsPath, log)
             : PrefStore.Open(dirs.PrefsFile, Path.Combine(dirs.SavesDirectory, SettingKeys.SavesFileName), SettingKeys.IsSetting, log);
+        var crash = new CrashReporter(log, dirs, options.PrefsPath ?? dirs.PrefsFile, options.DebugCrash) { Errors = errors ?? Console.Error };
         var world = new World(new WorldOptions { Log = log, Prefs = prefs, Catalog = catalog });
-        return new GameBoot { World = world, Log = log, FirstScene = first, Stop = new StopSignals(log) };
+        crash.Watch(world);
+        return new GameBoot { World = world, Log = log, FirstScene = first, Stop = new StopSignals(log), Crash = crash };
     }
 
     /// <summary>"LoadIntro" when the catalogue has it; otherwise the first development scene, then the first scene.</summary>
@@ -75,6 +80,7 @@ public sealed class GameBoot : IDisposable
     public void Dispose()
     {
         Stop.Dispose();
+        Crash.Dispose();
         World.Dispose();
         Log.Dispose();
     }

@@ -6,7 +6,7 @@ namespace Coldwake.Desktop;
 /// Runs the game without a window: fixed 1/60 s frames as fast as the machine allows, scripted input
 /// applied before each frame, one line "scene: NAME" each time a scene starts. The exit code is 0, or 1
 /// when any script threw or any scene could not be loaded during the run (so scripts and tests notice), or 2
-/// for a usage mistake.
+/// for a usage mistake, or 3 when the game crashed (the crash report's path is printed).
 /// </summary>
 public static class HeadlessRunner
 {
@@ -25,7 +25,7 @@ public static class HeadlessRunner
             var to = level == LogLevel.Info ? output : errors;
             lock (to) to.WriteLine(line);
         });
-        using var boot = GameBoot.Create(options, log, dirs, catalog, out var error);
+        using var boot = GameBoot.Create(options, log, dirs, catalog, out var error, errors);
         if (boot == null)
         {
             errors.WriteLine(error);
@@ -37,11 +37,23 @@ public static class HeadlessRunner
         {
             lock (output) output.WriteLine($"scene: {name}");
         };
-        var host = new HeadlessHost(world) { Script = input };
-        host.Start(boot.FirstScene);
-
-        int frames = (int)MathF.Round(options.Seconds / HeadlessHost.Frame);
-        for (int i = 0; i < frames && !world.quitRequested && boot.Stop.Requested == null; i++) host.Step();
+        try
+        {
+            var host = new HeadlessHost(world) { Script = input };
+            host.Start(boot.FirstScene);
+            int frames = (int)MathF.Round(options.Seconds / HeadlessHost.Frame);
+            for (int i = 0; i < frames && !world.quitRequested && boot.Stop.Requested == null; i++)
+            {
+                boot.Crash.Tick();
+                host.Step();
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            boot.Crash.Report(e);
+            boot.Crash.Finished();
+            return CrashReporter.ExitCode;
+        }
         int exceptions = world.ExceptionCount, failedScenes = world.SceneFailureCount;
         if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");
         if (failedScenes > 0) errors.WriteLine($"headless run saw {failedScenes} scene(s) that could not be loaded; the log is {boot.Log.FilePath ?? "not open"}");

@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public bool FirstRun { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    /// <summary>Crash on purpose (hidden, to try the crash report): in the frame loop, or on a thread of its own.</summary>
+    public DebugCrash DebugCrash { get; init; }
 
     public const string Usage = """
         Usage: Coldwake [options]
@@ -61,6 +63,12 @@ public sealed record LaunchOptions
                 arg = arg[..eq];
             }
             bool takesValue = arg is "--prefs" or "--scene" or "--seconds" or "--input" or "--width" or "--height" or "--frames" or "--screenshot";
+            if (arg == "--debug-crash")
+            {
+                if (inline is not (null or "frame" or "thread")) return Fail($"--debug-crash takes \"frame\" or \"thread\", not \"{inline}\"", out error);
+                o = o with { DebugCrash = inline == "thread" ? DebugCrash.Thread : DebugCrash.Frame };
+                continue;
+            }
             if (!takesValue && inline != null) return Fail($"option {arg} takes no value", out error);
             string? value = null;
             if (takesValue)
@@ -115,3 +123,6 @@ public sealed record LaunchOptions
         return null;
     }
 }
+
+/// <summary>Where <c>--debug-crash</c> throws: nowhere (a normal run), in the frame loop, or on a thread of its own.</summary>
+public enum DebugCrash { None, Frame, Thread }

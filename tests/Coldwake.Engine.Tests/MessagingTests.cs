@@ -12,6 +12,15 @@ public class MessagingTests
         public void Hello(string who) => got.Add("Hello " + who);
         protected internal override void OnTap() => got.Add("OnTap");
         public void CallHidden() => Hidden();
+
+        public System.Collections.IEnumerator Knock(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                got.Add($"Knock {World.Time.frameCount}");
+                yield return Wait.Frame;
+            }
+        }
     }
 
     sealed class MessageBystander : Script
@@ -216,5 +225,20 @@ public class MessagingTests
         h.world.QueueTap(touch);
         h.Frames(1);
         Assert.Contains("SendMessage Missing has no receiver! (object Menu)", h.logLines);
+    }
+
+    [Fact]
+    public void A_timed_sequence_called_by_name_runs_as_the_scripts_named_sequence()
+    {
+        using var h = new Harness();
+        var door = h.world.CreateObject("Door");
+        var probe = door.AddComponent<MessageProbe>();
+        h.Frames(1);
+        door.SendMessage("Knock", 3, requireReceiver: true);
+        h.Frames(1);
+        probe.StopSequence("Knock");
+        h.Frames(3);
+        Assert.Equal(new[] { "Knock 1", "Knock 2" }, probe.got);
+        Assert.Empty(h.logLines);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Coldwake.Engine;
 using Coldwake.Game.Flow;
+using Coldwake.Game.Objectives;
 using Coldwake.Game.Options;
 using static Coldwake.FlowScenes.FlowBlocks;
 using static Coldwake.FlowScenes.SceneJson;
@@ -121,24 +122,25 @@ public partial class FlowSceneWriter
                 extra: [LocalizeFrom(Captions, "TemporaryRoom")])]),
     ]);
 
-    static readonly (string scene, Type? marker, string next, string task)[] LevelTable =
+    // A level whose own end leads to the next scene of the chain has it on its exit (the end names its scene).
+    static readonly (string scene, Type? marker, string next, Type? end, string task)[] LevelTable =
     {
-        ("Level1", typeof(PreffNast), "LoadLevel2", "Task1"),
-        ("Level2", typeof(PrefLevel2), "DayDown", "Task2"),
-        ("DayDown", typeof(DayDownPreff), "LoadLevel3", "DayDown.Task"),
-        ("Level3", typeof(PrefLevel3), "Load4", "Task3"),
-        ("Level4", typeof(PrefLevel4), "LoadLevel5", "Task4"),
-        ("Level5", typeof(PreffLevel5), "LoadLevel6", "Task5"),
-        ("Level6", typeof(PrefLevel6), "LoadLevel7", "Task6"),
-        ("Level7", typeof(PrefLevel7), "Sinema", "Task7"),
-        ("Sinema", typeof(PrefSinema), "IntroLevel8", "Sinema.Task"),
-        ("Level8", null, "LoadLevel9", "Task8"),
-        ("Level9", null, "IntroLevel10", "Task9"),
-        ("GorodPR", null, "IntroLevel11", "Task10"),
-        ("LesZadanie1", null, "IntroLevel12", "Task11"),
-        ("LesStart", null, "TheEND", "Task12"),
-        ("LesStartO", null, "LesZadanie1O", "Task12"),
-        ("LesZadanie1O", null, "MainMenuS2", "Task11"),
+        ("Level1", typeof(PreffNast), "LoadLevel2", typeof(LevelWinStart), "Task1"),
+        ("Level2", typeof(PrefLevel2), "DayDown", typeof(LevelWinS_1), "Task2"),
+        ("DayDown", typeof(DayDownPreff), "LoadLevel3", null, "DayDown.Task"),
+        ("Level3", typeof(PrefLevel3), "Load4", null, "Task3"),
+        ("Level4", typeof(PrefLevel4), "LoadLevel5", typeof(LevelWin2), "Task4"),
+        ("Level5", typeof(PreffLevel5), "LoadLevel6", typeof(LevelWinL3), "Task5"),
+        ("Level6", typeof(PrefLevel6), "LoadLevel7", typeof(LevelWinL4), "Task6"),
+        ("Level7", typeof(PrefLevel7), "Sinema", typeof(TVWin), "Task7"),
+        ("Sinema", typeof(PrefSinema), "IntroLevel8", null, "Sinema.Task"),
+        ("Level8", null, "LoadLevel9", typeof(LevelWin1a), "Task8"),
+        ("Level9", null, "IntroLevel10", null, "Task9"),
+        ("GorodPR", null, "IntroLevel11", null, "Task10"),
+        ("LesZadanie1", null, "IntroLevel12", null, "Task11"),
+        ("LesStart", null, "TheEND", null, "Task12"),
+        ("LesStartO", null, "LesZadanie1O", null, "Task12"),
+        ("LesZadanie1O", null, "MainMenuS2", null, "Task11"),
     };
 
     void LevelScenes()
@@ -146,17 +148,25 @@ public partial class FlowSceneWriter
         Prefab(LevelGluePrefab, LevelGlue());
         Prefab(PauseUiPrefab, PauseUi());
         Prefab(TemporaryRoomPrefab, TemporaryRoom());
-        foreach (var level in LevelTable) LevelRoom(level.scene, level.marker, level.next, level.task);
+        foreach (var level in LevelTable) LevelRoom(level.scene, level.marker, level.next, level.end, level.task);
     }
 
-    void LevelRoom(string scene, Type? marker, string nextScene, string task)
+    void LevelRoom(string scene, Type? marker, string nextScene, Type? end, string task)
     {
+        var exitEnd = new List<(string, object?)> { (nameof(TemporaryLevelEnd.nextScene), nextScene) };
+        var ownEnd = new List<JsonNode>();
+        if (end != null)
+        {
+            exitEnd.Add((nameof(TemporaryLevelEnd.levelEnd), Ref("LevelExit/LevelEnd", end)));
+            // hidden until the player leaves: one member ends the level as soon as it is shown
+            ownEnd.Add(Obj("LevelEnd", [C(end, (nameof(LevelEnd.Player), Ref("Main Player")), (nameof(LevelEnd.PlayerUi), Ref("Hud")))], active: false));
+        }
         var levelExit = Obj("LevelExit",
         [
             C<MeshFilter>((nameof(MeshFilter.mesh), "cube")), C<MeshRenderer>((nameof(MeshRenderer.sharedMaterial), "flow/exit")),
             C<BoxCollider>((nameof(BoxCollider.isTrigger), true), (nameof(BoxCollider.size), V(1, 1, 4))),
-            C<TemporaryLevelEnd>((nameof(TemporaryLevelEnd.nextScene), nextScene)),
-        ], pos: V(0, 1.2, -7.2), scale: V(2.4, 2.4, 0.2));
+            C<TemporaryLevelEnd>([.. exitEnd]),
+        ], ownEnd, pos: V(0, 1.2, -7.2), scale: V(2.4, 2.4, 0.2));
         Scene(scene,
         [
             .. Lights(V(0.3, 0.3, 0.33)),

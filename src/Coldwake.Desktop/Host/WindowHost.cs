@@ -41,6 +41,9 @@ public sealed class WindowHost : IDisposable
     public double FirstFrameMs { get; private set; } = -1;
     public int FramesDrawn { get; private set; }
     internal Renderer Renderer => renderer;
+    internal GameLog Log => log;
+    /// <summary>Asked each frame whether another thread crashed or --debug-crash is due; null in tests that drive frames themselves.</summary>
+    public CrashReporter? Crash { get; set; }
 
     /// <summary>Scripted input replayed over the devices from the next frame on; its screenshots are taken of the frame they fall in.</summary>
     public ScriptedInput? Script
@@ -154,6 +157,7 @@ public sealed class WindowHost : IDisposable
     void StepWith(float dt, Action? capture)
     {
         frameWatch.Restart();
+        Crash?.Tick();
         HandleWindowKeys();
         if (IsWindowResized()) UpdateScreenSize();
         display?.Follow(world);
@@ -309,40 +313,55 @@ public sealed class WindowHost : IDisposable
             log.Dispose();
             return 2;
         }
-        var start = DisplayModes.AtStart(options, boot.World.Prefs);
-        using var host = TryOpen(boot.World, log, dirs, start.width, start.height, out var problem);
-        if (host == null)
-        {
-            Console.Error.WriteLine($"coldwake: {problem}; --headless runs without one");
-            return 1;
-        }
-        host.RecoveryScene = boot.World.HasScene(GameBoot.MainMenuScene) ? GameBoot.MainMenuScene : boot.FirstScene;
-        host.display = new DisplayModes(start, boot.World.Prefs);
-        host.display.ApplyNow(boot.World);
-        if (options.Frames != null) host.Uncap();
-        host.Script = script;
-        // only absolute http(s) addresses get this far (World.OpenWebPage checks), so this never runs a program
-        boot.World.WebPageRequested += uri =>
-        {
-            try { Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }); }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-            {
-                log.Warning($"web page {uri} could not be opened: {e.Message}");
-            }
-        };
-        // Automated runs (--frames, --input) are never stopped by the first-run questions.
-        bool playersLaunch = options.FirstRun || (options.Frames == null && script == null);
-        StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: playersLaunch);
-        if (playersLaunch) host.PickPresetFromFirstFrames();
+        WindowHost? host = null;
         try
         {
+            var start = DisplayModes.AtStart(options, boot.World.Prefs);
+            host = TryOpen(boot.World, log, dirs, start.width, start.height, out var problem);
+            if (host == null)
+            {
+                Console.Error.WriteLine($"coldwake: {problem}; --headless runs without one");
+                return 1;
+            }
+            host.Crash = boot.Crash;
+            host.RecoveryScene = boot.World.HasScene(GameBoot.MainMenuScene) ? GameBoot.MainMenuScene : boot.FirstScene;
+            host.display = new DisplayModes(start, boot.World.Prefs);
+            host.display.ApplyNow(boot.World);
+            if (options.Frames != null) host.Uncap();
+            host.Script = script;
+            // only absolute http(s) addresses get this far (World.OpenWebPage checks), so this never runs a program
+            boot.World.WebPageRequested += uri =>
+            {
+                try { Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }); }
+                catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+                {
+                    log.Warning($"web page {uri} could not be opened: {e.Message}");
+                }
+            };
+            // Automated runs (--frames, --input) are never stopped by the first-run questions.
+            bool playersLaunch = options.FirstRun || (options.Frames == null && script == null);
+            StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: playersLaunch);
+            if (playersLaunch) host.PickPresetFromFirstFrames();
             host.Run(options.Frames, options.ScreenshotPath, boot.Stop);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            log.Error($"the game stopped: {e}");
-            Console.Error.WriteLine($"coldwake: the game stopped ({e.GetType().Name}: {e.Message}); the log is {log.FilePath ?? "not open"}");
-            return 1;
+            var crash = boot.Crash.Report(e);
+            // An automated run (--frames, --input) shows the message for one frame, shot when it asks for a screenshot.
+            try
+            {
+                if (host != null) CrashScreen.Show(host, crash, waitForPlayer: options.Frames == null && script == null, options.ScreenshotPath);
+            }
+            catch (Exception again) when (again is not OutOfMemoryException)
+            {
+                log.Error($"the crash message could not be shown: {again.Message}");
+            }
+            boot.Crash.Finished();
+            return CrashReporter.ExitCode;
+        }
+        finally
+        {
+            host?.Dispose();
         }
         return 0;
     }

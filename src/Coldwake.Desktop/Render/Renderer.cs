@@ -144,6 +144,27 @@ internal sealed class Renderer : IDisposable
         CpuMs = (ThreadCpuTime.Now() - cpuStart) * 1000.0;
     }
 
+    /// <summary>
+    /// One frame of a plain panel on black, whatever state the frame before was left in (the crash message):
+    /// a frame that threw may have stopped inside a texture, a shader or a blend mode.
+    /// </summary>
+    public void DrawPanelFrame(string[] lines, int windowWidth, int windowHeight, Action? beforePresent = null)
+    {
+        EndShaderMode();
+        EndBlendMode();
+        EndScissorMode();
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        notice.DrawPanel(lines, windowWidth, windowHeight);
+        if (beforePresent != null)
+        {
+            Rl.Rlgl.DrawRenderBatchActive();
+            beforePresent();
+        }
+        EndDrawing();
+    }
+
     void PresentBlack(Action? beforePresent)
     {
         BeginDrawing();

@@ -57,7 +57,12 @@ public static class MethodCache
     {
         var m = Pick(target.GetType(), method, argument, out var args);
         if (m == null) return false;
-        try { m.Invoke(target, args); }
+        try
+        {
+            // A timed sequence called by name (a message, a tap relay, a scene event) runs as this script's sequence
+            // of that name, as StartSequence(name) would run it, rather than being made and dropped.
+            if (m.Invoke(target, args) is IEnumerator routine && target is Script s) world.Sequences.Start(s, routine, method);
+        }
         catch (TargetInvocationException e) when (target is Component c)
         {
             world.ReportException(c, method, e.InnerException ?? e);

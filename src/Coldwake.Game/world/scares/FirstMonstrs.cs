@@ -1,0 +1,27 @@
+using Coldwake.Engine;
+using Coldwake.Game.Survival;
+
+namespace Coldwake.Game.Scares;
+
+/// <summary>A sound zone: its sound is heard only while the player is inside.</summary>
+public sealed class FirstMonstrs : Script
+{
+    public GameObject? zvuk;
+    public bool triggerEnter;
+
+    protected override void Awake() => Switch.Show(zvuk, false);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(HazardZone.PlayerTag)) return;
+        Switch.Show(zvuk, true);
+        triggerEnter = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(HazardZone.PlayerTag)) return;
+        Switch.Show(zvuk, false);
+        triggerEnter = false;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Collections;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>A body that moves once: its animator runs with a sound, and after <see cref="PauseOBJ"/> seconds it is gone.</summary>
+public sealed class AnimatorStart : Script
+{
+    public GameObject? Trup;
+    public AudioSource? ZvukSource;
+    public AudioClip? playSound;
+    public float PauseOBJ;
+
+    protected override void Start() => StartSequence(Run());
+
+    IEnumerator Run()
+    {
+        Props.Enable(Trup != null ? Trup.GetComponent<Animator>() : null, true);
+        Props.OneShot(ZvukSource, playSound);
+        yield return Wait.Seconds(PauseOBJ);
+        Props.Hide(Trup);
+    }
+}

@@ -1,0 +1,17 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>A level's recorded message: played once, with its text shown.</summary>
+public sealed class AudioPlayLevel : Script
+{
+    public AudioClip? Aidio1;
+    public AudioSource? SaundLevel;
+    public GameObject? AudioText1;
+
+    public void Sobitie1()
+    {
+        Props.OneShot(SaundLevel, Aidio1);
+        Props.Show(AudioText1);
+    }
+}

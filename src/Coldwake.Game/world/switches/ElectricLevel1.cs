@@ -1,0 +1,17 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>A live box that crackles when touched; the task that pointed at it goes.</summary>
+public sealed class ElectricLevel1 : Script
+{
+    public AudioClip? touchSound;
+    public AudioSource? Sound;
+    public GameObject? QestElectric;
+
+    public void Picap()
+    {
+        Props.OneShot(Sound, touchSound);
+        Props.Hide(QestElectric);
+    }
+}

@@ -1,0 +1,19 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>The task's electric box: touched, its live look goes out with a crackle.</summary>
+public sealed class ElectricQestL2 : Script
+{
+    public GameObject? ActiveE;
+    public GameObject? ElectricON;
+    public AudioClip? touchSound;
+    public AudioSource? Sound;
+
+    public void Picap()
+    {
+        Props.Hide(ActiveE);
+        Props.Hide(ElectricON);
+        Props.OneShot(Sound, touchSound);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Collections;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>The code panel: entered, the way is free, the picture swings with a sound and a second later the next target shows.</summary>
+public sealed class QestCodeLS1 : Script
+{
+    public GameObject? DoorCloseTrigger;
+    public AudioClip? openSound;
+    public AudioSource? openCartina;
+    /// <summary>Shown last; usually carries a <see cref="Switches.TargetM"/> relay.</summary>
+    public GameObject? TargetM;
+
+    public void Picap() => StartSequence(Open());
+
+    IEnumerator Open()
+    {
+        Props.Hide(DoorCloseTrigger);
+        Props.OneShot(openCartina, openSound);
+        yield return Wait.Seconds(1f);
+        Props.Show(TargetM);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>
+/// A scare's blink: the view goes dark (both cameras off, the hum and the fright shown) and light again, three
+/// times, quicker then slower; it ends light with the horror object gone and the closing sound played.
+/// </summary>
+static class ScareBlink
+{
+    static readonly (bool dark, float seconds)[] Steps = [(true, 0.15f), (false, 0.15f), (true, 0.15f), (false, 0.35f), (true, 0.5f)];
+
+    public static IEnumerator Run(Camera? camera1, Camera? camera2, GameObject? hum, GameObject? fright,
+        GameObject? horror, AudioSource? source, AudioClip? sound, float volume)
+    {
+        foreach (var (dark, seconds) in Steps)
+        {
+            Dark(dark);
+            yield return Wait.Seconds(seconds);
+        }
+        Dark(false);
+        Props.Hide(horror);
+        Props.OneShot(source, sound, volume);
+
+        void Dark(bool dark)
+        {
+            Props.Enable(camera1, !dark);
+            Props.Enable(camera2, !dark);
+            Survival.Switch.Show(hum, dark);
+            Survival.Switch.Show(fright, dark);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>Puts the phone back to sleep: its trigger goes dead and the quiet phone replaces the ringing one.</summary>
+public sealed class TelefonONOFF : Script
+{
+    public GameObject? TriggerTelefon;
+    public GameObject? TelefonON, TelefonOFF;
+
+    public void Picap()
+    {
+        Props.Colliders(TriggerTelefon, false);
+        Props.Hide(TelefonON);
+        Props.Show(TelefonOFF);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using Coldwake.Engine;
+
+namespace Coldwake.Game.Switches;
+
+/// <summary>
+/// The handset: picked up, the call is heard out and then the way on opens (<see cref="Picap1"/>).
+/// <see cref="Liza2"/> is the scare the call can end with: the view blinks dark three times.
+/// </summary>
+public sealed class TelefonPicap : Script
+{
+    public GameObject? TelefonObject;
+    public AudioClip? PicapSaund;
+    public AudioSource? SaundRazgovor;
+    public GameObject? TelefonCnopca;
+    public GameObject? DoorOpen, DoorClose;
+
+    public Camera? Camera1, Camera2;
+    public GameObject? SaundGHUM, Ispug;
+    public GameObject? Horror1;
+    public AudioSource? SaundObjectPlay;
+    public AudioClip? SaundPlay;
+    public float volume = 1f;
+
+    /// <summary>The tap on the handset.</summary>
+    public void Picap() => StartSequence(PickUp());
+
+    IEnumerator PickUp()
+    {
+        Props.Hide(TelefonObject);
+        Props.OneShot(SaundRazgovor, PicapSaund, 0.7f);
+        yield return Props.ClipWait(PicapSaund != null ? PicapSaund.length : 0f);
+        Picap1();
+    }
+
+    public void Picap1()
+    {
+        Props.Show(TelefonCnopca);
+        Props.Show(DoorOpen);
+        Props.Hide(DoorClose);
+    }
+
+    public void Liza2() => StartSequence(ScareBlink.Run(Camera1, Camera2, SaundGHUM, Ispug, Horror1, SaundObjectPlay, SaundPlay, volume));
+}

@@ -1,0 +1,47 @@
+using Coldwake.Game.Flow;
+using Coldwake.Game.Tests.Flow;
+
+namespace Coldwake.Game.Tests.Story;
+
+/// <summary>The shipped levels: each records its marker as it starts, and its exit leads on to the next scene of the chain.</summary>
+public class LevelChainTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "coldwake-story-" + Guid.NewGuid().ToString("N"));
+    string Prefs => Path.Combine(dir, "prefs.json");
+
+    public LevelChainTests()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"Level":77},"float":{},"string":{}}""");
+    }
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Theory]
+    [InlineData("Level1", 1, "LoadLevel2", 3f)]
+    [InlineData("Level2", 2, "DayDown", 3f)]
+    [InlineData("DayDown", 3, "LoadLevel3", 1f)]
+    [InlineData("Level3", 4, "Load4", 1f)]
+    [InlineData("Level4", 5, "LoadLevel5", 3f)]
+    [InlineData("Level5", 6, "LoadLevel6", 3f)]
+    [InlineData("Level6", 7, "LoadLevel7", 3f)]
+    [InlineData("Level7", 8, "Sinema", 3f)]
+    [InlineData("Sinema", 9, "IntroLevel8", 1f)]
+    [InlineData("Level8", 77, "LoadLevel9", 3f)]
+    public void A_level_writes_its_marker_and_its_exit_fades_removes_the_player_and_loads_the_next_scene(string level, int marker, string next, float fadeSeconds)
+    {
+        using var run = new GameRun(Prefs, "1 click LevelExit", firstScene: level);
+        run.Seconds(0.5f);
+        Assert.Equal(marker, run.world.Prefs.GetInt(PrefKeys.Level));
+        var player = run.world.FindWithTag("Player");
+        var hud = run.world.FindWithTag("HudRoot");
+        Assert.True(player != null && hud != null);
+        run.Seconds(0.5f + fadeSeconds - 0.1f);
+        Assert.Equal(level, run.world.CurrentScene);
+        Assert.Equal(1, FadeInOut.fadeDir);
+        run.Seconds(0.3f);
+        Assert.Equal(new[] { level, next }, run.scenes.Take(2));
+        Assert.True(player == null && hud == null);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+}
