@@ -94,26 +94,27 @@ public class ContentCheckTests
     }
 
     [Fact]
-    public void TheMainMenusCameraFlightsKeepClearOfTheRuins()
+    public void TheMainMenusCameraFlightsKeepClearOfEverythingStanding()
     {
         using var world = new World(new WorldOptions { Log = GameLog.Quiet(), Catalog = Catalog, Seed = 1 });
         world.Start("MainMenuS2");
         var cameras = world.FindObjectOfType<Game.Flow.MenuCamer>()!;
-        var ruins = world.RootObjects.Where(o => o.name.StartsWith("Ruin", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(ruins);
+        // What stands up from the ground (houses, poles, wrecks, trees), as its colliders' boxes; the ground itself
+        // and what lies flat on it (the road, kerbs) never fill the view.
+        var standing = world.RootObjects.SelectMany(r => r.GetComponentsInChildren<Collider>(includeInactive: true))
+            .Where(c => c is not MeshCollider).Select(c => (c.gameObject.name, box: c.bounds)).Where(s => s.box.size.Y >= 1f).ToList();
+        Assert.True(standing.Count >= 10, $"only {standing.Count} standing pieces in the menu's set");
         foreach (var clip in new[] { cameras.CameraMenuA1!, cameras.CameraMenuA2! })
         {
             var path = clip.tracks.Single(t => t.property == AnimatedProperty.Position);
             for (float t = 0f; t <= clip.length; t += 0.1f)
             {
                 var eye = path.Sample(t);
-                foreach (var ruin in ruins)
+                foreach (var (name, box) in standing)
                 {
-                    // the ruins are boxes: the distance from the eye to the nearest point of one
-                    var half = ruin.transform.localScale / 2f;
-                    var d = System.Numerics.Vector3.Max(System.Numerics.Vector3.Abs(eye - ruin.transform.position) - half, System.Numerics.Vector3.Zero).Length();
-                    // six metres: nearer, one ruin fills the screen as the camera turns past it
-                    Assert.True(d >= 6f, $"{clip.name} at {t:0.0} s passes {d:0.0} m from {ruin.name}");
+                    var d = System.Numerics.Vector3.Max(System.Numerics.Vector3.Abs(eye - box.center) - box.size / 2f, System.Numerics.Vector3.Zero).Length();
+                    // six metres: nearer, one house fills the screen as the camera turns past it
+                    Assert.True(d >= 6f, $"{clip.name} at {t:0.0} s passes {d:0.0} m from {name}");
                 }
             }
         }

@@ -23,6 +23,8 @@ public static class FlowBlocks
     public static readonly double[] MarkerOn = { 0.85, 0.65, 0.25, 0.95 };
     public static readonly double[] MarkerOff = { 0.3, 0.3, 0.3, 0.5 };
     public static readonly double[] Dark = { 0.03, 0.035, 0.04 };
+    /// <summary>Moonlight: cold and grey-blue, never the saturated blue-violet of a stage light.</summary>
+    public static readonly double[] MoonColour = { 0.62, 0.68, 0.78 };
 
     public static double[] V(params double[] v) => v;
 
@@ -123,7 +125,7 @@ public static class FlowBlocks
     /// vignette and film grain), and a sun: a directional light that casts the shadows (and places the sky's sun); a negative pitch shines down.
     /// </summary>
     public static JsonObject[] Lights(double[]? ambient = null, (double[] color, double density)? fog = null, SkyKind sky = SkyKind.None,
-        double[]? sunRotation = null)
+        double[]? sunRotation = null, double[]? sunColor = null, double sunIntensity = 1.2)
     {
         var fields = new List<(string, object?)>
         {
@@ -140,7 +142,7 @@ public static class FlowBlocks
         return
         [
             Obj("Lighting", [C<SceneRenderSettings>(fields.ToArray())]),
-            Obj("Sun", [C<Light>((nameof(Light.lightType), LightType.Directional), (nameof(Light.color), V(1, 0.95, 0.85)), (nameof(Light.intensity), 1.2),
+            Obj("Sun", [C<Light>((nameof(Light.lightType), LightType.Directional), (nameof(Light.color), sunColor ?? V(1, 0.95, 0.85)), (nameof(Light.intensity), sunIntensity),
                 (nameof(Light.shadows), LightShadows.Soft))], pos: V(10, 40, 10), rot: sunRotation ?? V(-50, -30, 0)),
         ];
     }

@@ -21,20 +21,15 @@ public partial class FlowSceneWriter
             .. langButtons.Select(b => Button(b.Item1, b.Item2, V(b.Item5, 240), [Call("Choice", typeof(RUSButtonL), b.Item3)], V(290, 60), b.Item4)),
         ]);
         var doorOpen = Clip("DoorOpen", Track("Rotation", [[0, 0, 0, 0], [0.5, 0, -8, 0], [3, 0, -105, 0]]));
-        var flight = Clip("CameraOpen", Track("Position", [[0, 0, 1.6, 7], [3, 0, 1.6, 5.5], [11, 0, 1.6, 0.5], [16, 0, 1.7, -6]]),
-            Track("Rotation", [[0, -4, 0, 0], [16, 2, 0, 0]]));
+        var flight = Clip("CameraOpen", Track("Position", [[0, 0, 1.6, 8.5], [3, 0, 1.6, 6.8], [11, 0, 1.7, 1.2], [16, 0, 1.95, -2.6]]),
+            Track("Rotation", [[0, -4, 0, 0], [16, 3, 0, 0]]));
         Scene("Leng",
         [
-            Camera(pos: V(0, 1.6, 7), rot: V(-4, 0, 0), background: V(0.05, 0.06, 0.08), extra: [C<Animation>((nameof(Animation.playAutomatically), false))]),
-            .. Lights(V(0.25, 0.26, 0.3), (V(0.08, 0.09, 0.1), 0.05)),
-            Mesh("Ground", "cube", "flow/ground", V(0, -0.5, -10), V(40, 1, 60), collider: false),
-            Mesh("WallLeft", "cube", "flow/wall", V(-3.6, 1.6, 0), V(6, 3.2, 0.4), collider: false),
-            Mesh("WallRight", "cube", "flow/wall", V(3.6, 1.6, 0), V(6, 3.2, 0.4), collider: false),
-            Mesh("Lintel", "cube", "flow/wall", V(0, 2.8, 0), V(1.2, 0.8, 0.4), collider: false),
-            Obj("Door", [C<Animation>((nameof(Animation.playAutomatically), false))],
-                [Mesh("Leaf", "cube", "flow/door", V(0.6, 1.2, 0), V(1.2, 2.4, 0.1), collider: false)], pos: V(-0.6, 0, 0.05)),
-            // hangs in front of the lintel, clear of every surface
-            Obj("Lamp", [C<Light>((nameof(Light.color), V(1, 0.8, 0.55)), (nameof(Light.intensity), 1.4), (nameof(Light.range), 12))], pos: V(0, 2.6, 1.2)),
+            Camera(pos: V(0, 1.6, 8.5), rot: V(-4, 0, 0), background: V(0.05, 0.06, 0.08), extra: [C<Animation>((nameof(Animation.playAutomatically), false))],
+                clear: CameraClearFlags.Skybox),
+            // Night: a cold moon over the snow, thick dark fog, a warm porch light and a lamp left on inside.
+            .. Lights(V(0.045, 0.055, 0.08), (V(0.035, 0.045, 0.065), 0.04), SkyKind.Night, sunRotation: V(-35, 150, 0), sunColor: MoonColour, sunIntensity: 0.3),
+            .. Backdrops.LanguageHouse(),
             Obj("Choice", [C<RUSButtonL>((nameof(RUSButtonL.DoorAnimationRoot), Ref("Door")), (nameof(RUSButtonL.DoorOpen), doorOpen),
                 (nameof(RUSButtonL.CameraAnimationRoot), Ref("Main Camera")), (nameof(RUSButtonL.CameraOpen), flight), (nameof(RUSButtonL.MenuLeng), Ref("UI/MenuLeng")),
                 (nameof(RUSButtonL.SkipFlight), Ref("Skip")))]),
@@ -137,8 +132,6 @@ public partial class FlowSceneWriter
         // Both flights keep six metres from every ruin (a content test measures it), so no slab ever fills the view.
         var camA1 = Clip("CameraMenuA1", Track("Position", [[0, -18, 3, 22], [14, -4, 3, 16]]), Track("Rotation", [[0, -6, -35, 0], [14, -6, -14, 0]]));
         var camA2 = Clip("CameraMenuA2", Track("Position", [[0, 18, 5, -6], [14, 21, 4, 14]]), Track("Rotation", [[0, -10, 110, 0], [14, -8, 56, 0]]));
-        var ruinSpots = new[] { (V(-6, 2, -4), V(4, 4, 6)), (V(5, 1.5, -10), V(6, 3, 3)), (V(10, 3, 6), V(3, 6, 3)), (V(-12, 1, 8), V(5, 2, 2)), (V(2, 0.6, 12), V(2, 1.2, 1.2)) };
-        var ruins = ruinSpots.Select((r, i) => (JsonNode)Mesh($"Ruin{i}", "cube", "flow/ruin", r.Item1, r.Item2, collider: false)).ToArray();
         JsonObject[] MenuCameraEffects() =>
         [
             // the higher presets switch these on: a light glow and only a soft blur at the far edges, so the menu
@@ -157,15 +150,14 @@ public partial class FlowSceneWriter
             Camera("CameraMenu2", V(18, 5, -6), background: V(0.35, 0.38, 0.42), fader: false, active: false, extra: MenuCameraEffects(), clear: CameraClearFlags.Skybox),
             // Dusk over the ruins: a low sun behind the clouds, cold fog, and one warm lamp left burning.
             .. Lights(V(0.2, 0.22, 0.27), (V(0.27, 0.3, 0.35), 0.03), SkyKind.Dusk, sunRotation: V(-8, 145, 0)),
-            Lamp("Lamp", V(-2, 3.6, 4), range: 10, haze: 0.6),
-            Mesh("LampPost", "cylinder", "flow/rust", V(-2, 1.9, 4), V(0.12, 1.9, 0.12), collider: false),
-            Mesh("Ground", "terrain", "flow/ground", V(0, -1, 0), collider: false),
-            .. ruins,
+            .. Backdrops.MenuStreet(),
+            // the higher presets add the small things: grass and reeds on the verges, more junk, crates
             Obj("Detail", [],
             [
-                Obj("UltraPC", [], [Mesh("Rubble", "cube", "flow/rust", V(0, 0.3, 3), V(1.5, 0.6, 1), collider: false)]),
-                Obj("Ultra", [], [Mesh("Pole", "cylinder", "flow/rust", V(-3, 2, 2), V(0.2, 2, 0.2), collider: false)]),
-                Obj("Hight", [], [Mesh("Crates", "cube", "kit/crate", V(4, 0.5, 2), collider: false)]),
+                Obj("UltraPC", [], [Backdrops.Piece("Grass", "Grass 1", V(-8, 0, 4.6)), Backdrops.Piece("Grass", "Grass 2", V(10, 0, -4.5), 70),
+                    Backdrops.Piece("Reeds", "Reeds", V(-20, 0, 5.2))]),
+                Obj("Ultra", [], [Backdrops.Piece("Barrel", "Barrel", V(-4.5, 0, -4.5), 15), Backdrops.Piece("Papers", "Papers", V(-1, 0.07, -1))]),
+                Obj("Hight", [], [Backdrops.Piece("Crate", "Crate", V(11, 0, 4.7), 20)]),
             ]),
             Language(),
             Obj(M,

@@ -32,11 +32,12 @@ public static class SceneJson
 
     /// <summary>An instance of a prefab: <c>{"prefab": ..., "name": ..., "overrides": {...}}</c>.</summary>
     public static JsonObject Instance(string prefab, string? name = null, IEnumerable<JsonNode>? components = null,
-        IReadOnlyDictionary<string, JsonObject>? overrides = null, double[]? pos = null)
+        IReadOnlyDictionary<string, JsonObject>? overrides = null, double[]? pos = null, double[]? rot = null)
     {
         var o = new JsonObject { ["prefab"] = prefab };
         if (name != null) o["name"] = name;
         if (pos != null) o["position"] = Numbers(pos);
+        if (rot != null) o["rotation"] = Numbers(rot);
         AddList(o, "components", components);
         if (overrides is { Count: > 0 })
         {

@@ -17,7 +17,7 @@ public sealed class CamuflageBehaviour : CreatureBehaviour, IAttackHasFinishedSi
     public float maxUncamuflagedPerioud = 10f;
     public bool isInVincible;
 
-    Pause? phase;
+    readonly Wait.Varying phase = Wait.Reusable();
 
     public void MakeInvincible()
     {
@@ -55,7 +55,6 @@ public sealed class CamuflageBehaviour : CreatureBehaviour, IAttackHasFinishedSi
     {
         while (true)
         {
-            phase ??= new Pause(World);
             MakeInvincible();
             yield return phase.For(World.Random.Range(minUncamuflagedPerioud, maxUncamuflagedPerioud));
             MakeDamagable();

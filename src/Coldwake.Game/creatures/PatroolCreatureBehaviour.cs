@@ -23,7 +23,7 @@ public sealed class PatroolCreatureBehaviour : CreatureBehaviour, IPreparableBeh
     NavMeshAgent? agent;
     CreatureBrain? brain;
     NavMeshPath? path;
-    Pause? stop;
+    readonly Wait.Varying stop = Wait.Reusable();
 
     CreatureBrain ISequenceUpdatableBehaviour.Owner => brain!;
 
@@ -110,7 +110,7 @@ public sealed class PatroolCreatureBehaviour : CreatureBehaviour, IPreparableBeh
                 yield return Wait.Frame;
             }
             if (World.Random.value < stoppingChance)
-                yield return (stop ??= new Pause(World)).For(World.Random.Range(MathF.Min(minStoppingTime, maxStoppingTime), MathF.Max(minStoppingTime, maxStoppingTime)));
+                yield return stop.For(World.Random.Range(MathF.Min(minStoppingTime, maxStoppingTime), MathF.Max(minStoppingTime, maxStoppingTime)));
             yield return Wait.Frame;
         }
     }

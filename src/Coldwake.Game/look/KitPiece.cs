@@ -26,11 +26,15 @@ public sealed record KitPiece(string name, string family, float drawDistance, Ac
     }
 }
 
-public readonly record struct KitLight(Vector3 position, Color colour, float intensity, float range);
+/// <summary>
+/// A light a piece carries: a spot shining straight down through a little haze (a lamp under its shade), casting
+/// soft shadows when it is among the shadowed lights nearest the eye.
+/// </summary>
+public readonly record struct KitLight(Vector3 position, Color colour, float intensity, float range, float spotAngle, float haze);
 
 /// <summary>
 /// The kit's meshes as assets: every piece's material groups, near and far, made on first use (all of a piece's
-/// meshes in one build) and shared by every copy of the piece.
+/// meshes in one build, or read from <see cref="KitMeshCache"/>) and shared by every copy of the piece.
 /// </summary>
 public static class KitBank
 {
@@ -46,12 +50,13 @@ public static class KitBank
 
     static void RegisterLevel(KitPiece piece, bool farLevel)
     {
-        var built = new Lazy<Dictionary<string, Mesh>>(() =>
+        string name = piece.MeshName("", farLevel).TrimEnd('/');
+        var built = new Lazy<Dictionary<string, Mesh>>(() => KitMeshCache.Get(name, () =>
         {
             var k = new KitMesh();
             (farLevel ? piece.far! : piece.build)(k);
-            return k.Build(piece.MeshName("", farLevel).TrimEnd('/')).ToDictionary(g => g.material, g => g.mesh);
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
+            return k.Build(name);
+        }, SurfaceBaker.CacheDirectory), LazyThreadSafetyMode.ExecutionAndPublication);
         foreach (var material in piece.Sketch(farLevel).Materials)
         {
             string m = material;

@@ -26,7 +26,7 @@ public static partial class KitPieces
         new("Locker", "interiors", Small, Locker),
         new("Stove", "interiors", Small, Stove),
         new("Radiator", "interiors", Small, Radiator),
-        new("Lamp", "interiors", Medium, Lamp) { light = new KitLight(new(0, 2.05f, 0), new(1f, 0.7f, 0.42f), 1.6f, 9f) },
+        new("Lamp", "interiors", Medium, Lamp) { light = new KitLight(new(0, 2.05f, 0), new(1f, 0.7f, 0.42f), 2.2f, 9f, 120f, 0.35f) },
         new("Papers", "interiors", 25f, Papers),
 
         new("Pipe", "industry", Medium, Pipe),

@@ -33,7 +33,9 @@ public static class KitPrefabWriter
             foreach (var m in piece.Sketch(farLevel: true).Materials)
                 children.Add(Child("far " + ObjectName(m), piece.MeshName(m, farLevel: true), piece.lodDistance, piece.drawDistance, shadows: false, material: m));
         if (piece.light is KitLight l)
-            children.Add($"{{ \"name\": \"Light\", \"position\": {V(l.position)}, \"components\": [ {{ \"type\": \"Light\", \"lightType\": \"Point\", \"color\": [{F(l.colour.r)}, {F(l.colour.g)}, {F(l.colour.b)}], \"intensity\": {F(l.intensity)}, \"range\": {F(l.range)} }} ] }}");
+            children.Add($"{{ \"name\": \"Light\", \"position\": {V(l.position)}, \"rotation\": [-90, 0, 0], \"components\": [ {{ \"type\": \"Light\", \"lightType\": \"Spot\", " +
+                $"\"color\": [{F(l.colour.r)}, {F(l.colour.g)}, {F(l.colour.b)}], \"intensity\": {F(l.intensity)}, \"range\": {F(l.range)}, \"spotAngle\": {F(l.spotAngle)}, " +
+                $"\"haze\": {F(l.haze)}, \"shadows\": \"Soft\" }} ] }}");
         sb.Append("\n    ").Append(string.Join(",\n    ", children)).Append("\n  ]\n}\n");
         return sb.ToString();
     }

@@ -23,6 +23,8 @@ public sealed class MonsterAI : Script
     public float moveAfterInvisibleMinTime = 0.5f;
     public float moveAfterInvisibleMaxTime = 0.5f;
     public SceneEvent onHit = new();
+    /// <summary>Raised when a strike reaches the player and hurts it (the hit sound, the jolt of the view).</summary>
+    public SceneEvent onStrikeLanded = new();
     public float minPatroolDelay = 1f;
     public float maxPatroolDelay = 5f;
     public float presuitEndDelay = 2f;
@@ -57,6 +59,9 @@ public sealed class MonsterAI : Script
     Action<AudioSensorDataProvider>? heard;
     Action<TouchSensorDataProvider>? touched;
     Action<DamageSensorDataProvider>? damagedBy;
+
+    /// <summary>The player a strike has just hurt, as <see cref="onStrikeLanded"/> is raised.</summary>
+    public event Action<GameObject>? StrikeLanded;
 
     /// <summary>The action running now (none while disabled).</summary>
     public Sequence? CurrentAction => currentAction;
@@ -220,7 +225,12 @@ public sealed class MonsterAI : Script
             yield break;
         }
         var handler = provider.GetComponentInChildren<FPDamageHandler>();
-        if (handler != null) DamageDealer.Deal(handler.gameObject, new DamageData(damage, transform, DamageType.Unknown));
+        if (handler != null)
+        {
+            DamageDealer.Deal(handler.gameObject, new DamageData(damage, transform, DamageType.Unknown));
+            onStrikeLanded.Invoke(World);
+            if (StrikeLanded != null) StrikeLanded(handler.gameObject);
+        }
         yield return Wait.Seconds(resumeMovingAfterAttackTime);
         if (agent != null) agent.isStopped = false;
         onApplied();

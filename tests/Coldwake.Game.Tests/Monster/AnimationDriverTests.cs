@@ -42,6 +42,29 @@ public class AnimationDriverTests
         Assert.Equal(afterPause, animator.GetFloat(parameter), 3);
     }
 
+    [Theory]
+    [InlineData(typeof(MonsterAnimatorController), "Velocity")]
+    [InlineData(typeof(AnimationController), "Speed")]
+    public void A_body_walked_by_its_navigation_agent_feeds_its_walking_speed(Type driver, string parameter)
+    {
+        using var w = new Creatures.CreatureWorld();
+        w.Bake();
+        w.world.BeginBuild();
+        var body = w.world.CreateObject("Body");
+        var agent = body.AddComponent<NavMeshAgent>();
+        agent.speed = 3f;
+        agent.acceleration = 100f;
+        var animator = body.AddComponent<Animator>();
+        animator.parameters.Add(new AnimatorParameter { name = parameter });
+        var component = body.AddComponent(driver);
+        if (component is AnimationController c) c.speedDampTime = 0f;
+        w.world.EndBuild();
+        w.h.Frames(2);
+        agent.SetDestination(new Vector3(0, 0, -15));
+        w.h.Seconds(1f);
+        Assert.Equal(3f, animator.GetFloat(parameter), 0.3f);
+    }
+
     [Fact]
     public void Clip_speeds_come_from_the_first_entry_for_the_clip_and_others_keep_their_own()
     {

@@ -13,6 +13,10 @@ public class MonsterStateTests
         using var m = new MonsterWorld();
         double? hitAt = null;
         m.monster.onHit.AddListener(() => hitAt ??= m.world.Time.timeAsDouble);
+        var landedOn = new List<GameObject>();
+        int landedEvents = 0;
+        m.monster.StrikeLanded += landedOn.Add;
+        m.monster.onStrikeLanded.AddListener(() => landedEvents++);
         m.Sees();
         Assert.True(m.w.h.host.RunUntil(() => hitAt != null, 5f), $"{m.Distance} {string.Join("\n", m.w.h.logLines)}");
         Assert.True(m.Distance <= 1.2f, $"struck from {m.Distance}");
@@ -21,6 +25,8 @@ public class MonsterStateTests
         Assert.Equal(100f, m.playerHealth.health);
         m.w.h.Seconds(0.1f);
         Assert.Equal(playerStays ? 90f : 100f, m.playerHealth.health);
+        Assert.Equal(playerStays ? [m.player] : [], landedOn);
+        Assert.Equal(landedOn.Count, landedEvents);
         Assert.False(m.monster.canAttack);
         m.w.h.Seconds(2f);
         Assert.Equal(playerStays ? 90f : 100f, m.playerHealth.health); // one hit per strike, then it retreats

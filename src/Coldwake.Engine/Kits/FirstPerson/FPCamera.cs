@@ -31,7 +31,12 @@ public sealed class FPCamera : Script
     /// <summary>How quickly the view comes back up after a landing, per second.</summary>
     public float landingRecovery = 9f;
 
+    /// <summary>How quickly a jolt (<see cref="Jolt"/>) dies away, per second.</summary>
+    public float joltRecovery = 7f;
+
     Vector3 restPosition;
+    float jolt;
+    float joltPhase;
     float dip;
     float fallSpeed;
     bool wasGrounded = true;
@@ -51,6 +56,20 @@ public sealed class FPCamera : Script
         if (driveFieldOfView && cam != null) cam.fieldOfView = RestFieldOfView;
     }
 
+    /// <summary>
+    /// A blow to the player: the view snaps up by <paramref name="degrees"/> and shudders back to rest (a heavy
+    /// strike landing). Nothing when the player has turned camera shake off.
+    /// </summary>
+    public void Jolt(float degrees)
+    {
+        if (!((IViewSettings)World.Settings).CameraShake || !(degrees > 0f)) return;
+        jolt = MathF.Max(jolt, degrees);
+        joltPhase = 0f;
+    }
+
+    /// <summary>The jolt's angle now, in degrees (0 at rest).</summary>
+    public float JoltAngle => jolt;
+
     /// <summary>The vertical angle when not zoomed.</summary>
     public float RestFieldOfView => usePlayerFieldOfView
         ? FieldOfView.VerticalFromHorizontal(World.Settings.FieldOfView, (float)World.Screen.width / World.Screen.height)
@@ -65,6 +84,15 @@ public sealed class FPCamera : Script
         IViewSettings view = World.Settings;
         float amp = view.CameraShake ? shakeAmount * MathF.Min(speedFactor, 6f) : 0f;
         var sway = new Vector3(MathF.Sin(swayPhase * 0.9f) * amp * 0.6f, MathF.Sin(swayPhase * 0.55f + 1.3f) * amp * 0.4f, MathF.Sin(swayPhase * 0.7f + 0.4f) * amp);
+        // A jolt: up and aside at once, then a quick shudder that dies away.
+        if (jolt > 0.01f)
+        {
+            joltPhase += dt;
+            float shudder = MathF.Cos(joltPhase * 38f);
+            sway += new Vector3(-jolt * shudder, jolt * 0.3f * MathF.Sin(joltPhase * 29f), jolt * 0.5f * shudder);
+            jolt *= MathF.Exp(-joltRecovery * dt);
+        }
+        else jolt = 0f;
 
         var v = controller != null ? controller.velocity : Vector3.Zero;
         float ground = new Vector2(v.X, v.Z).Length();
