@@ -14,14 +14,16 @@ public partial class FlowSceneWriter
 {
     readonly SortedDictionary<string, string> files = new(StringComparer.Ordinal);
     readonly LocalizedTextTable screens;
+    readonly LocalizedTextTable story;
 
-    FlowSceneWriter(LocalizedTextTable screens) => this.screens = screens;
+    FlowSceneWriter(LocalizedTextTable screens, LocalizedTextTable story) => (this.screens, this.story) = (screens, story);
 
     /// <summary>Every file the tool writes, by its path under content/, with its text.</summary>
     public static IReadOnlyDictionary<string, string> Generate(string contentRoot)
     {
         var screens = LocalizedTextTable.Parse(FlowBlocks.Screens, File.ReadAllText(Path.Combine(contentRoot, "text", FlowBlocks.Screens + ".json")));
-        var writer = new FlowSceneWriter(screens);
+        var story = LocalizedTextTable.Parse(StoryTable, File.ReadAllText(Path.Combine(contentRoot, "text", StoryTable + ".json")));
+        var writer = new FlowSceneWriter(screens, story);
         writer.WriteAll();
         return writer.files;
     }
@@ -53,10 +55,8 @@ public partial class FlowSceneWriter
     void WriteAll()
     {
         Prefab(ScreenPrefabName, ScreenPrefab());
-        Prefab(IntroScreenPrefabName, IntroScreenPrefab());
         LoadIntroScene();
         Leng();
-        Papa();
         MainMenuS2();
         LoadP();
         LoadContinue();
@@ -68,5 +68,6 @@ public partial class FlowSceneWriter
         DeathAndExit();
         LoadersAndIntros();
         LevelScenes();
+        StoryScenes();
     }
 }

@@ -133,7 +133,6 @@ public partial class FlowSceneWriter
         ("Level5", typeof(PreffLevel5), "LoadLevel6", typeof(LevelWinL3), "Task5"),
         ("Level6", typeof(PrefLevel6), "LoadLevel7", typeof(LevelWinL4), "Task6"),
         ("Level7", typeof(PrefLevel7), "Sinema", typeof(TVWin), "Task7"),
-        ("Sinema", typeof(PrefSinema), "IntroLevel8", null, "Sinema.Task"),
         ("Level8", null, "LoadLevel9", typeof(LevelWin1a), "Task8"),
         ("Level9", null, "IntroLevel10", null, "Task9"),
         ("GorodPR", null, "IntroLevel11", null, "Task10"),

@@ -17,17 +17,7 @@ public partial class FlowSceneWriter
         Localized("Body", Screens, "Loading", V(0, -40), V(1000, 260), 26),
     ]);
 
-    /// <summary>A chapter intro: the screen with a start button (its calls given by the instance) and the way back to the menu.</summary>
-    static JsonObject IntroScreenPrefab()
-    {
-        var root = Instance(ScreenPrefabName, "UI");
-        root["children"] = new JsonArray(Button("StartButton", "Start", V(0, 190), key: Key.Return),
-            KeyButton("MenuButton", "MainMenu", V(0, 260), Key.Escape, C<MainMenuUP>()));
-        return root;
-    }
-
     const string ScreenPrefabName = "flow/Screen";
-    const string IntroScreenPrefabName = "flow/IntroScreen";
 
     static Dictionary<string, JsonObject> Texts(string? title, string? body)
     {
@@ -91,8 +81,6 @@ public partial class FlowSceneWriter
         .. SkipCinematic(Call("Loader", typeof(UniverslalLoadIntro), nameof(UniverslalLoadIntro.Skip))),
     ];
 
-    void Papa() => Screen("Papa", "Papa.Title", "Papa.Body", NextCard("MainMenuS2", 8));
-
     void LoadP() => Screen("LoadP", "LoadP.Title", "LoadP.Body", [Obj("NewGameStart", [C<StartLevel>()])],
     [
         Button("StartButton", "Start", V(0, 190), [Call("NewGameStart", typeof(StartLevel), nameof(StartLevel.TestLoad))], key: Key.Return),
@@ -122,21 +110,11 @@ public partial class FlowSceneWriter
         KeyButton("BackButton", "MainMenu", V(0, 270), Key.Escape, C<MainMenuUP>()),
     ]);
 
-    /// <summary>Story scenes whose contents come later: a card and the way on.</summary>
+    /// <summary>The story cards of the older flow: a card and the way on.</summary>
     void StoryCards()
     {
         JsonObject[] Next(string scene, int seconds) => NextCard(scene, seconds);
-        Screen("Intro01", "Intro01.Title", "Intro01.Body",
-            [Obj("IntroStart", [C<LoadIntro1>((nameof(LoadIntro1.ButtnR), Ref("UI/Next")), (nameof(LoadIntro1.ButtnE), Ref("UI/MenuButton")))])],
-            [Button("Next", "Next", V(0, 200), [Call("IntroStart", typeof(LoadIntro1), nameof(LoadIntro1.Buttn))], key: Key.Return),
-             Button("MenuButton", "MainMenu", V(0, 270), extra: [C<MainMenuUP>()])]);
-        Screen("Serega", "Serega.Title", "Serega.Body", Next("IntroAbout", 8));
         Screen("StartGameL01", "StartGameL01.Title", "StartGameL01.Body", Next("Load1", 6));
-        Screen("WinIntro", "WinIntro.Title", "WinIntro.Body", Next("WinWin", 8));
-        Screen("WinWin", "WinWin.Title", "WinWin.Body", Next("IntroAbout", 8));
-        Screen("WinLost", "WinLost.Title", "WinLost.Body", Next("IntroAbout", 8));
-        Screen("TheEND", "TheEND.Title", "TheEND.Body", Next("IntroAbout", 8));
-        Screen("IntroAbout", "GameTitle", "IntroAbout.Body", Next("MainMenuS2", 15));
         Screen("Start", "GameTitle", "Start.Body", buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
         Screen("StopGame", "StopGame.Title", "StopGame.Body",
             [Obj("Loader", [C<LoadSTOPGAME>()]), .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip)))]);
@@ -179,32 +157,5 @@ public partial class FlowSceneWriter
         foreach (var (n, loader) in new[] { (2, typeof(Load2L)), (3, typeof(Load3L)), (4, typeof(Load4L)), (5, typeof(Load5L)), (7, typeof(Load7L)),
                      (8, typeof(Load8L)), (9, typeof(Load9L)), (10, typeof(LoadLevel1)), (11, typeof(LoadLevel2)), (12, typeof(LoadLevel3)) })
             LoadingScene($"LL{n}", loader);
-        for (int n = 1; n <= 12; n++) IntroLevel(n);
-    }
-
-    static readonly Type[] IntroStarters =
-    {
-        typeof(LoadIntro2), typeof(LoadIntro3), typeof(LoadIntro4), typeof(LoadIntro5), typeof(LoadIntro6), typeof(LoadIntro7),
-        typeof(LoadIntro8), typeof(LoadIntro9), typeof(LoadIntro10), typeof(LoadIntro11), typeof(LoadIntro12),
-    };
-
-    void IntroLevel(int n)
-    {
-        JsonObject starter;
-        JsonObject start;
-        if (n == 1)
-        {
-            // The first chapter's intro leads to the first level's loading scene.
-            starter = C<LoadUn>((nameof(LoadUn.LoadLevel), "Load1"), (nameof(LoadUn.Buttun), Ref("UI/StartButton")));
-            start = Call("IntroStart", typeof(LoadUn), nameof(LoadUn.Load));
-        }
-        else
-        {
-            var type = IntroStarters[n - 2];
-            starter = C(type, (nameof(LoadIntro2.ButtnR), Ref("UI/StartButton")), (nameof(LoadIntro2.ButtnE), Ref("UI/MenuButton")));
-            start = Call("IntroStart", type, nameof(LoadIntro2.Buttn));
-        }
-        Screen($"IntroLevel{n}", $"IntroLevel{n}.Title", $"Task{n}", [Obj("IntroStart", [starter])], prefab: IntroScreenPrefabName,
-            overrides: new() { ["StartButton"] = Patch([C<UIButton>((nameof(UIButton.onClick), Calls(start)))]) });
     }
 }

@@ -41,6 +41,61 @@ public sealed class LayoutWindowTests(WindowFixture window)
         Assert.True(problems.Count == 0, $"{screen}:\n" + string.Join("\n", problems));
     }
 
+    /// <summary>
+    /// Every line of a story scene in its subtitle box, every title card and the chapter card, in all four
+    /// languages, at 100, 150 and 200 % text at 1280x720: nothing spills out of its box. The scene's picture is
+    /// switched off, since only the text is measured.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("Papa")]
+    [InlineData("Intro01")]
+    [InlineData("Serega")]
+    [InlineData("Sinema")]
+    [InlineData("WinIntro")]
+    [InlineData("WinWin")]
+    [InlineData("WinLost")]
+    [InlineData("TheEND")]
+    [InlineData("IntroAbout")]
+    [InlineData("IntroLevel1")]
+    [InlineData("IntroLevel4")]
+    [InlineData("IntroLevel11")]
+    public void No_story_line_leaves_its_box(string scene)
+    {
+        var prefs = PrefStore.InMemory();
+        prefs.SetInt("LengSett", 1);
+        GameSettings.PhotosensitivityAsked.Write(prefs, true);
+        GameSettings.GammaChosen.Write(prefs, true);
+        var world = window.Launch(prefs, scene);
+        window.Frames(2);
+        foreach (var name in new[] { "Set", "Shots", "Terrain", "Trees" })
+            world.RootObjects.FirstOrDefault(r => r.name == name)?.SetActive(false);
+        var titles = world.RootObjects.Single(r => r.name == "Titles");
+        foreach (var card in titles.transform.Children) card.gameObject.SetActive(true);
+        var lines = world.FindObjectsOfType<Game.Cinematics.StoryLine>(includeInactive: true);
+        var subtitles = DialogueSystem.Of(world);
+        world.Screen.SetSize(1280, 720);
+        var problems = new List<string>();
+        foreach (var textSize in new[] { 1f, 1.5f, 2f })
+        {
+            GameSettings.TextSize.Write(prefs, textSize);
+            window.Frames(1);
+            foreach (var language in new[] { "en", "ru", "pt", "es" })
+            {
+                DialogueLocalization.language = language;
+                foreach (var label in world.FindObjectsOfType<Game.Flow.LocalizeUILabel>()) label.LocalizeText();
+                problems.AddRange(Problems(world).Select(p => $"{textSize * 100}% [{language}]: {p}"));
+                foreach (var line in lines)
+                {
+                    subtitles.ShowSubtitle(line.speakerName, line.text, 5f);
+                    problems.AddRange(Problems(world).Select(p => $"{textSize * 100}% [{language}] {line.fieldName}: {p}"));
+                }
+            }
+            if (textSize == 2f) window.Frames(1).SaveForInspection($"layout-story-{scene}-200");
+        }
+        DialogueLocalization.Reset();
+        Assert.True(problems.Count == 0, $"{scene}:\n" + string.Join("\n", problems.Distinct()));
+    }
+
     IEnumerable<string> Problems(World world)
     {
         var widgets = new List<UIWidget>();

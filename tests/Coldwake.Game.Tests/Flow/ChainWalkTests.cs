@@ -18,7 +18,7 @@ public class ChainWalkTests : IDisposable
         var firstSeen = new Dictionary<string, int>();
         using (var run = new GameRun(Prefs, "2 click LangRU"))
         {
-            run.Seconds(32f, () =>
+            run.Seconds(82f, () =>
             {
                 foreach (var key in new[] { PrefKeys.Fps, PrefKeys.LevelHard, PrefKeys.NewLeng, PrefKeys.LengSett })
                     if (run.world.Prefs.HasKey(key)) firstSeen.TryAdd(key, run.world.Time.frameCount);

@@ -1,0 +1,392 @@
+using System.Text.Json.Nodes;
+using Coldwake.Engine;
+using Coldwake.Game.Cinematics;
+using Coldwake.Game.Flow;
+using Coldwake.Game.Look;
+using static Coldwake.FlowScenes.FlowBlocks;
+using static Coldwake.FlowScenes.SceneJson;
+
+namespace Coldwake.FlowScenes;
+
+/// <summary>
+/// The story scenes of content/story.md: the opening night at the checkpoint ("Papa"), the morning after
+/// ("Intro01"), the tape ("Sinema"), the endings and the closing titles, and the chapter intros with
+/// Degtyarov's briefings over a view of each place.
+/// </summary>
+public partial class FlowSceneWriter
+{
+    enum Sky { Night, Dusk, Day, Dawn, Indoor }
+
+    /// <summary>The light and air of a time of day, after content/ART.md.</summary>
+    static JsonObject[] StoryLight(Sky sky)
+    {
+        var (ambient, fog, density, kind, sunColor, sunIntensity, sunRot) = sky switch
+        {
+            Sky.Night => (V(0.05, 0.06, 0.085), V(0.035, 0.045, 0.065), 0.035, SkyKind.Night, V(0.55, 0.64, 0.85), 0.25, V(-35, 140, 0)),
+            Sky.Dusk => (V(0.16, 0.17, 0.21), V(0.3, 0.31, 0.35), 0.022, SkyKind.Dusk, V(1, 0.74, 0.52), 0.6, V(-8, 145, 0)),
+            Sky.Dawn => (V(0.22, 0.23, 0.27), V(0.45, 0.46, 0.5), 0.02, SkyKind.Dusk, V(1, 0.82, 0.66), 0.55, V(-7, -35, 0)),
+            Sky.Day => (V(0.34, 0.36, 0.4), V(0.56, 0.59, 0.63), 0.018, SkyKind.OvercastDay, V(0.86, 0.88, 0.9), 0.7, V(-50, 30, 0)),
+            _ => (V(0.07, 0.075, 0.09), V(0.05, 0.055, 0.065), 0.015, SkyKind.None, V(0.55, 0.64, 0.85), 0.15, V(-30, 60, 0)),
+        };
+        return
+        [
+            Obj("Lighting", [C<SceneRenderSettings>((nameof(SceneRenderSettings.ambientLight), ambient), (nameof(SceneRenderSettings.fog), true),
+                (nameof(SceneRenderSettings.fogMode), FogMode.ExponentialSquared), (nameof(SceneRenderSettings.fogColor), fog),
+                (nameof(SceneRenderSettings.fogDensity), density), (nameof(SceneRenderSettings.sky), kind), (nameof(SceneRenderSettings.saturation), 0.85),
+                (nameof(SceneRenderSettings.shadowTint), V(0.9, 0.96, 1.1)), (nameof(SceneRenderSettings.highlightTint), V(1.05, 1.0, 0.94)),
+                (nameof(SceneRenderSettings.vignette), 0.35), (nameof(SceneRenderSettings.grain), 0.3))]),
+            Obj(sky == Sky.Night ? "Moon" : "Sun", [C<Light>((nameof(Light.lightType), LightType.Directional), (nameof(Light.color), sunColor),
+                (nameof(Light.intensity), sunIntensity), (nameof(Light.shadows), LightShadows.Soft))], pos: V(0, 30, 0), rot: sunRot),
+        ];
+    }
+
+    /// <summary>Ground with a road along X through a flat middle, and trees thickening beyond it.</summary>
+    static JsonObject[] Ground(int seed, int trees = 40, double birches = 0.3, double hills = 3, bool road = true)
+    {
+        var ground = Obj("Terrain", [C<PaintedTerrain>((nameof(PaintedTerrain.size), 160), (nameof(PaintedTerrain.cells), 96), (nameof(PaintedTerrain.hills), hills),
+            (nameof(PaintedTerrain.seed), seed), (nameof(PaintedTerrain.flatCentre), V(0, 0)), (nameof(PaintedTerrain.flatSize), V(70, 40)),
+            (nameof(PaintedTerrain.roads), new JsonArray(road ? [Numbers(-80, 0, 80, 0)] : [])), (nameof(PaintedTerrain.roadWidth), 7))], layer: "Ground");
+        var forest = new List<JsonNode>();
+        var rng = new SynthRandom(seed * 31 + 7);
+        for (int i = 0; i < trees; i++)
+        {
+            double angle = rng.Range(0, MathF.Tau), radius = rng.Range(24, 60);
+            double x = Math.Round(Math.Cos(angle) * radius * 1.2, 1), z = Math.Round(Math.Sin(angle) * radius, 1);
+            if (Math.Abs(z) < 7) z += z < 0 ? -7 : 7;
+            forest.Add(Piece(rng.Next01() < birches ? "Birch" : "Pine", $"Tree{i}", x, z, Math.Round(rng.Range(0, 360))));
+        }
+        return [ground, Obj("Trees", [], forest)];
+    }
+
+    static JsonObject Set(params JsonNode[] pieces) => Obj("Set", [], pieces);
+
+    // ---- the people, as content/story.md dresses them ---------------------------------------------------------
+
+    /// <summary>The yaw that turns a person standing at <paramref name="at"/> to face <paramref name="target"/>.</summary>
+    static double Facing(double[] at, double[] target) => Math.Round(Math.Atan2(-(target[0] - at[0]), -(target[2] - at[2])) * 180 / Math.PI, 1);
+
+    static JsonObject SedoyAt(double[] at, double[] face, string clip = "idle") => Actor("Sedoy", at, Facing(at, face), PersonCoat.Padded, clip);
+    static JsonObject LisAt(double[] at, double[] face, string clip = "idle") => Actor("Lis", at, Facing(at, face), PersonCoat.Jacket, clip, offset: 0.4);
+    static JsonObject ZherepAt(double[] at, double[] face, string clip = "idle") =>
+        Actor("Zherep", at, Facing(at, face), PersonCoat.Uniform, clip, mask: true, helmet: true, kit: true);
+    static JsonObject SoldatAt(double[] at, double[] face, string clip = "idle") =>
+        Actor("Soldat", at, Facing(at, face), PersonCoat.Uniform, clip, helmet: true, kit: true, offset: 0.8);
+    static JsonObject AntonAt(double[] at, double[] face, string clip = "idle") => Actor("Anton", at, Facing(at, face), PersonCoat.Padded, clip, offset: 0.2);
+    static JsonObject SeregaAt(double[] at, double[] face, string clip = "idle") => Actor("Serega", at, Facing(at, face), PersonCoat.Jacket, clip, offset: 1.1);
+    static JsonObject KostyaAt(double[] at, double[] face, string clip = "idle") =>
+        Actor("Kostya", at, Facing(at, face), PersonCoat.Jacket, clip, helmet: true, offset: 0.6);
+
+    /// <summary>A fire in a barrel: the warm light people gather round at night.</summary>
+    static JsonObject Brazier(string name, double[] at, double range = 8) => Obj(name, [],
+    [
+        Piece("Barrel", "Barrel", 0, 0),
+        Obj("Fire", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(1, 0.6, 0.3)), (nameof(Light.intensity), 2.6),
+            (nameof(Light.range), range), (nameof(Light.shadows), LightShadows.Soft))], [Mesh("Embers", "sphere", "lamp_warm", V(0, -0.12, 0), V(0.5, 0.1, 0.5), collider: false)],
+            pos: V(0, 1.05, 0)),
+    ], pos: at);
+
+    static Line L(string field, Speaker speaker) => new(field, speaker);
+
+    void StoryScenes()
+    {
+        Papa();
+        Intro01();
+        Serega();
+        Sinema();
+        WinIntro();
+        WinWin();
+        WinLost();
+        TheEND();
+        IntroAbout();
+        for (int n = 1; n <= 12; n++) IntroLevel(n);
+    }
+
+    // ---- the checkpoint at Berezovka, at night ----------------------------------------------------------------
+
+    // Where the people of the opening stand: round a fire in a barrel behind the road blocks.
+    static readonly double[] FirePos = V(2.6, 0, -1.4);
+    static readonly double[] SedoyPos = V(2.0, 0, -0.4), LisPos = V(3.4, 0, -0.5), ZherepPos = V(5.0, 0, -1.1), SoldatPos = V(0.5, 0, -1.5);
+    static readonly double[] Fog = V(30, 1.5, 0.5);
+
+    static JsonObject[] CheckpointSet() =>
+    [
+        .. StoryLight(Sky.Night),
+        .. Ground(11, trees: 46),
+        Set(
+            Piece("Road", "Road1", -5, 0), Piece("Road", "Road2", 5, 0), Piece("Road", "Road3", 15, 0), Piece("Road", "Road4", 25, 0),
+            Piece("ConcreteBlock", "Block1", 7, 1.6, 90), Piece("ConcreteBlock", "Block2", 9, -1.4, 90), Piece("ConcreteBlock", "Block3", 7, -3.4, 90),
+            Piece("Sandbags", "Sandbags", 5, -4.6, 180), Piece("Watchtower", "Watchtower", 12, 7), Piece("Gate", "Gate", 16, 0, 90),
+            Piece("Fence", "FenceN1", 16, 4.25, 90), Piece("Fence", "FenceN2", 16, 8.35, 90), Piece("Fence", "FenceS1", 16, -4.25, 90), Piece("Fence", "FenceS2", 16, -8.35, 90),
+            Piece("ArmouredCarrier", "Carrier", 11, -8, 20), Piece("Truck", "Truck", -8, 7.5, 185), Piece("PowerPole", "Pole1", -12, -4.8, 90),
+            Piece("PowerPole", "Pole2", 18, -4.8, 90), Piece("Crate", "Crate", 5.5, 4.6, 15),
+            Piece("BrickHouse", "House1", -18, 9.5, 180), Piece("TimberHouse", "House2", -27, -9.5), Piece("TimberHouseRuin", "House3", -30, 9.5, 180),
+            Piece("SnowDrift", "Drift1", 2, 6), Piece("SnowDrift", "Drift2", 10, -5.5, 170),
+            Brazier("Fire", FirePos),
+            Lamp("LampGate", V(15, 3.6, -2.6), range: 12, haze: 0.35),
+            Mesh("LampPost", "cylinder", "flow/rust", V(15, 1.8, -3), V(0.12, 1.8, 0.12), collider: false),
+            Sound("Wind", "wind", 0.5, loop: true, category: SoundCategory.Ambience)),
+    ];
+
+    void Papa()
+    {
+        Speaker z = StoryCast.Zherep, so = StoryCast.Soldat, se = StoryCast.Sedoy, li = StoryCast.Lis;
+        var middle = V(2.7, 1.5, -1.4);
+        JsonObject[] cast(string zherep = "idle", string soldat = "idle", string sedoy = "idle", string lis = "idle", double[]? look = null) =>
+        [
+            ZherepAt(ZherepPos, look ?? middle, zherep), SoldatAt(SoldatPos, look ?? middle, soldat),
+            SedoyAt(SedoyPos, look ?? V(3.2, 0, -1.6), sedoy), LisAt(LisPos, look ?? V(1.9, 0, -1.5), lis),
+        ];
+        JsonObject Shape(double x) => Actor("Shape", V(x, 0, 0.8), 90, PersonCoat.Lab, "walk", mask: true, scale: 1.35);
+        Cinematic("Papa", CheckpointSet(),
+        [
+            new(V(-9, 2.6, 4.5), V(3, 1.0, -1.5), V(-5, 2.0, 3.2), V(3, 1.1, -1.5), [L("Papa.L1", z), L("Papa.L2", so)],
+                cast(zherep: "point", soldat: "talk"), title: "Papa.Title", seconds: 12, lead: 2.5),
+            // across the fire: the two old men's faces in its light
+            new(V(2.75, 1.55, -4.1), V(2.7, 1.35, -0.4), V(2.75, 1.5, -3.6), V(2.7, 1.38, -0.4), [L("Papa.L3", se), L("Papa.L4", li)],
+                cast(sedoy: "talk", lis: "talk"), fov: 38),
+            new(V(5.8, 1.8, 0.9), Fog, V(6.4, 1.75, 0.8), V(30, 1.4, 0.8), [L("Papa.L5", so), L("Papa.L6", z)],
+                [.. cast(zherep: "point", soldat: "talk", look: Fog), Shape(26)], shake: 1, fov: 45,
+                extra: [Sound("Quake", "thump", 0.9), Flash("Lightning", V(24, 14, 8), 9, 0.7, delay: 2.5), Sound("Thunder", "thunder", 0.8)]),
+            new(V(0.6, 1.6, 1.6), V(12, 1.4, 0.2), V(1.0, 1.55, 1.2), V(12, 1.4, 0.2), [L("Papa.L7", li), L("Papa.L8", se)],
+                [.. cast(zherep: "point", soldat: "point", sedoy: "talk", lis: "point", look: Fog), Shape(17)], fov: 45),
+            // The blast: a white flare from the fog, the ground jumps, everyone goes down and the view falls with them.
+            new(V(-1.5, 1.7, 1.5), V(10, 1.5, 0), V(-1.8, 0.3, 1.7), V(6, 0.6, 0), [],
+                [ZherepAt(ZherepPos, Fog, "die"), SoldatAt(SoldatPos, Fog, "sit"), SedoyAt(SedoyPos, Fog, "sit"), LisAt(LisPos, Fog, "die")],
+                seconds: 9, shake: 2, roll: 70, fov: 55,
+                extra: [Flash("Blast", V(14, 3, 0), 40, 2.5, V(1, 0.95, 0.9)), Sound("Boom", "thunder", 1), Sound("Heart", "heartbeat", 0.9, loop: true)]),
+        ], "MainMenuS2", "story/theme_cold");
+    }
+
+    // ---- the morning after, in father's house -----------------------------------------------------------------
+
+    static JsonObject[] HouseSet(Sky outside) =>
+    [
+        .. StoryLight(outside),
+        .. Ground(5, trees: 30, birches: 0.5),
+        Set(
+            Piece("TimberHouse", "House", 0, 0), Piece("Table", "Table", 0.6, -0.3, 0, 0.33), Piece("Chair", "Chair", 0.1, 0.4, 200, 0.33),
+            Piece("Stove", "Stove", -1.9, -1.4, 90, 0.33), Piece("Bed", "Bed", 1.8, -1.3, 0, 0.33), Piece("Papers", "Note", 0.5, -0.3, 20, 1.1),
+            Piece("Lamp", "Lamp", 1.9, 1.4, 0, 0.33), Piece("Locker", "Locker", -2.2, 1.5, 90, 0.33),
+            Mesh("Radio", "cube", "kit/crate", V(0.95, 1.2, -0.45), V(0.34, 0.18, 0.16), collider: false),
+            Piece("BrickHouse", "Neighbour", 14, 8, 200), Piece("TimberHouseRuin", "Ruin", -12, 9, 170),
+            Sound("Wind", "wind", 0.25, loop: true, category: SoundCategory.Ambience)),
+    ];
+
+    void Intro01()
+    {
+        Speaker radio = StoryCast.SeregaRadio, anton = StoryCast.Anton;
+        Cinematic("Intro01", [.. HouseSet(Sky.Dawn), Obj("IntroStart", [C<LoadIntro1>()])],
+        [
+            new(V(-1.6, 1.6, 1.6), V(0.9, 1.1, -0.4), V(-0.9, 1.5, 1.2), V(0.9, 1.15, -0.4), [L("Intro01.L1", radio), L("Intro01.L2", anton)],
+                title: "Intro01.Title", fov: 55, lead: 2, extra: [Sound("Static", "story/radio_bed", 0.5, loop: true, caption: "radio")]),
+            new(V(0.3, 1.7, 0.9), V(0.5, 0.9, -0.3), V(0.45, 1.45, 0.5), V(0.5, 0.9, -0.3), [L("Intro01.L3", radio), L("Intro01.L4", anton)], fov: 45),
+        ], "IntroLevel1", "story/theme_dawn");
+    }
+
+    // ---- the endings ------------------------------------------------------------------------------------------
+
+    static JsonObject[] CrossingSet(Sky sky) =>
+    [
+        .. StoryLight(sky),
+        .. Ground(23, trees: 60),
+        Set(Piece("Road", "Road1", -5, 0), Piece("Road", "Road2", 5, 0), Piece("Rails", "Rails", 0, 0, 90), Piece("Truck", "Truck", 3, 2.8, 180),
+            Piece("PowerPole", "Pole", -6, -4.8, 90), Piece("SnowDrift", "Drift", -3, 5), Sound("Wind", "wind", 0.4, loop: true, category: SoundCategory.Ambience)),
+    ];
+
+    static readonly double[] SeregaPos = V(-1.5, 0, 1.8);
+    static readonly double[] Mast = V(8, 1, -10);
+    static readonly double[] ChairPos = V(0.1, 0.33, 0.45);
+    const double Cabin = 40;
+
+    void Serega()
+    {
+        Cinematic("Serega", CrossingSet(Sky.Day),
+        [
+            new(V(-7, 1.7, 5), V(-1.5, 1.4, 1.8), V(-5.2, 1.65, 4), V(-1.5, 1.45, 1.8), [L("Serega.L1", StoryCast.Serega), L("Serega.L2", StoryCast.Serega)],
+                [SeregaAt(SeregaPos, V(-6, 1.6, 4.5), "talk")], lead: 2),
+            new(V(-4, 3, 7), V(0, 1, 1), V(-14, 24, 32), V(5, 0, -10), [], [SeregaAt(SeregaPos, V(-20, 0, 0), "idle")], seconds: 12, title: "Serega.Title"),
+        ], "IntroAbout", "story/theme_dawn");
+    }
+
+    static JsonObject[] FieldSet(Sky sky) =>
+    [
+        .. StoryLight(sky),
+        .. Ground(31, trees: 70, birches: 0.4, road: false),
+        Set(Piece("RadioMast", "Mast", 8, -10), Piece("Crate", "Crate1", 2, -3, 30), Piece("Crate", "Crate2", 2.9, -3.4, 5), Piece("Barrel", "Barrel", 1.5, -4.2),
+            Piece("SnowDrift", "Drift1", -6, -2), Piece("SnowDrift", "Drift2", 5, 4, 120), Sound("Wind", "wind", 0.45, loop: true, category: SoundCategory.Ambience)),
+    ];
+
+    void WinIntro()
+    {
+        Cinematic("WinIntro", FieldSet(Sky.Dawn),
+        [
+            new(V(-12, 2.2, 10), V(0, 1.2, 0), V(-8, 1.9, 7), V(0, 1.2, 0), [L("WinIntro.L1", StoryCast.Degtyarov)],
+                [AntonAt(V(0, 0, 0), Mast, "point"), KostyaAt(V(1.2, 0, 0.8), Mast), SedoyAt(V(-1.1, 0, 0.9), Mast)], title: "WinIntro.Title", lead: 2),
+            new(V(2.5, 1.6, 4), V(0.4, 1.5, 0.4), V(2.1, 1.6, 3.4), V(0.4, 1.5, 0.4), [L("WinIntro.L2", StoryCast.Kostya), L("WinIntro.L3", StoryCast.Anton)],
+                [AntonAt(V(0, 0, 0), V(1.2, 0, 0.8), "talk"), KostyaAt(V(1.2, 0, 0.8), V(0, 0, 0), "talk"), SedoyAt(V(-1.1, 0, 0.9), V(2.5, 0, 4))], fov: 40),
+        ], "WinWin", "story/theme_dawn");
+    }
+
+    void WinWin()
+    {
+        Cinematic("WinWin", FieldSet(Sky.Day),
+        [
+            new(V(0, 2, 6), V(0, 1.5, 0), V(0, 30, 16), V(0, 0, -30), [L("WinWin.L1", StoryCast.Anton)], [], seconds: 10, lead: 2,
+                extra: [Sound("Rotor", "story/rotor", 0.8, loop: true, caption: "helicopter")]),
+            new(V(0, 60, 40), V(0, 0, -40), V(0, 70, 10), V(0, 0, -80), [], [], seconds: 9, title: "WinWin.Title"),
+        ], "IntroAbout", "story/theme_dawn");
+    }
+
+    void WinLost()
+    {
+        Cinematic("WinLost", FieldSet(Sky.Night),
+        [
+            new(V(-6, 1.8, 6), V(0, 0.8, 0), V(-4, 1.4, 4), V(0, 0.7, 0), [L("WinLost.L1", StoryCast.Degtyarov), L("WinLost.L2", StoryCast.Anton)],
+                [AntonAt(V(0, 0, 0), Mast, "sit")], extra: [Sound("Static", "story/radio_bed", 0.4, loop: true, caption: "radio")], lead: 2),
+            new(V(-2, 3, 5), V(0, 0.5, 0), V(-1, 9, 8), V(0, 0, -4), [], [AntonAt(V(0, 0, 0), Mast, "sit")], seconds: 9, title: "WinLost.Title"),
+        ], "IntroAbout", "story/theme_cold");
+    }
+
+    void TheEND()
+    {
+        Cinematic("TheEND", [.. HouseSet(Sky.Night), Obj("Phone", [], [Mesh("Set", "cube", "kit/crate", V(0.9, 1.18, -0.4), V(0.26, 0.12, 0.2), collider: false)])],
+        [
+            new(V(-1.5, 1.5, 1.8), V(0.5, 1.0, -0.3), V(-0.8, 1.4, 1.2), V(0.6, 1.0, -0.3),
+                [L("TheEND.L1", StoryCast.Anton), L("TheEND.L2", StoryCast.Degtyarov), L("TheEND.L3", StoryCast.Anton)],
+                [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], fov: 50, lead: 2),
+            new(V(-4, 2.5, 6), V(0, 1.2, 0), V(-7, 3, 10), V(0, 1, 0), [], [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], seconds: 8, title: "TheEND.Title"),
+        ], "IntroAbout", "story/theme_cold");
+    }
+
+    void IntroAbout()
+    {
+        Cinematic("IntroAbout", CheckpointSet(),
+        [
+            new(V(-40, 14, 20), V(0, 0, 0), V(30, 10, 24), V(10, 0, 0), [], [], seconds: 24),
+        ], "MainMenuS2", "story/theme_cold", titles:
+        [
+            ("IntroAbout.T1", 1.5, 5), ("IntroAbout.T2", 7, 5), ("IntroAbout.T3", 12.5, 6), ("IntroAbout.T4", 19, 5),
+        ]);
+    }
+
+    // ---- the tape ---------------------------------------------------------------------------------------------
+
+    void Sinema()
+    {
+        var tape = new[] { V(-3, 1.8, 3), V(0, 1.2, 0), V(-2, 1.7, 2.2), V(0, 1.2, 0) };
+        JsonObject[] staff =
+        [
+            Actor("Chief", V(0, 0.33, 0), 160, PersonCoat.Lab, "talk"), Actor("Engineer", V(1.4, 0.33, -0.8), 230, PersonCoat.Lab, "point", mask: true),
+            Actor("Guard", V(-1.5, 0.33, -1), 120, PersonCoat.Uniform, "idle", helmet: true, kit: true),
+        ];
+        // The tape is seen through the television: the video-tape look on its camera.
+        JsonObject[] vhs = [C<VHSTapeEffect>()];
+        var shots = new Shot[]
+        {
+            new(tape[0], tape[1], tape[2], tape[3], [L("Sinema.L1", StoryCast.Station), L("Sinema.L2", StoryCast.Station)], staff, title: "Sinema.Title", effects: vhs, lead: 2),
+            new(V(2.6, 1.6, 1.2), V(0, 1.1, -1), V(2.2, 1.55, 0.8), V(0, 1.1, -1), [L("Sinema.L3", StoryCast.Station)], staff, fov: 42, effects: vhs),
+            new(V(Cabin - 0.9, 1.45, 1.6), V(Cabin + 0.7, 1.2, -0.4), V(Cabin - 0.6, 1.4, 1.3), V(Cabin + 0.7, 1.2, -0.4), [L("Sinema.L4", StoryCast.Anton)],
+                [AntonAt(V(Cabin + 0.1, 0.33, 0.45), V(Cabin + 0.6, 0.33, -0.3), "sit")], fov: 45),
+        };
+        Cinematic("Sinema",
+        [
+            .. StoryLight(Sky.Indoor),
+            Set(Piece("PanelBlock", "Hall", 0, 0), Piece("Shelf", "Shelf", -3.5, -2.5, 90, 0.31), Piece("Locker", "Locker1", 3.5, -2.8, 0, 0.31),
+                Piece("Table", "Desk", 0.8, -1.8, 0, 0.31), Piece("Papers", "Papers", 0.8, -1.8, 10, 1.07), Piece("Lamp", "Lamp", -2, 1, 0, 0.31),
+                Piece("Lamp", "Lamp2", 2.5, -1, 0, 0.31), Sound("Hum", "story/radio_bed", 0.3, loop: true, caption: "tape hiss")),
+            // The fisherman's cabin where Anton watches the tape, away from the station's hall.
+            Obj("Cabin", [],
+            [
+                Piece("TimberHouse", "House", Cabin, 0), Piece("Table", "Table", Cabin + 0.6, -0.3, 0, 0.33), Piece("Chair", "Chair", Cabin + 0.1, 0.4, 200, 0.33),
+                Mesh("Television", "cube", "kit/crate", V(Cabin + 0.7, 1.05, -0.4), V(0.5, 0.4, 0.4), collider: false),
+                Mesh("Screen", "cube", "lamp_cold", V(Cabin + 0.7, 1.06, -0.19), V(0.4, 0.3, 0.02), collider: false),
+                Obj("ScreenGlow", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(0.6, 0.7, 1)), (nameof(Light.intensity), 1.4),
+                    (nameof(Light.range), 4))], pos: V(Cabin + 0.7, 1.1, 0.3)),
+            ]),
+            // the tape is a stop of the chain: it writes its level marker and saves, so continue comes back to it
+            Obj("Level", [C<PrefSinema>(), C<SaveOnStart>()], [Obj("Dialogue", [C<DialogueManager>()])]),
+        ], shots, "IntroLevel8", "story/theme_cold", background: V(0.02, 0.02, 0.025));
+    }
+
+    // ---- the chapter intros -----------------------------------------------------------------------------------
+
+    /// <summary>Where each chapter is, what the camera sees of it and at which hour (content/story.md).</summary>
+    static (Sky sky, int seed, double birches, JsonNode[] pieces) Place(int n) => n switch
+    {
+        1 => (Sky.Dusk, 5, 0.5, [Piece("BrickHouse", "H1", -8, 9, 180), Piece("TimberHouse", "H2", 4, 9.5, 180), Piece("TimberHouseRuin", "H3", 12, -9),
+            Piece("Fence", "F1", -2, 5.5), Piece("PowerPole", "P1", 0, -4.8, 90), Piece("CarWreck", "Car", 6, 4.2, 15), Piece("SnowDrift", "D1", -4, -5.5),
+            Lamp("Window", V(-8, 2.2, 7.8), range: 6)]),
+        2 => (Sky.Day, 8, 0.2, [Piece("PanelBlockRuin", "Hall", 0, 12, 180), Piece("Tank", "Tank1", -8, -8), Piece("Tank", "Tank2", -2, -9, 10),
+            Piece("Pipe", "Pipe1", 6, -6), Piece("Pipe", "Pipe2", 9, -6, 90), Piece("Barrel", "B1", 3, 4.8), Piece("CableDrum", "Drum", 5, 5.5), Piece("Fence", "F1", -10, 5)]),
+        3 => (Sky.Dusk, 13, 0.3, [Piece("BrickHouse", "Station", 0, 11, 180), Piece("Rails", "R1", -10, -7), Piece("Rails", "R2", 0, -7), Piece("Rails", "R3", 10, -7),
+            Piece("Lamp", "L1", 4, 4.5), Piece("Crate", "C1", -3, 5), Piece("Locker", "Kiosk", 6, 7.5, 180)]),
+        4 => (Sky.Day, 17, 0.1, [Piece("Reeds", "R1", -3, -5), Piece("Reeds", "R2", 2, -6), Piece("Reeds", "R3", 6, 5), Piece("Reeds", "R4", -6, 6),
+            Piece("DeadTree", "T1", -8, -9), Piece("DeadTree", "T2", 9, 8), Piece("TimberHouseRuin", "Hut", 14, -10, 20), Piece("Rock", "Rock", 3, 7)]),
+        5 => (Sky.Dusk, 19, 0.2, [Piece("Fence", "F1", -6, 6), Piece("Fence", "F2", -1.9, 6), Piece("Gate", "Gate", 4, 6), Piece("Tank", "Transformer1", -5, 11),
+            Piece("Tank", "Transformer2", 2, 11), Piece("PowerPole", "P1", -12, -4.8, 90), Piece("PowerPole", "P2", 12, -4.8, 90), Piece("BrickHouse", "Control", 14, 12, 200)]),
+        6 => (Sky.Day, 29, 0.4, [Piece("TimberHouseRuin", "Barn1", -7, 10, 180), Piece("TimberHouse", "Barn2", 6, 11, 175), Piece("Truck", "Tractor", 2, -6, 30),
+            Piece("Tank", "Silo", -10, -10, 90), Piece("Fence", "F1", 12, 5, 90), Piece("SnowDrift", "D1", 0, 5)]),
+        7 => (Sky.Dusk, 37, 0.3, [Piece("Rails", "R1", 0, -9), Piece("Rails", "R2", 10, -9), Piece("Rails", "R3", 20, -9), Piece("CarWreck", "Car", -4, 3.5, 200),
+            Piece("TimberHouse", "Cabin", -12, -10, 10), Piece("PowerPole", "P1", 8, 4.8, 90), Piece("Rock", "Rock", 14, 6)]),
+        8 => (Sky.Night, 41, 0.2, [Piece("ConcreteBlock", "B1", -2, 5), Piece("ConcreteBlock", "B2", 0.2, 5), Piece("ConcreteBlock", "B3", 2.4, 5),
+            Piece("Sandbags", "S1", -4, 3.5, 90), Piece("Pipe", "Vent", 4, 6, 90), Lamp("BunkerLamp", V(0, 2.6, 5.8), range: 8), Piece("Rails", "R1", 0, -8)]),
+        9 => (Sky.Night, 43, 0.3, [Piece("PanelBlock", "Exchange", 0, 12, 180), Piece("PowerPole", "P1", -8, 4.8, 90), Piece("PowerPole", "P2", 8, 4.8, 90),
+            Piece("CableDrum", "Drum", 4, -5), Lamp("Door", V(0, 2.8, 7.8), range: 7), Piece("CarWreck", "Car", -5, -4, 160)]),
+        10 => (Sky.Day, 47, 0.2, [Piece("PanelBlock", "Block1", -10, 12, 180), Piece("PanelBlockRuin", "Block2", 4, 12, 185), Piece("PanelBlock", "Block3", 6, -12),
+            Piece("CarWreck", "Car1", -3, 2.5, 30), Piece("CarWreck", "Car2", 5, -2, 200), Piece("Barrel", "B1", 1, 4.8), Piece("PowerPole", "P1", -6, -4.8, 90)]),
+        11 => (Sky.Dusk, 53, 0.5, [Piece("TimberHouse", "Lodge", 2, 10, 190), Piece("Watchtower", "Tower", -10, 8), Piece("RadioMast", "Mast", 9, 14),
+            Piece("Pine", "Pine1", -4, 4), Piece("Birch", "Birch1", 6, -5), Lamp("Window", V(2, 2.2, 8.6), range: 6)]),
+        _ => (Sky.Night, 59, 0.4, [Piece("Pine", "Pine1", -5, 5), Piece("Pine", "Pine2", 4, -5), Piece("Pine", "Pine3", 9, 6), Piece("Birch", "Birch1", -9, -6),
+            Piece("TimberHouse", "Lodge", 22, 10, 200), Lamp("Window", V(22, 2.2, 8.6), range: 7), Piece("RadioMast", "Mast", 28, 16)]),
+    };
+
+    static readonly Type[] ChapterStarters =
+    {
+        typeof(LoadIntro2), typeof(LoadIntro3), typeof(LoadIntro4), typeof(LoadIntro5), typeof(LoadIntro6), typeof(LoadIntro7),
+        typeof(LoadIntro8), typeof(LoadIntro9), typeof(LoadIntro10), typeof(LoadIntro11), typeof(LoadIntro12),
+    };
+
+    /// <summary>
+    /// A chapter's intro: a slow look over the place while Degtyarov briefs over the radio, the chapter's card with
+    /// its place and task on the left, and the start button that goes on to the level (holding the skip key
+    /// only ends the briefing).
+    /// </summary>
+    void IntroLevel(int n)
+    {
+        JsonObject starter;
+        JsonObject start;
+        if (n == 1)
+        {
+            // The first chapter's intro leads to the first level's loading scene.
+            starter = C<LoadUn>((nameof(LoadUn.LoadLevel), "Load1"), (nameof(LoadUn.Buttun), Ref("UI/StartButton")));
+            start = Call("IntroStart", typeof(LoadUn), nameof(LoadUn.Load));
+        }
+        else
+        {
+            var type = ChapterStarters[n - 2];
+            starter = C(type, (nameof(LoadIntro2.ButtnR), Ref("UI/StartButton")), (nameof(LoadIntro2.ButtnE), Ref("UI/MenuButton")));
+            start = Call("IntroStart", type, nameof(LoadIntro2.Buttn));
+        }
+        var (sky, seed, birches, pieces) = Place(n);
+        var card = Ui(
+        [
+            Card(V(-420, -70), V(400, 440)),
+            Localized("Title", Screens, $"IntroLevel{n}.Title", V(-420, -250), V(360, 56), 36, align: UITextAlignment.Left),
+            Localized("Place", StoryTable, $"IntroLevel{n}.Place", V(-420, -196), V(360, 44), 24, color: MarkerOn, align: UITextAlignment.Left),
+            Localized("Body", Screens, $"Task{n}", V(-420, -90), V(360, 150), 24, align: UITextAlignment.Left),
+            Button("StartButton", "Start", V(-420, 50), [start], V(340, 54), key: Key.Return),
+            KeyButton("MenuButton", "MainMenu", V(-420, 118), Key.Escape, C<MainMenuUP>()),
+        ]);
+        Cinematic($"IntroLevel{n}",
+        [
+            .. StoryLight(sky), .. Ground(seed, trees: 50, birches: birches), Set(pieces), Obj("IntroStart", [starter]),
+            Obj("Ambience", [C<AudioSource>((nameof(AudioSource.clip), "wind"), (nameof(AudioSource.loop), true), (nameof(AudioSource.volume), 0.4),
+                (nameof(AudioSource.category), SoundCategory.Ambience))]),
+        ],
+        [
+            new(V(-14, 2.6, -3), V(4, 1.2, 6), V(-6, 2.2, -3.5), V(6, 1.2, 6),
+                [L($"IntroLevel{n}.L1", StoryCast.Degtyarov), L($"IntroLevel{n}.L2", StoryCast.Degtyarov)], fov: 55, lead: 2,
+                extra: [Sound("Static", "story/radio_bed", 0.35, loop: true, caption: "radio")]),
+        ], null, "story/theme_cold", tail: 4, ui: [card]);
+    }
+}
