@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game.Cinematics;
 using Coldwake.Game.Items;
 using Coldwake.Game.Tests.Flow;
 
@@ -43,6 +44,8 @@ public class DevStoryTests : IDisposable
         Assert.True(Shown("Captions/Lines/CommanderNo"));
         run.Seconds(1f);
         Assert.True(Shown("Captions/Lines/Shram1"));
+        Assert.NotNull(run.world.Find("Voices/Shram1")!.GetComponent<VoiceLine>()!.said);
+        Assert.True(run.world.Find("Voices/Shram1")!.GetComponent<AudioSource>()!.isPlaying);
         run.Seconds(1f);
         Assert.True(Shown("Captions/Terminal/Label00"));
         Assert.False(Shown("Captions/Terminal/YesB"));
