@@ -117,4 +117,19 @@ public class DoorsSceneTests
         Assert.True(host.RunUntil(() => !door.dclosed, 15f), "the prowler never opened the monster door");
         Assert.True(host.RunUntil(() => door.dclosed, 15f), "the monster door never shut behind the prowler");
     }
+
+    [Theory]
+    [InlineData(-2.0f, "Open")]
+    [InlineData(-3.4f, "Open")]
+    [InlineData(1.0f, null)]
+    public void The_crosshair_names_what_a_tap_on_the_door_ahead_would_do_through_the_caption_zone(float z, string? expected)
+    {
+        using var host = Hall();
+        var player = host.World.FindWithTag("Player")!;
+        player.transform.position = new System.Numerics.Vector3(-14f, 0f, z);
+        // from facing down the hall (+x) to facing the plain door (-z)
+        player.GetComponent<PlayerLook>()!.Turn(-90f, 0f);
+        host.Frames(3);
+        Assert.Equal(expected, player.GetComponent<PlayerInteractor>()!.prompt is { } p ? p.field : null);
+    }
 }

@@ -6,8 +6,7 @@ namespace Coldwake.Game.Doors;
 /// The doors' sounds, synthesised from fixed seeds (tuned by ear): "doors/creak" (a wooden leaf swinging open),
 /// "doors/slam" (it swinging shut against the frame), "doors/metal_creak" and "doors/metal_slam" (a steel leaf),
 /// "doors/slide" (a leaf rolling on its rail), "doors/locked" (a locked handle rattled), "doors/vault_hiss" (a
-/// pressure door's seal letting go), "doors/switch_throw" (a knife switch thrown home), "doors/pickup" (a key or
-/// bar taken), "doors/bolt" (a bolt drawn back), "doors/hum" (a live switch humming and crackling; loops).
+/// pressure door's seal letting go), "doors/switch_throw" (a knife switch thrown home), "doors/hum" (a live switch humming and crackling; loops).
 /// </summary>
 public static class DoorSounds
 {
@@ -22,8 +21,6 @@ public static class DoorSounds
         Clip("doors/locked", () => Locked(213));
         Clip("doors/vault_hiss", () => VaultHiss(217));
         Clip("doors/switch_throw", () => SwitchThrow(219));
-        Clip("doors/pickup", () => Pickup(223));
-        Clip("doors/bolt", () => Bolt(227));
         Clip("doors/hum", () => Hum(229));
     }
 
@@ -105,29 +102,6 @@ public static class DoorSounds
         var clack = new Signal(0.2f).AddNoise(seed + 1, 1f).LowPass(3000f).Decay(0.012f).Add(new Signal(0.2f).AddTone(Signal.Wave.Sine, 120f, 1f).Decay(0.03f));
         var hum = new Signal(0.9f).AddTone(Signal.Wave.Saw, 100f, 0.3f).AddTone(Signal.Wave.Square, 50f, 0.2f).LowPass(1200f).Envelope(0.02f, 0.2f, 0.5f, 0.3f, 0.35f);
         return s.Add(scrape, 0f, 0.6f).Add(clack, 0.24f).Add(hum, 0.28f, 0.5f).Saturate(1.5f).Normalize(0.8f);
-    }
-
-    /// <summary>Something metal taken up: a jingle of bright partials with a soft knock.</summary>
-    public static Signal Pickup(int seed)
-    {
-        var rng = new SynthRandom(seed);
-        var s = new Signal(0.6f);
-        for (int i = 0; i < 5; i++)
-        {
-            float f = rng.Range(2400f, 5200f), at = rng.Range(0f, 0.12f);
-            s.Add(new Signal(0.4f).AddTone(Signal.Wave.Sine, f, 0.4f).Decay(0.05f), at);
-        }
-        s.Add(new Signal(0.1f).AddNoise(seed, 1f).BandPass(900f, 2f).Decay(0.01f), 0f, 0.5f);
-        return s.Normalize(0.6f);
-    }
-
-    /// <summary>A bolt drawn back: a rasp and a hard stop.</summary>
-    public static Signal Bolt(int seed)
-    {
-        var s = new Signal(0.6f);
-        var rasp = new Signal(0.3f).AddNoise(seed, 1f).BandPass(t => 2200f - 1200f * t, 2.5f).Envelope(0.02f, 0.05f, 0.7f, 0.18f, 0.05f);
-        var stop = new Signal(0.25f).AddNoise(seed + 1, 1f).LowPass(1800f).Decay(0.015f).Add(new Signal(0.25f).AddTone(Signal.Wave.Sine, 160f, 0.8f).Decay(0.03f));
-        return s.Add(rasp, 0f, 0.7f).Add(stop, 0.3f).Normalize(0.75f);
     }
 
     /// <summary>Mains hum with a crackle of arcing now and then. Loops.</summary>
