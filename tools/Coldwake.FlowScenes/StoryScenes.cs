@@ -166,7 +166,11 @@ public partial class FlowSceneWriter
         Set(
             Piece("TimberHouse", "House", 0, 0), Piece("Table", "Table", 0.6, -0.3, 0, 0.33), Piece("Chair", "Chair", 0.1, 0.4, 200, 0.33),
             Piece("Stove", "Stove", -1.9, -1.4, 90, 0.33), Piece("Bed", "Bed", 1.8, -1.3, 0, 0.33), Piece("Papers", "Note", 0.5, -0.3, 20, 1.1),
-            Piece("Lamp", "Lamp", 1.9, 1.4, 0, 0.33), Piece("Locker", "Locker", -2.2, 1.5, 90, 0.33),
+            // a bare bulb under the ceiling: the room's warm light, kept inside its walls
+            Obj("Bulb", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(1, 0.7, 0.42)), (nameof(Light.intensity), 1.6),
+                (nameof(Light.range), 5.5), (nameof(Light.shadows), LightShadows.Soft))], [Mesh("Glass", "sphere", "lamp_warm", V(0, 0, 0), V(0.1, 0.1, 0.1), collider: false)],
+                pos: V(0.3, 2.3, 0.2)),
+            Piece("Locker", "Locker", -2.2, 1.5, 90, 0.33),
             Mesh("Radio", "cube", "kit/crate", V(0.95, 1.2, -0.45), V(0.34, 0.18, 0.16), collider: false),
             Piece("BrickHouse", "Neighbour", 14, 8, 200), Piece("TimberHouseRuin", "Ruin", -12, 9, 170),
             Sound("Wind", "wind", 0.25, loop: true, category: SoundCategory.Ambience)),
