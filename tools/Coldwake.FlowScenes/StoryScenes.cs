@@ -136,7 +136,13 @@ public partial class FlowSceneWriter
             ZherepAt(ZherepPos, look ?? middle, zherep), SoldatAt(SoldatPos, look ?? middle, soldat),
             SedoyAt(SedoyPos, look ?? V(3.2, 0, -1.6), sedoy), LisAt(LisPos, look ?? V(1.9, 0, -1.5), lis),
         ];
-        JsonObject Shape(double x) => Actor("Shape", V(x, 0, 0.8), 90, PersonCoat.Lab, "walk", mask: true, scale: 1.35);
+        // the thing in the fog, a tall shape with a cold glow on the ground behind it so it stands out black
+        JsonObject Shape(double x) => Obj("Shape", [],
+        [
+            Actor("Figure", V(x, 0, 0.8), 90, PersonCoat.Lab, "walk", mask: true, scale: 1.35),
+            Obj("Glow", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(0.5, 0.62, 0.85)), (nameof(Light.intensity), 2.4),
+                (nameof(Light.range), 12))], pos: V(x + 5, 2.5, 0.8)),
+        ]);
         Cinematic("Papa", CheckpointSet(),
         [
             new(V(-9, 2.6, 4.5), V(3, 1.0, -1.5), V(-5, 2.0, 3.2), V(3, 1.1, -1.5), [L("Papa.L1", z), L("Papa.L2", so)],
