@@ -243,7 +243,8 @@ public partial class FlowSceneWriter
         [
             new(V(0, 2, 6), V(0, 1.5, 0), V(0, 30, 16), V(0, 0, -30), [L("WinWin.L1", StoryCast.Anton)], [], seconds: 10, lead: 2,
                 extra: [Sound("Rotor", "story/rotor", 0.8, loop: true, caption: "helicopter")]),
-            new(V(0, 60, 40), V(0, 0, -40), V(0, 70, 10), V(0, 0, -80), [], [], seconds: 9, title: "WinWin.Title"),
+            // low enough over the trees that the fog leaves the forest to see
+            new(V(0, 22, 30), V(0, 0, -15), V(0, 28, 4), V(0, 0, -45), [], [], seconds: 9, title: "WinWin.Title"),
         ], "IntroAbout", "story/theme_dawn");
     }
 
