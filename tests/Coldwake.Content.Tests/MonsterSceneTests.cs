@@ -56,4 +56,21 @@ public class MonsterSceneTests
         host.Seconds(3f);
         Assert.Equal("death", figure.playing);
     }
+
+    [Fact]
+    public void The_circular_monster_walks_through_the_monster_door_and_it_opens_for_it()
+    {
+        using var host = Yard();
+        var monster = host.World.Find("Monster circular")!.transform;
+        var door = host.World.Find("Monster door")!.GetComponent<Coldwake.Game.Doors.DoorMonstrOpen>()!;
+        bool opened = false, north = false, south = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            opened |= !door.dclosed;
+            bool inDoorway = MathF.Abs(monster.position.X + 20f) < 1f;
+            north |= inDoorway && monster.position.Z > -9f;
+            south |= inDoorway && monster.position.Z < -11f;
+            return opened && north && south;
+        }, 120f), $"opened {opened}, through the doorway north {north} south {south}");
+    }
 }

@@ -34,8 +34,9 @@ internal sealed class TapRouter
         var cam = world.Rendering.mainCamera;
         if (cam == null) return false;
         var (origin, dir) = cam.ScreenPointToRay(screenPoint, world.Screen.width, world.Screen.height);
-        // Taps reach colliders that are triggers too: switches and pickups are often trigger volumes.
-        if (!world.Physics.Raycast(origin, dir, out var hit, reach, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Collide)) return false;
+        // Taps reach colliders that are triggers too (switches and pickups are often trigger volumes), and look
+        // through the zones that nothing on them would answer.
+        if (!TapRay.Cast(world, origin, dir, reach, PhysicsWorld.DefaultRaycastLayers, out var hit)) return false;
         world.QueueTap(hit.gameObject);
         return true;
     }

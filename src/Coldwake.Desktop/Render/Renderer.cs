@@ -103,7 +103,7 @@ internal sealed class Renderer : IDisposable
 
         var cameras = rw.CamerasInDrawOrder();
         var main = rw.mainCamera;
-        bool shadows = main != null && scene.PrepareShadows(world, main);
+        bool shadows = main != null && scene.PrepareShadows(world, main, targets.Width / (float)Math.Max(1, targets.Height));
         foreach (var cam in cameras)
         {
             BeginTextureMode(targets.Scene);

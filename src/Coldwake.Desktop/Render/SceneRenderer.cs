@@ -83,7 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// distance around the camera, and through their cones the spot lights with shadows nearest the eye (as many as
     /// the level has maps for, at half the sun map's size). False when there is none.
     /// </summary>
-    public bool PrepareShadows(World world, Camera viewer)
+    public bool PrepareShadows(World world, Camera viewer, float aspect)
     {
         var rw = world.Rendering;
         var q = rw.quality;
@@ -103,7 +103,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             sunFar = distance;
             shadowSun = sun;
         }
-        foreach (var spot in rw.ShadowSpots(eye, Math.Min(q.current.spotShadows, LitShader.MaxSpotShadows)))
+        viewFrustum = new Frustum(viewer.viewMatrix * viewer.ProjectionMatrix(aspect));
+        foreach (var spot in rw.ShadowSpots(eye, Math.Min(q.current.spotShadows, LitShader.MaxSpotShadows), lightInView))
         {
             var map = spotMaps[shadowSpots.Count] ??= new ShadowMap();
             if (!map.Ensure(Math.Max(256, size / 2))) break;

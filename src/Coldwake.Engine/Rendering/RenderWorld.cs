@@ -128,10 +128,12 @@ public sealed class RenderWorld : IWorldSystem
     /// <summary>
     /// The spot lights that cast shadows this frame (a flashlight, shaded lamps), nearest the eye first, at most
     /// <paramref name="max"/>: those with shadows whose reach (twice their range, so a lamp's pool seen from across
-    /// the street keeps its shadows) takes in the eye. Point lights cast none. The list is the world's own and is
-    /// refilled by the next call.
+    /// the street keeps its shadows) takes in the eye, and whose light <paramref name="reachesView"/> accepts (a lamp
+    /// behind a wall of the view lights nothing on screen, so it never takes a map from one that does). So the lamps
+    /// round the player are the shadowed ones wherever they walk, however many a level has. Point lights cast none.
+    /// The list is the world's own and is refilled by the next call.
     /// </summary>
-    public List<Light> ShadowSpots(Vector3 eye, int max)
+    public List<Light> ShadowSpots(Vector3 eye, int max, Func<Vector3, float, bool>? reachesView = null)
     {
         shadowSpots.Clear();
         foreach (var l in lights)
@@ -139,6 +141,7 @@ public sealed class RenderWorld : IWorldSystem
             if (l.lightType != LightType.Spot || l.shadows == LightShadows.None || !(l.intensity > 0f)) continue;
             float d = Vector3.Distance(eye, l.transform.position);
             if (d > l.range * 2f) continue;
+            if (reachesView != null && !reachesView(l.transform.position, l.range)) continue;
             int at = shadowSpots.Count;
             while (at > 0 && Vector3.Distance(eye, shadowSpots[at - 1].transform.position) > d) at--;
             shadowSpots.Insert(at, l);

@@ -23,6 +23,8 @@ public sealed class OffMeshLinkController : Script
 
     NavMeshAgent? agent;
     Sequence? linkTraverseSequence;
+    /// <summary>Switched off in the middle of a crossing: the agent was given back, the body still holds its jump.</summary>
+    bool interrupted;
 
     protected override void Start() => agent = GetComponent<NavMeshAgent>();
 
@@ -31,7 +33,24 @@ public sealed class OffMeshLinkController : Script
         if (linkTraverseSequence == null && agent != null && agent.isOnOffMeshLink) linkTraverseSequence = StartSequence(Traverse());
     }
 
-    protected override void OnDisable() => linkTraverseSequence = null;
+    protected override void OnEnable()
+    {
+        if (!interrupted) return;
+        interrupted = false;
+        onEndOfLinkUsage.Invoke(World);
+    }
+
+    // Switched off mid-crossing (the creature deactivated in the air), the sequence stops where it was: the agent it
+    // turned off comes back, so the creature walks again when it is switched on, rather than standing for ever.
+    protected override void OnDisable()
+    {
+        if (linkTraverseSequence != null && agent != null && !agent.enabled)
+        {
+            agent.enabled = true;
+            interrupted = true;
+        }
+        linkTraverseSequence = null;
+    }
 
     IEnumerator Traverse()
     {

@@ -16,9 +16,11 @@ public sealed class BackpackList : Script
 
     readonly List<GameObject> rows = new();
     bool joined;
+    OwnThread thread;
 
     protected override void Awake()
     {
+        thread.Capture();
         Inventory.OnItemCountChanged += OnCountChanged;
         Inventory.OnForceUpdateItemsCount += OnLoaded;
         joined = true;
@@ -34,8 +36,15 @@ public sealed class BackpackList : Script
 
     protected override void OnEnable() => Rebuild();
 
-    void OnCountChanged(ItemDescriptor item, int count) => Rebuild();
-    void OnLoaded(Inventory inventory) => Rebuild();
+    void OnCountChanged(ItemDescriptor item, int count)
+    {
+        if (thread.IsCurrent) Rebuild();
+    }
+
+    void OnLoaded(Inventory inventory)
+    {
+        if (thread.IsCurrent) Rebuild();
+    }
 
     /// <summary>What the list shows now: each carried item's name and count.</summary>
     public IEnumerable<(string name, int count)> Entries()

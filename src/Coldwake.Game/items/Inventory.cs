@@ -39,9 +39,11 @@ public sealed class Inventory : Script
     [NotSerialized] public OrderedDictionary<string, int> itemsInInventory = new(StringComparer.Ordinal);
 
     bool joined;
+    OwnThread thread;
 
     protected override void Start()
     {
+        thread.Capture();
         Load();
         LevelChangeTrigger.SaveRequested += OnSave;
         Pickup.OnPickupItemCollected += OnPickupCollected;
@@ -101,7 +103,13 @@ public sealed class Inventory : Script
     public void UseLargeAidKit() => UseItem(largeAidKit);
 
     /// <summary>Writes the table to the preference store.</summary>
-    public void OnSave() => World.Prefs.SetString(InventorySaveLocation, InventoryStoredForm.Write(itemsInInventory));
+    public void OnSave()
+    {
+        if (thread.IsCurrent) World.Prefs.SetString(InventorySaveLocation, InventoryStoredForm.Write(itemsInInventory));
+    }
 
-    public void OnPickupCollected(ItemDescriptor descriptor, int count) => Additem(descriptor, count);
+    public void OnPickupCollected(ItemDescriptor descriptor, int count)
+    {
+        if (thread.IsCurrent) Additem(descriptor, count);
+    }
 }

@@ -15,9 +15,11 @@ public sealed class ItemButton : Script
     public UILabel? label;
 
     bool joined;
+    OwnThread thread;
 
     protected override void Awake()
     {
+        thread.Capture();
         Inventory.OnItemCountChanged += UpdateText;
         Inventory.OnForceUpdateItemsCount += ForceUpdate;
         joined = true;
@@ -35,13 +37,13 @@ public sealed class ItemButton : Script
 
     public void UpdateText(ItemDescriptor descriptor, int count)
     {
-        if (item == null || descriptor == null || descriptor.name != item.name) return;
+        if (!thread.IsCurrent || item == null || descriptor == null || descriptor.name != item.name) return;
         Show(count);
     }
 
     public void ForceUpdate(Inventory inventory)
     {
-        if (inventory != null) Show(inventory.GetItemsCount(item));
+        if (thread.IsCurrent && inventory != null) Show(inventory.GetItemsCount(item));
     }
 
     void Show(int count)

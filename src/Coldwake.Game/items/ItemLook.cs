@@ -25,9 +25,9 @@ public static class ItemLook
     static void Register()
     {
         Mesh("items/vodka", Vodka, 0.005f);
-        Mesh("items/first_aid", FirstAid, 0.006f);
-        Mesh("items/large_first_aid", LargeFirstAid, 0.008f);
-        Mesh("items/large_aid_kit", LargeAidKit, 0.01f);
+        Mesh("items/first_aid", FirstAid, 0.004f);
+        Mesh("items/large_first_aid", LargeFirstAid, 0.005f);
+        Mesh("items/large_aid_kit", LargeAidKit, 0.005f);
         Mesh("items/pistol_rounds", PistolRounds, 0.004f);
         Mesh("items/rifle_rounds", RifleRounds, 0.008f);
         Mesh("items/artefact", Artefact, 0.012f);
@@ -49,28 +49,47 @@ public static class ItemLook
             .Capsule(new(0, 0.31f, 0), new(0, 0.345f, 0), 0.017f, Steel);
     }
 
-    static OrganicShape FirstAid() => new OrganicShape { blend = 0.004f }
-        .Box(new(0, 0.045f, 0), new(0.26f, 0.09f, 0.18f), 0.015f, colour: White)
-        .Box(new(0, 0.091f, 0), new(0.12f, 0.006f, 0.035f), 0.002f, colour: Red)
-        .Box(new(0, 0.091f, 0), new(0.035f, 0.006f, 0.12f), 0.002f, colour: Red)
-        .Box(new(0, 0.06f, 0.091f), new(0.06f, 0.02f, 0.006f), 0.002f, colour: Red);
+    static OrganicShape FirstAid()
+    {
+        var tin = new OrganicShape { blend = 0.004f }
+            .Box(new(0, 0.045f, 0), new(0.26f, 0.09f, 0.18f), 0.015f, colour: White);
+        tin.blend = 0f;
+        return tin
+            .Box(new(0, 0.094f, 0), new(0.13f, 0.012f, 0.04f), 0.002f, colour: Red)
+            .Box(new(0, 0.094f, 0), new(0.04f, 0.012f, 0.13f), 0.002f, colour: Red)
+            .Box(new(0, 0.05f, 0.094f), new(0.07f, 0.025f, 0.012f), 0.002f, colour: Red);
+    }
 
-    static OrganicShape LargeFirstAid() => new OrganicShape { blend = 0.006f }
-        .Box(new(0, 0.075f, 0), new(0.42f, 0.15f, 0.28f), 0.025f, colour: Red)
-        .Box(new(0, 0.151f, 0), new(0.18f, 0.008f, 0.055f), 0.003f, colour: White)
-        .Box(new(0, 0.151f, 0), new(0.055f, 0.008f, 0.18f), 0.003f, colour: White)
-        .Box(new(0, 0.085f, 0.141f), new(0.1f, 0.035f, 0.008f), 0.003f, colour: White)
-        .Capsule(new(-0.07f, 0.16f, 0), new(-0.07f, 0.19f, 0), 0.01f, Steel)
-        .Capsule(new(0.07f, 0.16f, 0), new(0.07f, 0.19f, 0), 0.01f, Steel)
-        .Capsule(new(-0.07f, 0.19f, 0), new(0.07f, 0.19f, 0), 0.012f, new Color(0.15f, 0.15f, 0.15f));
+    static OrganicShape LargeFirstAid()
+    {
+        var box = new OrganicShape { blend = 0.006f }
+            .Box(new(0, 0.075f, 0), new(0.42f, 0.15f, 0.28f), 0.025f, colour: Red)
+            .Capsule(new(-0.07f, 0.15f, 0), new(-0.07f, 0.19f, 0), 0.011f, Steel)
+            .Capsule(new(0.07f, 0.15f, 0), new(0.07f, 0.19f, 0), 0.011f, Steel)
+            .Capsule(new(-0.07f, 0.19f, 0), new(0.07f, 0.19f, 0), 0.013f, new Color(0.15f, 0.15f, 0.15f));
+        box.blend = 0f;
+        return box
+            .Box(new(0.1f, 0.155f, 0), new(0.16f, 0.014f, 0.05f), 0.003f, colour: White)
+            .Box(new(0.1f, 0.155f, 0), new(0.05f, 0.014f, 0.16f), 0.003f, colour: White)
+            .Box(new(0, 0.08f, 0.143f), new(0.05f, 0.05f, 0.014f), 0.003f, colour: White)
+            .Box(new(0, 0.08f, 0.145f), new(0.14f, 0.016f, 0.014f), 0.003f, colour: White)
+            .Box(new(0, 0.08f, 0.145f), new(0.016f, 0.09f, 0.014f), 0.003f, colour: White);
+    }
 
-    static OrganicShape LargeAidKit() => new OrganicShape { blend = 0.04f }
-        .Ellipsoid(new(0, 0.12f, 0), new(0.26f, 0.12f, 0.16f), colour: ArmyGreen)
-        .Box(new(0, 0.13f, 0.13f), new(0.2f, 0.16f, 0.06f), 0.03f, colour: ArmyGreen)
-        .Capsule(new(-0.18f, 0.2f, 0), new(0.18f, 0.2f, 0), 0.02f, new Color(0.22f, 0.24f, 0.17f))
-        .Box(new(0, 0.14f, 0.163f), new(0.14f, 0.12f, 0.01f), 0.005f, colour: White)
-        .Box(new(0, 0.14f, 0.169f), new(0.09f, 0.026f, 0.006f), 0.002f, colour: Red)
-        .Box(new(0, 0.14f, 0.169f), new(0.026f, 0.09f, 0.006f), 0.002f, colour: Red);
+    static OrganicShape LargeAidKit()
+    {
+        var bag = new OrganicShape { blend = 0.03f }
+            .Box(new(0, 0.12f, 0), new(0.46f, 0.24f, 0.26f), 0.07f, colour: ArmyGreen)
+            .Box(new(0, 0.235f, -0.01f), new(0.44f, 0.04f, 0.25f), 0.02f, colour: new Color(0.27f, 0.32f, 0.21f))
+            .Capsule(new(-0.12f, 0.27f, 0), new(0.12f, 0.27f, 0), 0.016f, new Color(0.2f, 0.22f, 0.16f))
+            .Capsule(new(-0.12f, 0.27f, 0), new(-0.14f, 0.24f, 0), 0.014f, new Color(0.2f, 0.22f, 0.16f))
+            .Capsule(new(0.12f, 0.27f, 0), new(0.14f, 0.24f, 0), 0.014f, new Color(0.2f, 0.22f, 0.16f));
+        bag.blend = 0f;
+        return bag
+            .Box(new(0, 0.12f, 0.134f), new(0.15f, 0.14f, 0.018f), 0.004f, colour: White)
+            .Box(new(0, 0.12f, 0.143f), new(0.11f, 0.032f, 0.014f), 0.002f, colour: Red)
+            .Box(new(0, 0.12f, 0.143f), new(0.032f, 0.11f, 0.014f), 0.002f, colour: Red);
+    }
 
     static OrganicShape PistolRounds()
     {

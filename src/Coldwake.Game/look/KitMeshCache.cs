@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Coldwake.Engine;
 
 namespace Coldwake.Game.Look;
 
 /// <summary>
-/// Built kit meshes kept in the state directory's cache (cache/kit/&lt;build&gt;/), so that a later start reads a
-/// house instead of building it again: the menus and the lookbook open without rebuilding every piece. The folder is
+/// Built kit meshes and people's bodies kept in the state directory's cache (cache/kit/&lt;build&gt;/), so that a later
+/// start reads a house or a coat instead of building it again: the menus and the lookbook open without rebuilding
+/// every piece. The folder is
 /// named after the build of the game and the engine, so a changed piece is never read from an older build's file
 /// (and older builds' folders are cleared when a new one is made); a damaged, short or foreign file is built anew.
 /// Without a cache directory (tests, tools) every piece is built each time.
@@ -14,6 +16,7 @@ namespace Coldwake.Game.Look;
 public static class KitMeshCache
 {
     const uint Magic = 0x314B5743; // "CWK1"
+    const int Hash = 32;
 
     static readonly Lazy<string> Build = new(() =>
         $"{typeof(KitMeshCache).Assembly.ManifestModule.ModuleVersionId:N}"[..12] + "-" + $"{typeof(Mesh).Assembly.ManifestModule.ModuleVersionId:N}"[..12]);
@@ -38,8 +41,11 @@ public static class KitMeshCache
         try
         {
             if (!File.Exists(file)) return null;
-            using var r = new BinaryReader(File.OpenRead(file));
-            if (r.BaseStream.Length < 8 || r.ReadUInt32() != Magic) return null;
+            var bytes = File.ReadAllBytes(file);
+            // the body, then its SHA-256: any damage, however small, reads as no file
+            if (bytes.Length < 8 + Hash || !SHA256.HashData(bytes.AsSpan(0, bytes.Length - Hash)).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - Hash))) return null;
+            using var r = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - Hash));
+            if (r.ReadUInt32() != Magic) return null;
             int count = r.ReadInt32();
             if (count is < 0 or > 64) return null;
             var groups = new List<(string, Mesh)>(count);
@@ -55,7 +61,7 @@ public static class KitMeshCache
                 var uv = Array<Vector2>(r, vertices);
                 var colours = Array<Color>(r, vertices);
                 var triangles = Array<int>(r, indices);
-                var mesh = new Mesh(v, n, uv, triangles) { name = $"{name}/{material}" };
+                var mesh = new Mesh(v, n, uv, triangles) { name = material.Length == 0 ? name : $"{name}/{material}" };
                 mesh.SetColors(colours);
                 groups.Add((material, mesh));
             }
@@ -87,7 +93,8 @@ public static class KitMeshCache
             }
             // Written beside and renamed over, so a crash mid-write leaves no half file to be read as whole.
             string temp = file + "." + Environment.ProcessId + ".tmp";
-            using (var w = new BinaryWriter(File.Create(temp)))
+            var body = new MemoryStream();
+            using (var w = new BinaryWriter(body, System.Text.Encoding.UTF8, leaveOpen: true))
             {
                 w.Write(Magic);
                 w.Write(groups.Count);
@@ -103,6 +110,11 @@ public static class KitMeshCache
                     w.Write(MemoryMarshal.AsBytes(colours.AsSpan()));
                     w.Write(MemoryMarshal.AsBytes(mesh.triangles.AsSpan()));
                 }
+            }
+            using (var f = File.Create(temp))
+            {
+                f.Write(body.GetBuffer().AsSpan(0, (int)body.Length));
+                f.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
             }
             File.Move(temp, file, overwrite: true);
         }

@@ -78,12 +78,15 @@ public static class LookbookScene
             ("fogMode", "ExponentialSquared"),
             ("fogColor", night ? C(0.035f, 0.045f, 0.065f) : C(0.56f, 0.59f, 0.63f)),
             ("fogDensity", night ? 0.045f : 0.017f),
-            ("ambientLight", night ? C(0.05f, 0.06f, 0.085f) : C(0.38f, 0.4f, 0.44f))),
+            ("ambientLight", night ? C(0.05f, 0.057f, 0.072f) : C(0.38f, 0.4f, 0.44f)),
+            // the camera clears to the sky: overcast by day, the moon, stars and clouds by night, meeting the fog
+            ("sky", night ? "Night" : "OvercastDay")),
     ]);
 
     static JsonObject Sky(bool night) => Obj(night ? "Moon" : "Overcast Sun", V(0, 30, 0), rotation: night ? V(-35, 140, 0) : V(-50, 30, 0), components:
     [
-        Comp("Light", ("lightType", "Directional"), ("color", night ? C(0.55f, 0.64f, 0.85f) : C(0.86f, 0.88f, 0.9f)),
+        // moonlight is cold grey-blue (never the saturated blue-violet of a stage light); the sun is a grey overcast
+        Comp("Light", ("lightType", "Directional"), ("color", night ? C(0.62f, 0.68f, 0.78f) : C(0.86f, 0.88f, 0.9f)),
             ("intensity", night ? 0.22f : 0.75f), ("shadows", "Soft")),
     ]);
 

@@ -71,9 +71,14 @@ public static class PersonBody
 
     static readonly ConcurrentDictionary<(string, PersonOutfit), Mesh> meshes = new();
 
-    /// <summary>The mesh of one bone in an outfit, in the bone's own space (made on first use).</summary>
+    /// <summary>The mesh of one bone in an outfit, in the bone's own space (made on first use, or read from <see cref="KitMeshCache"/>).</summary>
     public static Mesh MeshFor(string bone, PersonOutfit outfit) =>
-        meshes.GetOrAdd((bone, outfit), key => Shape(key.Item1, key.Item2).ToMesh(0.014f, $"person/{key.Item1}"));
+        meshes.GetOrAdd((bone, outfit), key =>
+        {
+            var (b, o) = key;
+            string cached = $"person/{o.coat}{(o.gasMask ? "-mask" : "")}{(o.helmet ? "-helmet" : "")}{(o.kit ? "-kit" : "")}/{b}";
+            return KitMeshCache.Get(cached, () => [("", Shape(b, o).ToMesh(0.014f, $"person/{b}"))], SurfaceBaker.CacheDirectory)[""];
+        });
 
     /// <summary>The organic shape of one bone in an outfit, in the bone's own space.</summary>
     public static OrganicShape Shape(string bone, PersonOutfit o)

@@ -191,11 +191,15 @@ public sealed class OptionsScreen : Script
     {
         ShowMessage(result.outcome switch
         {
-            RebindOutcome.Refused => Text("Not changed: ") + result.reason,
-            RebindOutcome.Swapped => Text("Swapped: ") + result.reason,
+            RebindOutcome.Refused => Text("Not changed: ") + Reason(result),
+            RebindOutcome.Swapped => Text("Swapped: ") + Reason(result),
             _ => "",
         });
     }
+
+    /// <summary>Why a rebinding was refused or what the swap did, every word and name in the player's language.</summary>
+    public string Reason(RebindResult result) =>
+        RebindResult.Compose(Text(result.pattern), result.parts, KeyText, action => Text(action.label), Text(" and "));
 
     /// <summary>A menu key (tests and the gamepad use this too).</summary>
     public void Command(MenuCommand command)

@@ -467,6 +467,30 @@ public class FirstPersonKitTests
     }
 
     [Fact]
+    public void The_use_ray_looks_through_zones_nothing_answers_on_but_not_through_walls()
+    {
+        var (h, rig) = Rig();
+        using var _ = h;
+        var latch = h.world.CreateObject("Latch").AddComponent<Latch>();
+        var touch = h.world.CreateObject("Touch");
+        touch.transform.position = rig.camera.position + new Vector3(0, 0, -2.5f);
+        touch.AddComponent<BoxCollider>().isTrigger = true;
+        var relay = touch.AddComponent<TapRelay>();
+        (relay.target, relay.method) = (latch.gameObject, nameof(Latch.Flip));
+        var zone = h.world.CreateObject("Zone");
+        zone.transform.position = rig.camera.position + new Vector3(0, 0, -1f);
+        var volume = zone.AddComponent<BoxCollider>();
+        (volume.isTrigger, volume.size) = (true, new Vector3(3, 3, 1));
+        var interactor = rig.player.GetComponent<PlayerInteractor>()!;
+        h.Frames(2);
+        Assert.Equal("Open", interactor.prompt!.Value.field);
+
+        volume.isTrigger = false;
+        h.Frames(2);
+        Assert.Null(interactor.prompt);
+    }
+
+    [Fact]
     public void Camera_sway_grows_with_the_shake_speed()
     {
         var (h, rig) = Rig();

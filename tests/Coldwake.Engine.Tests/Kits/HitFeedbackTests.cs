@@ -66,6 +66,39 @@ public class HitFeedbackTests
     }
 
     [Fact]
+    public void Continuous_damage_holds_one_soft_edge_and_only_a_fresh_hit_bursts()
+    {
+        var (h, rig, flash, bar) = Hud();
+        using var _ = h;
+        var edges = new[] { flash.left!, flash.right!, flash.top!, flash.bottom! };
+        // standing in a hazard zone: a few hundredths of a point every frame for three seconds
+        var steady = new List<float>();
+        float widestShake = 0f;
+        for (int i = 0; i < 180; i++)
+        {
+            rig.health.Damage(new DamageData(0.02f));
+            h.Frames(1);
+            if (i >= 60) steady.AddRange(edges.Select(e => e.color.a));
+            if (i >= 30) widestShake = MathF.Max(widestShake, MathF.Abs(bar.shakeOffset));
+        }
+        Assert.Equal(1, flash.thumps); // the first step of the stream is a hit; the rest are the stream
+        Assert.True(steady.Min() > 0.1f && steady.Max() - steady.Min() < 0.01f, $"the edge went {steady.Min():0.000}..{steady.Max():0.000} in the zone");
+        Assert.True(steady.Max() < flash.peakAlpha * 0.4f, $"the zone's edge is as bright as a blow ({steady.Max():0.00})");
+        Assert.True(widestShake < 0.5f, $"the bar kept shaking in the zone ({widestShake:0.0} px)");
+        // a real blow from the right while in the zone still bursts on its side
+        var shooter = h.world.CreateObject("Shooter").transform;
+        shooter.position = rig.camera.position + rig.camera.right * 5f;
+        rig.health.Damage(new DamageData(20f, shooter));
+        rig.health.Damage(new DamageData(0.02f));
+        h.Frames(5);
+        Assert.Equal(2, flash.thumps);
+        Assert.True(flash.right!.color.a > 0.35f && flash.left!.color.a < 0.2f, $"right {flash.right.color.a:0.00}, left {flash.left.color.a:0.00}");
+        // out of the zone the edge fades to nothing
+        h.Seconds(1.5f);
+        Assert.All(edges, e => Assert.False(e.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void The_health_bar_shakes_on_a_hit_and_settles_where_it_was()
     {
         var (h, rig, _, bar) = Hud();

@@ -121,6 +121,15 @@ public class RenderWorldTests
         flashlight.enabled = false;
         Assert.Equal(new[] { lamp }, h.world.Rendering.ShadowSpots(eye, 1));
         Assert.Empty(h.world.Rendering.ShadowSpots(new Vector3(60, 0, 0), 4));
+        // a street of shaded lamps, more than there are maps: the ones round the eye that light the view get them,
+        // a nearer one behind the viewer does not
+        var street = Enumerable.Range(0, 8).Select(i => Make(LightType.Spot, new Vector3(-20 + i * 6, 3, 0), LightShadows.Soft, range: 9f)).ToList();
+        lamp.enabled = farLamp.enabled = false;
+        var walker = new Vector3(4, 1.7f, 0);
+        bool Ahead(Vector3 at, float range) => at.X >= walker.X;
+        Assert.Equal(new[] { street[4], street[5] }, h.world.Rendering.ShadowSpots(walker, 2, Ahead));
+        Assert.DoesNotContain(street[3], h.world.Rendering.ShadowSpots(walker, 4, Ahead));
+        foreach (var l in street) l.enabled = false;
         Assert.Null(h.world.Rendering.ShadowSun());
         Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft, intensity: 0.3f);
         var sun = Make(LightType.Directional, new Vector3(0, 50, 0), LightShadows.Soft, intensity: 0.8f);

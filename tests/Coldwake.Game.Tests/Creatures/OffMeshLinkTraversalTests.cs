@@ -71,6 +71,34 @@ public class OffMeshLinkTraversalTests
     }
 
     [Fact]
+    public void A_creature_switched_off_in_mid_jump_has_its_agent_back_and_walks_on_when_switched_on()
+    {
+        var (w, _) = Gap(arc: true);
+        using (w)
+        {
+            var dog = w.Creature("Dog", new Vector3(-6, 0, 0), null, typeof(OffMeshLinkController));
+            var controller = dog.GetComponent<OffMeshLinkController>()!;
+            var agent = dog.GetComponent<NavMeshAgent>()!;
+            var hooks = new List<string>();
+            controller.onLinkUsage.AddListener(() => hooks.Add("use"));
+            controller.onEndOfLinkUsage.AddListener(() => hooks.Add("end"));
+            w.h.Frames(1);
+            agent.SetDestination(new Vector3(6, 0, 0));
+            Assert.True(w.h.host.RunUntil(() => hooks.Count > 0 && dog.transform.position.Y > 1f, 12f), "never jumped");
+            dog.SetActive(false);
+            Assert.True(agent.enabled, "the agent was not given back");
+            w.h.Seconds(1f);
+            dog.SetActive(true);
+            Assert.Equal(["use", "end"], hooks); // the body is told that crossing is over
+            // It takes up the crossing again where it is, and walks on on the far side.
+            agent.SetDestination(new Vector3(6, 0, 0));
+            w.h.Seconds(8f);
+            Assert.True(agent.enabled, "the agent stayed off");
+            Assert.Equal(6f, dog.transform.position.X, 0.6f);
+        }
+    }
+
+    [Fact]
     public void Without_an_arc_the_creature_turns_and_is_put_on_the_far_side()
     {
         var (w, _) = Gap(arc: false);

@@ -124,6 +124,43 @@ public class SensorTests
         else Assert.Equal(0, reports);
     }
 
+    [Theory]
+    [InlineData(false, 4f, false)]  // silent until it sounds
+    [InlineData(true, 4f, true)]
+    [InlineData(true, 18f, false)]  // sounding, but too far off to reach the threshold
+    public void A_noise_source_is_heard_while_it_sounds_and_near_enough(bool sounding, float distance, bool heard)
+    {
+        using var w = new CreatureWorld();
+        w.Bake();
+        w.world.BeginBuild();
+        var ears = w.world.CreateObject("Ears");
+        ears.AddComponent<NavMeshAgent>(); // the ears move with their monster; a still bell is found by a moving volume
+        var volume = ears.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = 20f;
+        var sensor = ears.AddComponent<AudioSensor>();
+        var bell = w.world.CreateObject("Bell");
+        bell.transform.position = new Vector3(0, 1, distance);
+        bell.AddComponent<BoxCollider>();
+        var noise = bell.AddComponent<NoiseSource>();
+        noise.loudness = 20f;
+        noise.range = 20f;
+        noise.duration = 2f;
+        w.world.EndBuild();
+        var reports = new List<AudioSensorDataProvider>();
+        sensor.OnDetected.AddListener(reports.Add);
+        w.h.Frames(3);
+        if (sounding) noise.Sound();
+        w.h.Seconds(1f);
+        Assert.Equal(heard, reports.Count > 0);
+        Assert.All(reports, p => Assert.Same(noise, p));
+        if (!heard) return;
+        w.h.Seconds(1.2f);
+        reports.Clear();
+        w.h.Seconds(1f);
+        Assert.Empty(reports); // quiet again once its time is up
+    }
+
     [Fact]
     public void A_touch_starts_once_however_often_the_provider_enters_and_ends_when_it_leaves()
     {

@@ -138,9 +138,16 @@ public class ArtefactHuntTests
         hunt.Take(1, 1, 1);
         Assert.Equal(4, ArtefactCounter.mainCount);
         Assert.True(hunt.artefacts[1].gameObject.destroyed);
+        // The use key on it (the kit's interaction) and a tap in the same frame are one artefact.
+        Assert.Equal("Take the artefact", hunt.artefacts[2].prompt);
+        Assert.True(hunt.artefacts[2].TryInteract(hunt.w.player));
+        Assert.False(hunt.artefacts[2].TryInteract(hunt.w.player));
+        hunt.Take(2);
+        Assert.Equal(3, ArtefactCounter.mainCount);
         // Without an object named "Main Player" nothing counts.
         hunt.w.player.name = "Someone";
-        hunt.Take(2);
-        Assert.Equal(4, ArtefactCounter.mainCount);
+        hunt.Take(3);
+        Assert.False(hunt.artefacts[3].TryInteract(hunt.w.player));
+        Assert.Equal(3, ArtefactCounter.mainCount);
     }
 }

@@ -24,6 +24,40 @@ public class OptionsLanguageTests
     }
 
     [Fact]
+    public void A_rebinding_the_screen_refuses_or_swaps_is_told_in_the_players_language_names_included()
+    {
+        using var h = new FlowHarness();
+        h.Scene("Menu");
+        h.world.Prefs.SetInt("NewLeng", 1);
+        h.Start("Menu");
+        var screen = OptionsScreen.Of(h.world);
+        var table = AssetLibrary.Get<LocalizedTextTable>("Options")!;
+        var bindings = h.world.Actions.Bindings;
+        RebindResult Try(string action, BindingSlot slot, Key key) => bindings.Rebind(ActionCatalog.Find(action)!, slot, key);
+        var results = new[]
+        {
+            Try("Jump", BindingSlot.Primary, Key.Escape),       // kept for pause
+            Try("Pause", BindingSlot.Primary, Key.P),           // keeps its keys
+            Try("Use", BindingSlot.Gamepad, Key.F),             // a key in the gamepad column
+            Try("Use", BindingSlot.Primary, Key.GamepadSouth),  // a button in a key column
+            Try("Screenshot", BindingSlot.Primary, Key.Space),  // two actions hold it
+            Try("Jump", BindingSlot.Primary, Key.E),            // swapped with Use
+        };
+        foreach (var result in results)
+        {
+            Assert.True(table.ContainsField(result.pattern), $"\"{result.pattern}\" is not in the Options table");
+            foreach (var language in table.languages) Assert.NotEmpty(table.GetText(result.pattern, language));
+            var shown = screen.Reason(result);
+            Assert.Matches("[а-яё]", shown);
+            Assert.DoesNotContain("used by", shown);
+        }
+        Assert.Contains("Пробел", screen.Reason(results[4]));
+        Assert.Contains(UiText.Of("Jump", "ru"), screen.Reason(results[4]));
+        Assert.Contains(UiText.Of("Use", "ru"), screen.Reason(results[5]));
+        Assert.Equal("Use now uses Space", results[5].reason); // the English reason stays whole for the log
+    }
+
+    [Fact]
     public void Every_word_the_screen_shows_is_in_the_text_table_in_all_four_languages()
     {
         var table = AssetLibrary.Get<LocalizedTextTable>("Options");

@@ -68,7 +68,7 @@ public sealed class ActionBindings
     public RebindResult Rebind(GameAction action, BindingSlot slot, Key key)
     {
         if (!action.rebindable)
-            return Refuse($"{action.label} keeps its keys");
+            return Refuse("{0} keeps its keys", action);
         if (!KeyNames.Fits(key, slot))
             return Refuse(slot == BindingSlot.Gamepad ? "only a gamepad button fits here" : "a gamepad button goes in the gamepad column");
         var old = Get(action, slot);
@@ -86,7 +86,7 @@ public sealed class ActionBindings
 
         var holders = Holders(key, action.context, action).ToList();
         if (holders.Count > 1)
-            return Refuse($"{KeyNames.Display(key)} is used by {string.Join(" and ", holders.Select(h => h.label))}");
+            return Refuse("{0} is used by {1}", key, holders);
         if (holders.Count == 0)
         {
             KeyAt(action, (int)slot) = key;
@@ -96,9 +96,9 @@ public sealed class ActionBindings
 
         var other = holders[0];
         if (!other.rebindable)
-            return Refuse($"{KeyNames.Display(key)} is kept for {other.label}");
+            return Refuse("{0} is kept for {1}", key, other);
         if (old != Key.None && Holder(old, other.context, action) is GameAction third && third != other)
-            return Refuse($"{KeyNames.Display(key)} is used by {other.label}, which cannot take {KeyNames.Display(old)}: {third.label} has it");
+            return Refuse("{0} is used by {1}, which cannot take {2}: {3} has it", key, other, old, third);
 
         int otherSlot = IndexOf(other, key);
         if (old != Key.None && IndexOf(other, old) is int dup and >= 0) KeyAt(other, dup) = Key.None;
@@ -106,8 +106,9 @@ public sealed class ActionBindings
         KeyAt(action, (int)slot) = key;
         Store(action);
         Store(other);
-        var now = old == Key.None ? "has no key there now" : "now uses " + KeyNames.Display(old);
-        return new RebindResult(RebindOutcome.Swapped, other, $"{other.label} {now}");
+        return old == Key.None
+            ? RebindResult.Because(RebindOutcome.Swapped, other, "{0} has no key there now", other)
+            : RebindResult.Because(RebindOutcome.Swapped, other, "{0} now uses {1}", other, old);
     }
 
     /// <summary>Every action back to its keys out of the box.</summary>
@@ -182,5 +183,5 @@ public sealed class ActionBindings
         return action.index;
     }
 
-    static RebindResult Refuse(string reason) => new(RebindOutcome.Refused, null, reason);
+    static RebindResult Refuse(string pattern, params object[] parts) => RebindResult.Because(RebindOutcome.Refused, null, pattern, parts);
 }

@@ -30,8 +30,7 @@ public sealed class PlayerInteractor : Script
         prompt = null;
         var eye = view != null ? view : transform;
         float reach = MathF.Max(interactDistance, TapReach);
-        if (!World.Physics.Raycast(eye.position, eye.forward, out var hit, reach, FPController.RaycastMask, QueryTriggerInteraction.Collide))
-            return;
+        if (!TapRay.Cast(World, eye.position, eye.forward, reach, FPController.RaycastMask, out var hit)) return;
         var looked = hit.collider.gameObject;
         var found = looked.GetComponentInParent<Interactable>();
         if (found != null && found.isActiveAndEnabled && hit.distance <= interactDistance)

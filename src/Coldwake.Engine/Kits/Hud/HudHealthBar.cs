@@ -18,6 +18,7 @@ public sealed class HudHealthBar : Script
     UIRect? frame;
     System.Numerics.Vector2 restOffset;
     float shakeLeft, shakeStrength;
+    readonly DamageStream stream = new();
 
     protected internal override void Update()
     {
@@ -40,6 +41,8 @@ public sealed class HudHealthBar : Script
 
     void Shake(DamageData hit)
     {
+        // continuous damage shakes the bar once, as it starts, not on every step
+        if (!stream.Fresh(World.Time.realtimeSinceStartupAsDouble, hit.amount)) return;
         if (frame == null)
         {
             var parent = transform.parent;

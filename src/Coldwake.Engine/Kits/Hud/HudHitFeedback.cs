@@ -8,6 +8,9 @@ namespace Coldwake.Engine;
 /// shakes on its own (<see cref="HudHealthBar"/>). The glow rises over a few frames and fades over
 /// <see cref="fadeSeconds"/>, and a hit while it still glows adds to the glow instead of flashing anew, so a
 /// burst of hits is one swell of light, never a flicker: well inside the flash budget.
+/// Continuous damage (a hazard zone, the cold: small hits close on each other's heels) is one state, not a
+/// burst per step: while it lasts every edge holds a steady, soft glow (<see cref="steadyAlpha"/>) and nothing
+/// thumps; only a fresh hit (the first of a stream, or a real blow) bursts and thumps (see <see cref="DamageStream"/>).
 /// </summary>
 public sealed class HudHitFeedback : Script
 {
@@ -25,10 +28,18 @@ public sealed class HudHitFeedback : Script
     public float riseSeconds = 0.08f;
     public float fadeSeconds = 0.6f;
     public string playerTag = "Player";
+    /// <summary>The glow every edge holds while a stream of damage lasts.</summary>
+    public float steadyAlpha = 0.16f;
+    public float steadyEaseSeconds = 0.35f;
+
+    /// <summary>Thumps played so far (one per fresh hit).</summary>
+    public int thumps { get; private set; }
 
     FPDamageHandler? health;
     readonly float[] target = new float[4];
     readonly float[] glow = new float[4];
+    readonly DamageStream stream = new();
+    float steady;
 
     protected internal override void Update()
     {
@@ -38,13 +49,16 @@ public sealed class HudHitFeedback : Script
             if (health != null) health.Damaged += OnHit;
         }
         float dt = World.Time.unscaledDeltaTime;
+        // the stream's soft edge eases in while the hits keep coming and out once they stop
+        bool streaming = stream.Flowing(World.Time.realtimeSinceStartupAsDouble);
+        steady = streaming ? MathF.Min(steadyAlpha, steady + steadyAlpha * dt / steadyEaseSeconds) : MathF.Max(0f, steady - steadyAlpha * dt / steadyEaseSeconds);
         for (int i = 0; i < 4; i++)
         {
             // up to the hit's strength quickly, then both fall away together
             if (glow[i] < target[i]) glow[i] = MathF.Min(target[i], glow[i] + peakAlpha * dt / riseSeconds);
             else glow[i] = target[i];
             target[i] = MathF.Max(0f, target[i] - peakAlpha * dt / fadeSeconds);
-            Show(Edge((ScreenEdge)i), glow[i]);
+            Show(Edge((ScreenEdge)i), MathF.Max(glow[i], steady));
         }
     }
 
@@ -66,9 +80,11 @@ public sealed class HudHitFeedback : Script
 
     void OnHit(DamageData hit)
     {
+        if (!stream.Fresh(World.Time.realtimeSinceStartupAsDouble, hit.amount)) return;
         float strength = peakAlpha * Math.Clamp(0.35f + 0.65f * hit.amount / fullHit, 0f, 1f);
         if (Side(hit) is ScreenEdge side) Raise(side, strength);
         else foreach (var edge in Enum.GetValues<ScreenEdge>()) Raise(edge, strength * 0.6f);
+        thumps++;
         if (sound != null && thumpClip != null) sound.PlayOneShot(thumpClip, Math.Clamp(0.5f + hit.amount / fullHit, 0.5f, 1f));
     }
 

@@ -25,6 +25,22 @@ public static class PlayerNoise
         noise.shootingSoundRange = ShotRadius;
     }
 
+    /// <summary>
+    /// Gives the player's footsteps and shots, as creatures' and monsters' ears hear them at
+    /// <paramref name="threshold"/>, these distances: the loudness falls off in a straight line to nothing at a third
+    /// past the shot's reach, and each speed is as loud as it takes to reach the threshold at its radius.
+    /// </summary>
+    public static void Apply(Sensors.PlayerAudioSensorDataProvider provider, float threshold = Sensors.AudioSensor.DefaultThreshold)
+    {
+        float silentAt = ShotRadius * 4f / 3f;
+        // A hair over the threshold, so the radius itself is still heard whatever the rounding.
+        float Falloff(float d) => (1f - d / silentAt) * 0.9999f;
+        provider.falloff = StraightThrough((0f, 1f), (silentAt, 0f));
+        provider.runVolumeBySpeed = StraightThrough((0.5f, 0f), (CrouchSpeed, threshold / Falloff(CrouchRadius)),
+            (WalkSpeed, threshold / Falloff(WalkRadius)), (SprintSpeed, threshold / Falloff(SprintRadius)));
+        provider.shotVolume = threshold / Falloff(ShotRadius);
+    }
+
     static AnimationCurve StraightThrough(params (float speed, float radius)[] points)
     {
         var keys = new Keyframe[points.Length];

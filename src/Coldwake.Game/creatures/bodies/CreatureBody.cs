@@ -80,7 +80,8 @@ public static class CreatureBody
     static readonly Color Sore = new(0.55f, 0.24f, 0.22f);
     static readonly Color Dark = new(0.2f, 0.16f, 0.15f);
     static readonly Color Bone = new(0.78f, 0.74f, 0.62f);
-    static readonly Color Pale = new(0.62f, 0.6f, 0.56f);
+    static readonly Color Pale = new(0.56f, 0.55f, 0.48f);
+    static readonly Color Bruise = new(0.36f, 0.3f, 0.32f);
     static readonly Color Sinew = new(0.36f, 0.34f, 0.33f);
 
     static readonly ConcurrentDictionary<(CreatureKind, string), Mesh> meshes = new();
@@ -114,6 +115,13 @@ public static class CreatureBody
                     s.Sphere(new(0, 0.15f, z), 0.028f, Bone);
                 }
                 s.Ellipsoid(new(0, -0.1f, 0.12f), new(0.1f, 0.05f, 0.18f), colour: Dark);
+                // Matted tufts of fur stand up along the back, thicker on the left where the hide is not torn.
+                for (int i = 0; i < 6; i++)
+                {
+                    float z = 0.26f - i * 0.06f, x = (i % 2 == 0 ? -0.05f : 0.04f);
+                    s.Capsule(new(x, 0.13f, z), new(x * 1.6f, 0.21f + (i % 3) * 0.015f, z + 0.05f), 0.022f, 0.004f, Dark);
+                }
+                s.Ellipsoid(new(-0.13f, 0.02f, 0.1f), new(0.05f, 0.1f, 0.14f), colour: Dark);
                 break;
             case "Chest":
                 s.Ellipsoid(new(0, -0.02f, -0.02f), new(0.19f, 0.2f, 0.22f), colour: Hide);
@@ -129,7 +137,8 @@ public static class CreatureBody
                 s.Capsule(new(0, -0.005f, -0.08f), new(0, -0.02f, -0.22f), 0.065f, 0.045f, Sore);
                 s.Sphere(new(0, -0.015f, -0.235f), 0.035f, Dark);
                 s.Capsule(new(-0.06f, 0.07f, 0.03f), new(-0.09f, 0.13f, 0.09f), 0.025f, 0.008f, Dark);
-                s.Capsule(new(0.06f, 0.07f, 0.03f), new(0.09f, 0.13f, 0.09f), 0.025f, 0.008f, Dark);
+                // The right ear is a torn stump.
+                s.Capsule(new(0.06f, 0.07f, 0.03f), new(0.075f, 0.1f, 0.06f), 0.025f, 0.018f, Sore);
                 s.blend = 0.01f;
                 s.CarveSphere(new(-0.055f, 0.035f, -0.1f), 0.026f);
                 s.CarveSphere(new(0.055f, 0.035f, -0.1f), 0.026f);
@@ -188,11 +197,18 @@ public static class CreatureBody
             case "Hips":
                 s.Ellipsoid(new(0, 0, 0), new(0.14f, 0.1f, 0.09f), colour: Pale);
                 s.Sphere(new(-0.1f, -0.03f, 0), 0.07f, Pale);
-                s.Sphere(new(0.1f, -0.03f, 0), 0.07f, Pale);
+                s.Sphere(new(0.1f, -0.03f, 0), 0.07f, Bruise);
+                // The hip bones stand out under the skin.
+                s.Capsule(new(-0.14f, 0.05f, -0.02f), new(-0.1f, 0.07f, -0.07f), 0.022f, 0.012f, Bone);
+                s.Capsule(new(0.14f, 0.05f, -0.02f), new(0.1f, 0.07f, -0.07f), 0.022f, 0.012f, Bone);
                 break;
             case "Spine":
                 s.Capsule(new(0, 0, 0), new(0, 0.26f, -0.04f), 0.085f, 0.1f, Pale * 0.95f);
                 for (int i = 0; i < 4; i++) s.Sphere(new(0, 0.03f + i * 0.065f, 0.08f), 0.025f, Bone);
+                // A sunken belly, and an open sore low on the right side.
+                s.Ellipsoid(new(0.07f, 0.06f, -0.05f), new(0.05f, 0.07f, 0.05f), colour: Sore);
+                s.blend = 0.02f;
+                s.CarveSphere(new(0, 0.1f, -0.13f), 0.05f);
                 break;
             case "Chest":
                 s.Ellipsoid(new(0, 0.08f, 0), new(0.19f, 0.16f, 0.11f), colour: Pale);
@@ -203,13 +219,23 @@ public static class CreatureBody
                     s.Capsule(new(-0.16f, y, -0.08f), new(0.16f, y, -0.08f), 0.015f, Sinew);
                 }
                 for (int i = 0; i < 3; i++) s.Capsule(new(0, 0.05f + i * 0.07f, 0.1f), new(0, 0.08f + i * 0.07f, 0.17f), 0.02f, 0.005f, Bone);
+                // A tumour swelling over the left shoulder blade, and bruised skin round the right armpit.
+                s.Sphere(new(-0.13f, 0.17f, 0.07f), 0.075f, Bruise);
+                s.Sphere(new(-0.07f, 0.22f, 0.09f), 0.045f, Bruise);
+                s.Ellipsoid(new(0.16f, 0.05f, 0), new(0.05f, 0.09f, 0.07f), colour: Bruise);
                 break;
             case "Neck":
                 s.Capsule(new(0, -0.02f, 0), new(0, 0.13f, -0.04f), 0.05f, 0.045f, Sinew);
+                // The cords of the neck stand out as it cranes forward.
+                s.Capsule(new(-0.03f, -0.02f, -0.03f), new(-0.025f, 0.12f, -0.07f), 0.014f, Sinew);
+                s.Capsule(new(0.03f, -0.02f, -0.03f), new(0.025f, 0.12f, -0.07f), 0.014f, Sinew);
                 break;
             case "Head":
                 s.Ellipsoid(new(0, 0.04f, -0.01f), new(0.085f, 0.11f, 0.1f), colour: Pale);
+                // The skull runs long to the back, lumpy and bruised.
+                s.Ellipsoid(new(0.01f, 0.08f, 0.07f), new(0.07f, 0.08f, 0.1f), colour: Bruise);
                 s.Capsule(new(0, -0.02f, -0.04f), new(0, -0.06f, -0.12f), 0.055f, 0.04f, Pale * 0.9f);
+                s.Ellipsoid(new(0, -0.065f, -0.11f), new(0.045f, 0.012f, 0.03f), colour: Sore);
                 s.blend = 0.01f;
                 s.CarveSphere(new(-0.045f, 0.03f, -0.09f), 0.024f);
                 s.CarveSphere(new(0.045f, 0.03f, -0.09f), 0.024f);
@@ -221,6 +247,9 @@ public static class CreatureBody
                 break;
             case "UpperArm":
                 s.Capsule(new(0, 0.02f, 0), new(0, -0.4f, 0), 0.05f, 0.038f, Pale);
+                // The left arm is the stronger, knotted with muscle; the right is all bone and sinew.
+                if (bone.EndsWith(".L", StringComparison.Ordinal)) s.Ellipsoid(new(-0.01f, -0.14f, 0.01f), new(0.055f, 0.1f, 0.05f), colour: Pale * 0.92f);
+                else s.Capsule(new(0.02f, -0.05f, 0.03f), new(0.02f, -0.35f, 0.03f), 0.012f, Bone);
                 break;
             case "Forearm":
                 s.Sphere(new(0, 0, 0), 0.045f, Pale);
@@ -250,6 +279,6 @@ public static class CreatureBody
                 for (int i = -1; i <= 1; i++) s.Capsule(new(i * 0.022f, -0.02f, -0.12f), new(i * 0.026f, -0.03f, -0.17f), 0.008f, 0.002f, Bone);
                 break;
         }
-        return s.Roughen(0.004f, 0.04f, seed: bone.Length + 7);
+        return s.Roughen(0.007f, 0.035f, seed: bone.Length + 7);
     }
 }

@@ -9,7 +9,9 @@ namespace Coldwake.Game.Sensors;
 /// </summary>
 public sealed class AudioSensor : Sensor
 {
-    public float threshold = 10f;
+    public const float DefaultThreshold = 10f;
+
+    public float threshold = DefaultThreshold;
     public AudioEvent onDetected = new();
 
     readonly List<AudioSensorDataProvider> dataProviders = new();

@@ -14,12 +14,19 @@ public sealed class PlayerAudioSensorDataProvider : AudioSensorDataProvider
     /// <summary>How loud a shot is, heard like footsteps for <see cref="shotNoiseTime"/> after it (0: shots are not heard).</summary>
     public float shotVolume;
     public float shotNoiseTime = 0.5f;
+    /// <summary>On: the curves and the shot's loudness are the game's player noise (<see cref="Atmosphere.PlayerNoise"/>), set when it wakes.</summary>
+    public bool playerNoise;
 
     CharacterController? controller;
     float shotUntil = float.NegativeInfinity;
 
     /// <summary>For the weapons' fire hooks: the player just fired.</summary>
     public void OnShot() => shotUntil = World.Time.time + shotNoiseTime;
+
+    protected override void Awake()
+    {
+        if (playerNoise) Atmosphere.PlayerNoise.Apply(this);
+    }
 
     protected override void OnEnable() => controller = GetComponent<CharacterController>();
 

@@ -3,7 +3,7 @@ using Coldwake.Engine;
 
 namespace Coldwake.Game.Flow;
 
-/// <summary>The looks of the menu backdrops, the language-choice door, the difficulty figures and the temporary rooms.</summary>
+/// <summary>The looks of the older menus, the temporary rooms and their hazards and exits.</summary>
 public static class FlowMaterials
 {
     [AssetProvider]
@@ -17,9 +17,6 @@ public static class FlowMaterials
         Add("flow/wall", new Color(0.62f, 0.6f, 0.56f), "concrete", tiles: 4f);
         Add("flow/hazard", new Color(0.45f, 0.05f, 0.04f), null, emission: new Color(0.8f, 0.08f, 0.05f));
         Add("flow/exit", new Color(0.1f, 0.4f, 0.1f), null, emission: new Color(0.1f, 0.9f, 0.2f));
-        Add("flow/figure_easy", new Color(0.35f, 0.5f, 0.3f), "noise");
-        Add("flow/figure_medium", new Color(0.55f, 0.5f, 0.3f), "noise");
-        Add("flow/figure_hard", new Color(0.55f, 0.2f, 0.18f), "noise");
         Add("flow/lamp", new Color(1f, 0.9f, 0.7f), null, emission: new Color(1f, 0.85f, 0.6f));
     }
 
