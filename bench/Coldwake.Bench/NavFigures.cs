@@ -193,6 +193,11 @@ public sealed class NavFigures : IFigureSet
             frames[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         report($"nav.agents{count}_frame_ms", frames.Average(), "ms");
+        // Taking every agent away in the order they came (a level unloading its creatures): one pass, not a search each.
+        long removal = Stopwatch.GetTimestamp();
+        foreach (var a in agents) a.enabled = false;
+        system.AfterUpdate(dt);
+        report($"nav.agents{count}_remove_ms", Stopwatch.GetElapsedTime(removal).TotalMilliseconds, "ms");
         foreach (var a in agents) world.Destroy(a.gameObject);
         world.Step(dt);
     }

@@ -125,7 +125,7 @@ public static class Backdrops
                 (nameof(Light.range), 9), (nameof(Light.spotAngle), 120), (nameof(Light.haze), 0.22), (nameof(Light.shadows), LightShadows.Soft))],
                 pos: V(0, 2.84, 0.38), rot: V(-124, 0, 0)),
         ]),
-        Lamp("Lamp Inside", V(0.3, 0.4, -3.6), range: 8, intensity: 3),
+        Lamp("Lamp Inside", V(0.3, 0.4, -4.5), range: 8, intensity: 3),
         Piece("Table", "Table", V(1.2, 0.4, -4.4)),
         Piece("Chair", "Chair", V(0.4, 0.4, -4.6), 60),
         Piece("Stove", "Stove", V(-3, 0.4, -5)),

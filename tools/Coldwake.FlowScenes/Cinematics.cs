@@ -175,7 +175,9 @@ public partial class FlowSceneWriter
             {
                 string titleName = $"Title{s + 1}";
                 titleObjects.Add(TitleCard(titleName, shot.title));
-                items.Add(($"Titles/{titleName}", Math.Round(start + 0.6, 2), Math.Round(start + 0.6 + Math.Min(length - 0.6, TitleSeconds(shot.title)), 2)));
+                // the scene opens black and clears in about two seconds: the first card waits for the picture
+                double from = start + (s == 0 ? 1.5 : 0.6);
+                items.Add(($"Titles/{titleName}", Math.Round(from, 2), Math.Round(from + Math.Min(start + length - from, TitleSeconds(shot.title) + (s == 0 ? 1 : 0)), 2)));
             }
             string shotName = $"Shot{s + 1}";
             var camera = Obj("Camera",

@@ -136,7 +136,13 @@ public partial class FlowSceneWriter
             ZherepAt(ZherepPos, look ?? middle, zherep), SoldatAt(SoldatPos, look ?? middle, soldat),
             SedoyAt(SedoyPos, look ?? V(3.2, 0, -1.6), sedoy), LisAt(LisPos, look ?? V(1.9, 0, -1.5), lis),
         ];
-        JsonObject Shape(double x) => Actor("Shape", V(x, 0, 0.8), 90, PersonCoat.Lab, "walk", mask: true, scale: 1.35);
+        // the thing in the fog, a tall shape with a cold glow on the ground behind it so it stands out black
+        JsonObject Shape(double x) => Obj("Shape", [],
+        [
+            Actor("Figure", V(x, 0, 0.8), 90, PersonCoat.Lab, "walk", mask: true, scale: 1.35),
+            Obj("Glow", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(0.5, 0.62, 0.85)), (nameof(Light.intensity), 2.4),
+                (nameof(Light.range), 12))], pos: V(x + 5, 2.5, 0.8)),
+        ]);
         Cinematic("Papa", CheckpointSet(),
         [
             new(V(-9, 2.6, 4.5), V(3, 1.0, -1.5), V(-5, 2.0, 3.2), V(3, 1.1, -1.5), [L("Papa.L1", z), L("Papa.L2", so)],
@@ -166,7 +172,11 @@ public partial class FlowSceneWriter
         Set(
             Piece("TimberHouse", "House", 0, 0), Piece("Table", "Table", 0.6, -0.3, 0, 0.33), Piece("Chair", "Chair", 0.1, 0.4, 200, 0.33),
             Piece("Stove", "Stove", -1.9, -1.4, 90, 0.33), Piece("Bed", "Bed", 1.8, -1.3, 0, 0.33), Piece("Papers", "Note", 0.5, -0.3, 20, 1.1),
-            Piece("Lamp", "Lamp", 1.9, 1.4, 0, 0.33), Piece("Locker", "Locker", -2.2, 1.5, 90, 0.33),
+            // a bare bulb under the ceiling: the room's warm light, kept inside its walls
+            Obj("Bulb", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(1, 0.7, 0.42)), (nameof(Light.intensity), 1.6),
+                (nameof(Light.range), 5.5), (nameof(Light.shadows), LightShadows.Soft))], [Mesh("Glass", "sphere", "lamp_warm", V(0, 0, 0), V(0.1, 0.1, 0.1), collider: false)],
+                pos: V(0.3, 2.3, 0.2)),
+            Piece("Locker", "Locker", -2.2, 1.5, 90, 0.33),
             Mesh("Radio", "cube", "kit/crate", V(0.95, 1.2, -0.45), V(0.34, 0.18, 0.16), collider: false),
             Piece("BrickHouse", "Neighbour", 14, 8, 200), Piece("TimberHouseRuin", "Ruin", -12, 9, 170),
             Sound("Wind", "wind", 0.25, loop: true, category: SoundCategory.Ambience)),
@@ -233,7 +243,8 @@ public partial class FlowSceneWriter
         [
             new(V(0, 2, 6), V(0, 1.5, 0), V(0, 30, 16), V(0, 0, -30), [L("WinWin.L1", StoryCast.Anton)], [], seconds: 10, lead: 2,
                 extra: [Sound("Rotor", "story/rotor", 0.8, loop: true, caption: "helicopter")]),
-            new(V(0, 60, 40), V(0, 0, -40), V(0, 70, 10), V(0, 0, -80), [], [], seconds: 9, title: "WinWin.Title"),
+            // low enough over the trees that the fog leaves the forest to see
+            new(V(0, 22, 30), V(0, 0, -15), V(0, 28, 4), V(0, 0, -45), [], [], seconds: 9, title: "WinWin.Title"),
         ], "IntroAbout", "story/theme_dawn");
     }
 
@@ -251,7 +262,8 @@ public partial class FlowSceneWriter
     {
         Cinematic("TheEND", [.. HouseSet(Sky.Night), Obj("Phone", [], [Mesh("Set", "cube", "kit/crate", V(0.9, 1.18, -0.4), V(0.26, 0.12, 0.2), collider: false)])],
         [
-            new(V(-1.5, 1.5, 1.8), V(0.5, 1.0, -0.3), V(-0.8, 1.4, 1.2), V(0.6, 1.0, -0.3),
+            // from the stove's side: Anton's face over the telephone
+            new(V(-1.3, 1.5, -1.1), V(0.3, 1.05, 0.2), V(-1.0, 1.45, -0.9), V(0.3, 1.05, 0.2),
                 [L("TheEND.L1", StoryCast.Anton), L("TheEND.L2", StoryCast.Degtyarov), L("TheEND.L3", StoryCast.Anton)],
                 [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], fov: 50, lead: 2),
             new(V(-4, 2.5, 6), V(0, 1.2, 0), V(-7, 3, 10), V(0, 1, 0), [], [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], seconds: 8, title: "TheEND.Title"),
@@ -279,8 +291,8 @@ public partial class FlowSceneWriter
             Actor("Chief", V(0, 0.33, 0), 160, PersonCoat.Lab, "talk"), Actor("Engineer", V(1.4, 0.33, -0.8), 230, PersonCoat.Lab, "point", mask: true),
             Actor("Guard", V(-1.5, 0.33, -1), 120, PersonCoat.Uniform, "idle", helmet: true, kit: true),
         ];
-        // The tape is seen through the television: the video-tape look on its camera.
-        JsonObject[] vhs = [C<VHSTapeEffect>()];
+        // The tape is seen as it plays back on the television: the cassette's look on its camera.
+        JsonObject[] vhs = [C<VCRTapeEffect>((nameof(VCRTapeEffect.intensity), 0.7))];
         var shots = new Shot[]
         {
             new(tape[0], tape[1], tape[2], tape[3], [L("Sinema.L1", StoryCast.Station), L("Sinema.L2", StoryCast.Station)], staff, title: "Sinema.Title", effects: vhs, lead: 2),
@@ -293,7 +305,10 @@ public partial class FlowSceneWriter
             .. StoryLight(Sky.Indoor),
             Set(Piece("PanelBlock", "Hall", 0, 0), Piece("Shelf", "Shelf", -3.5, -2.5, 90, 0.31), Piece("Locker", "Locker1", 3.5, -2.8, 0, 0.31),
                 Piece("Table", "Desk", 0.8, -1.8, 0, 0.31), Piece("Papers", "Papers", 0.8, -1.8, 10, 1.07), Piece("Lamp", "Lamp", -2, 1, 0, 0.31),
-                Piece("Lamp", "Lamp2", 2.5, -1, 0, 0.31), Sound("Hum", "story/radio_bed", 0.3, loop: true, caption: "tape hiss")),
+                Piece("Lamp", "Lamp2", 2.5, -1, 0, 0.31),
+                Obj("Strip", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(0.8, 0.9, 1)), (nameof(Light.intensity), 1.8),
+                    (nameof(Light.range), 10))], pos: V(0, 2.5, -0.5)),
+                Sound("Hum", "story/radio_bed", 0.3, loop: true, caption: "tape hiss")),
             // The fisherman's cabin where Anton watches the tape, away from the station's hall.
             Obj("Cabin", [],
             [
@@ -340,6 +355,16 @@ public partial class FlowSceneWriter
             Piece("TimberHouse", "Lodge", 22, 10, 200), Lamp("Window", V(22, 2.2, 8.6), range: 7), Piece("RadioMast", "Mast", 28, 16)]),
     };
 
+    /// <summary>The camera's glide over a chapter's place: from, looking at, to, looking at.</summary>
+    static (double[], double[], double[], double[]) View(int n) => n switch
+    {
+        2 => (V(-12, 2.4, 3), V(0, 1.5, -8), V(-6, 2.2, 2), V(2, 1.5, -8)),
+        4 => (V(-10, 1.8, 2), V(10, 1, -8), V(-5, 1.7, 1), V(12, 1, -8)),
+        7 => (V(-2, 2, 6), V(10, 1, -9), V(3, 2, 5), V(12, 1, -9)),
+        12 => (V(-6, 1.8, -2), V(22, 1.5, 10), V(2, 1.8, -1), V(22, 1.5, 10)),
+        _ => (V(-14, 2.6, -3), V(4, 1.2, 6), V(-6, 2.2, -3.5), V(6, 1.2, 6)),
+    };
+
     static readonly Type[] ChapterStarters =
     {
         typeof(LoadIntro2), typeof(LoadIntro3), typeof(LoadIntro4), typeof(LoadIntro5), typeof(LoadIntro6), typeof(LoadIntro7),
@@ -368,6 +393,7 @@ public partial class FlowSceneWriter
             start = Call("IntroStart", type, nameof(LoadIntro2.Buttn));
         }
         var (sky, seed, birches, pieces) = Place(n);
+        var (from, look, to, lookTo) = View(n);
         var card = Ui(
         [
             Card(V(-420, -70), V(400, 440)),
@@ -384,7 +410,7 @@ public partial class FlowSceneWriter
                 (nameof(AudioSource.category), SoundCategory.Ambience))]),
         ],
         [
-            new(V(-14, 2.6, -3), V(4, 1.2, 6), V(-6, 2.2, -3.5), V(6, 1.2, 6),
+            new(from, look, to, lookTo,
                 [L($"IntroLevel{n}.L1", StoryCast.Degtyarov), L($"IntroLevel{n}.L2", StoryCast.Degtyarov)], fov: 55, lead: 2,
                 extra: [Sound("Static", "story/radio_bed", 0.35, loop: true, caption: "radio")]),
         ], null, "story/theme_cold", tail: 4, ui: [card]);

@@ -376,6 +376,9 @@ public sealed class NavMeshAgent : Behaviour, ISelfMoving
         written = transform.position;
     }
 
+    /// <summary>This agent's place in the navigation's list while it is enabled; -1 otherwise.</summary>
+    internal int navigationSlot = -1;
+
     internal override void EngineEnable()
     {
         placed = false;

@@ -13,7 +13,10 @@ namespace Coldwake.Engine;
 /// </summary>
 public sealed class NavigationWorld : IWorldSystem
 {
-    readonly List<NavMeshAgent> agents = new();
+    // Agents in the order they were enabled. A removed agent leaves a hole (its slot set to null) that is closed
+    // once before the next step, so removing many agents costs one pass, not a search each.
+    readonly List<NavMeshAgent?> agents = new();
+    int agentHoles;
     readonly List<OffMeshLink> links = new();
     readonly List<(int start, int end, bool activated, bool both)> linkSeen = new();
     readonly List<NavMeshObstacle> obstacles = new();
@@ -70,9 +73,13 @@ public sealed class NavigationWorld : IWorldSystem
     /// </summary>
     public void BakeAhead()
     {
+        CloseAgentHoles();
         foreach (var agent in agents)
+        {
+            if (agent == null) continue;
             if (Find(agent.agentType) is not { } m || (m.query == null && m.pending == null && m.baking == null))
                 MeshOf(agent.agentType).pending = DefaultSettings(agent.agentType, agent);
+        }
         foreach (var mesh in meshes)
         {
             if (mesh.pending == null) continue;
@@ -352,22 +359,52 @@ public sealed class NavigationWorld : IWorldSystem
 
     internal void AddAgent(NavMeshAgent agent)
     {
-        if (!agents.Contains(agent)) agents.Add(agent);
+        if (agent.navigationSlot >= 0) return;
+        agent.navigationSlot = agents.Count;
+        agents.Add(agent);
         World.Physics.AgentsChanged();
     }
 
     internal void RemoveAgent(NavMeshAgent agent)
     {
-        agents.Remove(agent);
+        int slot = agent.navigationSlot;
+        if (slot < 0) return;
+        agents[slot] = null;
+        agent.navigationSlot = -1;
+        agentHoles++;
         World.Physics.AgentsChanged();
+    }
+
+    void CloseAgentHoles()
+    {
+        if (agentHoles == 0) return;
+        int kept = 0;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            if (agents[i] is not NavMeshAgent agent) continue;
+            agent.navigationSlot = kept;
+            agents[kept++] = agent;
+        }
+        agents.RemoveRange(kept, agents.Count - kept);
+        agentHoles = 0;
     }
 
     void IWorldSystem.AfterUpdate(float dt)
     {
+        CloseAgentHoles();
         if (agents.Count == 0 || dt <= 0f) return;
-        for (int i = 0; i < agents.Count; i++) agents[i].Step(dt);
-        grid.Separate(agents);
-        for (int i = 0; i < agents.Count; i++) agents[i].Commit();
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            if (agent != null) agent.Step(dt);
+        }
+        CloseAgentHoles();
+        grid.Separate(agents!); // no holes left: closed just above
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var agent = agents[i];
+            if (agent != null) agent.Commit();
+        }
     }
 
     void IWorldSystem.SceneUnloading()

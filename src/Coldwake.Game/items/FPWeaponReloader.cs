@@ -17,7 +17,7 @@ public sealed class FPWeaponReloader : WeaponReloader
     public GameObject? PlayerCamera;
     public int bulletsPerReload = int.MaxValue;
 
-    bool blurring;
+    bool blurring, blurWasOn;
     Sequence? reloading;
 
     /// <summary>Batches for <paramref name="missing"/> bullets: missing / per batch, rounded up, at least one.</summary>
@@ -65,10 +65,17 @@ public sealed class FPWeaponReloader : WeaponReloader
         anim.Play(AnimationReload.name);
     }
 
+    // The camera's blur is also exhaustion's: a reload that finds it on leaves it on.
     void Blur(bool on)
     {
         var effect = PlayerCamera != null ? PlayerCamera.GetComponent<BlurEffect>() : null;
-        if (effect != null && (on || blurring)) effect.enabled = on;
+        if (effect == null) return;
+        if (on && !blurring)
+        {
+            blurWasOn = effect.enabled;
+            effect.enabled = true;
+        }
+        else if (!on && blurring && !blurWasOn) effect.enabled = false;
         blurring = on;
     }
 

@@ -118,6 +118,15 @@ public class ReloaderTests
         rig.h.Frames(2);
         Assert.False(rig.blur.enabled);
         Assert.Equal(3, rig.pistol.bulletsInMagazine);
+
+        // A blur already on (exhaustion) stays on after the reload.
+        rig.Press(Key.Alpha1);
+        rig.h.Frames(2);
+        rig.blur.enabled = true;
+        rig.Press(Key.R);
+        rig.h.Seconds(0.7f);
+        Assert.False(rig.events.Reload.Active);
+        Assert.True(rig.blur.enabled);
         Assert.Equal(0, rig.h.world.ExceptionCount);
     }
 }

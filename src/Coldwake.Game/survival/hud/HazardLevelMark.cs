@@ -11,14 +11,33 @@ public sealed class HazardLevelMark : Script
     public UIStatusMark? mark;
     /// <summary>0 all clear, 1 warning, 2 danger.</summary>
     public int level;
-    public string word = "";
+    /// <summary>The table the word is read from in the player's language; without one the word shows as written.</summary>
+    public LocalizedTextTable? textTable;
+    [TextField(nameof(textTable))] public string word = "";
+
+    bool started;
+
+    // Drawn from Start on, so the word is read after the scene has set the player's language.
+    protected override void Start()
+    {
+        started = true;
+        Mark();
+    }
 
     protected override void OnEnable()
+    {
+        if (started) Mark();
+    }
+
+    void Mark()
     {
         var m = mark != null ? mark : GetComponent<UIStatusMark>();
         if (m == null) return;
         m.format = "";
         m.Show(level, 0f);
-        if (m.label != null && word.Length > 0) m.label.text += " " + word;
+        if (m.label == null || word.Length == 0) return;
+        var table = textTable;
+        string shown = table != null && table.problem == null && table.ContainsField(word) ? table[word] : word;
+        m.label.text += " " + shown;
     }
 }

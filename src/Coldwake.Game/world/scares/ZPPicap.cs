@@ -1,11 +1,14 @@
 using Coldwake.Engine;
+using Coldwake.Game.Switches;
 
 namespace Coldwake.Game.Scares;
 
 /// <summary>A part of the teleporting monster's level: tapped, it counts and is gone.</summary>
-public sealed class ZPPicap : Script
+public sealed class ZPPicap : Script, IUsePrompt
 {
     public GameObject? ZP;
+
+    public PromptText? UsePrompt => SwitchPrompts.Of("Pick up");
 
     public void Picap()
     {

@@ -7,13 +7,15 @@ namespace Coldwake.Game.Switches;
 /// A lever or breaker thrown by a tap: its touch object is taken away, <see cref="PPAnim"/> plays on <see cref="PP"/>,
 /// and when the throw has run its length the lever does what it powers.
 /// </summary>
-public abstract class Lever : Script
+public abstract class Lever : Script, IUsePrompt
 {
     /// <summary>Carries the lever's animation.</summary>
     public GameObject? PP;
     public AnimationClip? PPAnim;
     /// <summary>The lever's touch object.</summary>
     public GameObject? Rubilnik;
+
+    public PromptText? UsePrompt => SwitchPrompts.Of("Pull the lever");
 
     /// <summary>The tap.</summary>
     public void Picap1() => StartSequence(Throw());

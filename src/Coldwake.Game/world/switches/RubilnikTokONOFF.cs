@@ -1,56 +1,35 @@
-using System.Collections;
 using Coldwake.Engine;
+using Coldwake.Game.Doors;
 
 namespace Coldwake.Game.Switches;
 
 /// <summary>
-/// The power switch: thrown and thrown back like a door leaf (its touch object dead while the handle moves), and
-/// each throw switches the electric arcs: off once it is open, back on once it is closed, with the triggers that
-/// only work without current the other way round.
+/// The power switch: thrown and thrown back by the door family's cycle (its touch object dead while the handle
+/// moves, no portal, no closing by itself), and each throw switches the electric arcs: off once it is open, back on
+/// once it is closed, with the triggers that only work without current the other way round.
 /// </summary>
-public sealed class RubilnikTokONOFF : Script
+public sealed class RubilnikTokONOFF : Door
 {
-    /// <summary>The moving handle: carries the switch's audio source and animation.</summary>
-    public GameObject? DoorAnimationRoot;
     public GameObject? DoorOFFpicap;
     public AnimationClip? DoorOpen1;
-    public AnimationClip? DoorClose;
-    public bool dclosed = true;
-    public AudioClip? openSound, closeSound;
-    public float openvolum = 1f, closevolum = 1f;
     /// <summary>The arcs.</summary>
     public GameObject? Molniya1, Molniya2;
     public GameObject? OpenDoorTrigger1, OpenDoorTrigger2;
 
-    /// <summary>The tap.</summary>
-    public void opendoor() => StartSequence(dclosed ? Open() : Close());
+    protected override AnimationClip? OpeningClip => DoorOpen1;
+    protected override void Taps(bool on) => Props.Colliders(DoorOFFpicap, on);
 
-    public IEnumerator Open()
-    {
-        yield return Move(openSound, openvolum, DoorOpen1);
-        dclosed = false;
-        Props.Colliders(DoorOFFpicap, true);
-        Props.Hide(Molniya1);
-        Props.Hide(Molniya2);
-        Props.Show(OpenDoorTrigger1);
-        Props.Show(OpenDoorTrigger2);
-    }
+    public override PromptText? UsePrompt => SwitchPrompts.Of(dclosed ? "Cut the power" : "Restore the power");
 
-    public IEnumerator Close()
-    {
-        yield return Move(closeSound, closevolum, DoorClose);
-        dclosed = true;
-        Props.Colliders(DoorOFFpicap, true);
-        Props.Show(Molniya1);
-        Props.Show(Molniya2);
-        Props.Hide(OpenDoorTrigger1);
-        Props.Hide(OpenDoorTrigger2);
-    }
+    protected override void AfterOpening() => Current(false);
 
-    Wait Move(AudioClip? sound, float volume, AnimationClip? clip)
+    protected override void Closed() => Current(true);
+
+    void Current(bool on)
     {
-        Props.Colliders(DoorOFFpicap, false);
-        Props.OneShot(DoorAnimationRoot != null ? DoorAnimationRoot.GetComponent<AudioSource>() : null, sound, volume);
-        return Props.Play(DoorAnimationRoot, clip);
+        Survival.Switch.Show(Molniya1, on);
+        Survival.Switch.Show(Molniya2, on);
+        Survival.Switch.Show(OpenDoorTrigger1, !on);
+        Survival.Switch.Show(OpenDoorTrigger2, !on);
     }
 }

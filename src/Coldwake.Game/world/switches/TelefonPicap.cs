@@ -7,7 +7,7 @@ namespace Coldwake.Game.Switches;
 /// The handset: picked up, the call is heard out and then the way on opens (<see cref="Picap1"/>).
 /// <see cref="Liza2"/> is the scare the call can end with: the view blinks dark three times.
 /// </summary>
-public sealed class TelefonPicap : Script
+public sealed class TelefonPicap : Script, IUsePrompt
 {
     public GameObject? TelefonObject;
     public AudioClip? PicapSaund;
@@ -21,6 +21,8 @@ public sealed class TelefonPicap : Script
     public AudioSource? SaundObjectPlay;
     public AudioClip? SaundPlay;
     public float volume = 1f;
+
+    public PromptText? UsePrompt => SwitchPrompts.Of("Talk");
 
     /// <summary>The tap on the handset.</summary>
     public void Picap() => StartSequence(PickUp());
