@@ -54,21 +54,7 @@ public sealed class AtmosphereFigures : IFigureSet
             for (int i = 0; i < 60; i++) host.Step(1f / 60f);
             var moving = world.FindObjectsOfType<Behaviour>()
                 .Where(b => b is ParticleSystem || b.GetType().Namespace == typeof(LightFlicker).Namespace).ToList();
-            double Measure(bool on)
-            {
-                foreach (var b in moving) b.enabled = on;
-                for (int i = 0; i < 20; i++) host.Step(1f / 60f);
-                var sw = Stopwatch.StartNew();
-                for (int i = 0; i < 60; i++) host.Step(1f / 60f);
-                return sw.Elapsed.TotalMilliseconds;
-            }
-            double with = 0, without = 0;
-            for (int round = 0; round < 3; round++)
-            {
-                with += Measure(true);
-                without += Measure(false);
-            }
-            return with / without;
+            return RenderFigures.OnOverOff(host, moving, settleFrames: 20, frames: 60);
         }
         finally
         {

@@ -231,9 +231,9 @@ public partial class FlowSceneWriter
         Cinematic("WinIntro", FieldSet(Sky.Dawn),
         [
             new(V(-12, 2.2, 10), V(0, 1.2, 0), V(-8, 1.9, 7), V(0, 1.2, 0), [L("WinIntro.L1", StoryCast.Degtyarov)],
-                [AntonAt(V(0, 0, 0), Mast, "point"), KostyaAt(V(1.2, 0, 0.8), Mast), SedoyAt(V(-1.1, 0, 0.9), Mast)], title: "WinIntro.Title", lead: 2),
+                [AntonAt(V(0, 0, 0), Mast, "point"), KostyaAt(V(1.2, 0, 0.8), Mast), SedoyAt(V(-1.4, 0, 0.2), Mast)], title: "WinIntro.Title", lead: 2),
             new(V(2.5, 1.6, 4), V(0.4, 1.5, 0.4), V(2.1, 1.6, 3.4), V(0.4, 1.5, 0.4), [L("WinIntro.L2", StoryCast.Kostya), L("WinIntro.L3", StoryCast.Anton)],
-                [AntonAt(V(0, 0, 0), V(1.2, 0, 0.8), "talk"), KostyaAt(V(1.2, 0, 0.8), V(0, 0, 0), "talk"), SedoyAt(V(-1.1, 0, 0.9), V(2.5, 0, 4))], fov: 40),
+                [AntonAt(V(0, 0, 0), V(1.2, 0, 0.8), "talk"), KostyaAt(V(1.2, 0, 0.8), V(0, 0, 0), "talk"), SedoyAt(V(-1.4, 0, 0.2), V(2.5, 0, 4))], fov: 40),
         ], "WinWin", "story/theme_dawn");
     }
 

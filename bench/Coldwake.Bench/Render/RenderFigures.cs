@@ -181,26 +181,35 @@ public sealed partial class RenderFigures : IFigureSet
             world.Rendering.quality.SetQualityLevel(5);
             world.Rendering.quality.antiAliasing = 0;
             var effects = world.Rendering.Cameras.ToList().SelectMany(c => c.GetComponents<ImageEffect>()).Where(e => e.decorative).ToList();
-            double Measure(bool on)
-            {
-                foreach (var e in effects) e.enabled = on;
-                for (int i = 0; i < 30; i++) host.Step(1f / 60f);
-                var sw = Stopwatch.StartNew();
-                for (int i = 0; i < FramesPerRound * 2; i++) host.Step(1f / 60f);
-                return sw.Elapsed.TotalMilliseconds;
-            }
-            double with = 0, without = 0;
-            for (int round = 0; round < 3; round++)
-            {
-                with += Measure(true);
-                without += Measure(false);
-            }
-            return with / without;
+            return OnOverOff(host, effects, settleFrames: 30, frames: FramesPerRound * 2);
         }
         finally
         {
             temp.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Frame time with these behaviours on over the same frames with them off, alternating three rounds in one
+    /// window; each switch settles for a few frames before it is timed.
+    /// </summary>
+    internal static double OnOverOff(WindowHost host, IReadOnlyList<Behaviour> toggled, int settleFrames, int frames)
+    {
+        double Measure(bool on)
+        {
+            foreach (var b in toggled) b.enabled = on;
+            for (int i = 0; i < settleFrames; i++) host.Step(1f / 60f);
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) host.Step(1f / 60f);
+            return sw.Elapsed.TotalMilliseconds;
+        }
+        double with = 0, without = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            with += Measure(true);
+            without += Measure(false);
+        }
+        return with / without;
     }
 
     /// <summary>The median of three cold starts of the game, as it reports its own first frame.</summary>

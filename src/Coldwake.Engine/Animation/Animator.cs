@@ -266,10 +266,17 @@ public sealed class Animator : Script
             if (t.hasExitTime && Info(current!, currentTime).normalizedTime < t.exitTime) continue;
             if (!Holds(t)) continue;
             foreach (var c in t.conditions)
-                if (parameters.Any(p => p.name == c.parameter && p.type == AnimatorParameterType.Trigger)) bools[c.parameter] = false;
+                if (IsTrigger(c.parameter)) bools[c.parameter] = false;
             CrossFadeInFixedTime(target, t.duration * Length(target), float.NegativeInfinity);
             return;
         }
+    }
+
+    bool IsTrigger(string name)
+    {
+        foreach (var p in parameters)
+            if (p.name == name && p.type == AnimatorParameterType.Trigger) return true;
+        return false;
     }
 
     bool Holds(AnimatorTransition t)

@@ -11,12 +11,14 @@ public sealed partial class PhysicsWorld
     readonly List<TriggerOverlap> entered = new();
     readonly List<TriggerOverlap> stayed = new();
     readonly List<TriggerOverlap> exited = new();
+    /// <summary>Records of overlaps that ended, for the next ones that begin: crowds of moving volumes make no garbage.</summary>
+    readonly Stack<TriggerOverlap> spareOverlaps = new();
     int triggerPass;
 
-    sealed class TriggerOverlap(Collider trigger, Collider other)
+    sealed class TriggerOverlap
     {
-        public readonly Collider trigger = trigger;
-        public readonly Collider other = other;
+        public Collider trigger = null!;
+        public Collider other = null!;
         public int seenInPass;
     }
 
@@ -46,6 +48,13 @@ public sealed partial class PhysicsWorld
         foreach (var o in exited) DeliverBoth(o, TriggerMoment.Exit);
         foreach (var o in entered) DeliverBoth(o, TriggerMoment.Enter);
         foreach (var o in stayed) DeliverBoth(o, TriggerMoment.Stay);
+        foreach (var o in exited)
+        {
+            o.trigger = null!;
+            o.other = null!;
+            spareOverlaps.Push(o);
+        }
+        exited.Clear();
     }
 
     void CollectOverlaps(Collider trigger, RigidBodyShape shape)
@@ -72,7 +81,9 @@ public sealed partial class PhysicsWorld
             if (!NarrowPhase.Overlap(shape, otherShape, qa, qb, pa, pb)) continue;
             if (known == null)
             {
-                known = new TriggerOverlap(trigger, other);
+                known = spareOverlaps.Count > 0 ? spareOverlaps.Pop() : new TriggerOverlap();
+                known.trigger = trigger;
+                known.other = other;
                 overlaps[pair] = known;
                 entered.Add(known);
             }

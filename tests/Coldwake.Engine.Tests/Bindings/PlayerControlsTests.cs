@@ -54,6 +54,29 @@ public class PlayerControlsTests
         Assert.False(rig.events.Run.Active);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_jolt_throws_the_view_and_dies_away_unless_camera_shake_is_off(bool shake)
+    {
+        var (h, rig) = Rig(s => s.cameraShake = shake);
+        using var _ = h;
+        var view = rig.camera.GetComponent<FPCamera>()!;
+        h.Frames(2);
+        view.Jolt(6f);
+        h.Frames(1);
+        float thrown = Quaternion.Dot(Quaternion.Identity, rig.camera.localRotation);
+        if (!shake)
+        {
+            Assert.Equal(0f, view.JoltAngle);
+            Assert.Equal(Quaternion.Identity, rig.camera.localRotation);
+            return;
+        }
+        Assert.True(view.JoltAngle > 4f && MathF.Abs(thrown) < 0.9995f, $"jolt {view.JoltAngle}, rotation {rig.camera.localRotation}");
+        h.Seconds(1f);
+        Assert.True(view.JoltAngle < 0.01f, $"still {view.JoltAngle} after a second");
+    }
+
     [Fact]
     public void Head_bob_and_camera_sway_can_be_turned_off()
     {
