@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game.Creatures;
 
 namespace Coldwake.Game.AI;
 
@@ -6,26 +7,24 @@ namespace Coldwake.Game.AI;
 /// The monster's sounds through its audio source: a slow, heavy breath while it lives (quicker when it is running),
 /// and the roar, the swing, the landed blow, pain, death and footsteps its figure calls for.
 /// </summary>
-public sealed class MonsterVoice : Script
+public sealed class MonsterVoice : BodyVoice
 {
-    public AudioSource? source;
     public AudioClip? roar;
     public AudioClip? breath;
     public AudioClip? swing;
     public AudioClip? hit;
-    public AudioClip? pain;
-    public AudioClip? death;
-    public List<AudioClip?> footsteps = new();
     public float minBreathPause = 2.6f;
     public float maxBreathPause = 3.6f;
-    public float footstepVolume = 0.9f;
 
     /// <summary>0 at rest to 1 at a run: hard breathing comes quicker.</summary>
     [NotSerialized] public float exertion;
 
     float nextBreath;
-    int step;
-    bool dead;
+
+    // Its heavy feet are heard further than a creature's.
+    public MonsterVoice() => footstepVolume = 0.9f;
+
+    protected override (float low, float high) PitchRange => (0.94f, 1.04f);
 
     protected override void Start() => nextBreath = World.Time.time + World.Random.Range(0.5f, maxBreathPause);
 
@@ -40,30 +39,4 @@ public sealed class MonsterVoice : Script
     public void Roar() => Say(roar, 1f);
     public void Swing() => Say(swing, 0.9f);
     public void Hit() => Say(hit, 1f);
-
-    public void Pain()
-    {
-        if (!dead) Say(pain, 1f);
-    }
-
-    public void Death()
-    {
-        if (dead) return;
-        dead = true;
-        Say(death, 1f);
-    }
-
-    public void Step()
-    {
-        if (footsteps.Count == 0 || dead) return;
-        step = (step + 1) % footsteps.Count;
-        Say(footsteps[step], footstepVolume);
-    }
-
-    void Say(AudioClip? clip, float volume)
-    {
-        if (source == null || clip == null) return;
-        source.pitch = World.Random.Range(0.94f, 1.04f);
-        source.PlayOneShot(clip, volume);
-    }
 }
