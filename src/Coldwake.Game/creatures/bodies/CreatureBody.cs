@@ -58,18 +58,7 @@ public static class CreatureBody
     public static IReadOnlyList<CreatureBone> Bones(CreatureKind kind) => kind == CreatureKind.Hound ? HoundBones : StalkerBones;
 
     /// <summary>The path of a bone below the figure's root ("Pelvis/Spine/Chest/Neck"), as animation tracks name it.</summary>
-    public static string PathOf(CreatureKind kind, string bone)
-    {
-        var bones = Bones(kind);
-        var parts = new List<string>();
-        for (var b = bones.First(x => x.name == bone); ; b = bones.First(x => x.name == b.parent))
-        {
-            parts.Add(b.name);
-            if (b.parent == null) break;
-        }
-        parts.Reverse();
-        return string.Join('/', parts);
-    }
+    public static string PathOf(CreatureKind kind, string bone) => BodyParts.PathOf(Bones(kind), bone);
 
     /// <summary>The eye points on the head, in the head's own space.</summary>
     public static (Vector3 left, Vector3 right, float radius) Eyes(CreatureKind kind) => kind == CreatureKind.Hound

@@ -36,17 +36,7 @@ public static class MonsterBody
     ];
 
     /// <summary>The path of a bone below the figure's root ("Hips/Spine/Chest"), as animation tracks name it.</summary>
-    public static string PathOf(string bone)
-    {
-        var parts = new List<string>();
-        for (var b = Bones.First(x => x.name == bone); ; b = Bones.First(x => x.name == b.parent))
-        {
-            parts.Add(b.name);
-            if (b.parent == null) break;
-        }
-        parts.Reverse();
-        return string.Join('/', parts);
-    }
+    public static string PathOf(string bone) => BodyParts.PathOf(Bones, bone);
 
     /// <summary>The small eyes deep under the brow, in the head's own space.</summary>
     public static (Vector3 left, Vector3 right, float radius) Eyes => (new(-0.07f, 0.05f, -0.245f), new(0.065f, 0.055f, -0.245f), 0.02f);

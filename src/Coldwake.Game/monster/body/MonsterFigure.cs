@@ -1,5 +1,5 @@
-using System.Numerics;
 using Coldwake.Engine;
+using Coldwake.Game.Creatures;
 
 namespace Coldwake.Game.AI;
 
@@ -195,33 +195,5 @@ public sealed class MonsterFigure : Script
         Then(animator, action, "idle", 0.3f);
     }
 
-    void Grow()
-    {
-        var bones = MonsterBody.Bones;
-        if (transform.Find(bones[0].name) != null) return;
-        var made = new Dictionary<string, Transform>();
-        var material = skin != null ? skin : AssetLibrary.Get<Material>("creature/flesh");
-        foreach (var bone in bones)
-        {
-            var go = World.CreateObject(bone.name, bone.parent == null ? transform : made[bone.parent]);
-            go.layer = gameObject.layer;
-            go.transform.localPosition = bone.offset;
-            go.AddComponent<MeshFilter>().mesh = MonsterBody.MeshFor(bone.name);
-            go.AddComponent<MeshRenderer>().sharedMaterial = material;
-            made[bone.name] = go.transform;
-        }
-        var (left, right, radius) = MonsterBody.Eyes;
-        var eyes = eyeMaterial != null ? eyeMaterial : AssetLibrary.Get<Material>("creature/eyes");
-        foreach (var (name, at) in new[] { ("Eye.L", left), ("Eye.R", right) })
-        {
-            var eye = World.CreateObject(name, made["Head"]);
-            eye.layer = gameObject.layer;
-            eye.transform.localPosition = at;
-            eye.transform.localScale = new Vector3(radius * 2f);
-            eye.AddComponent<MeshFilter>().mesh = AssetLibrary.Get<Mesh>("sphere");
-            var r = eye.AddComponent<MeshRenderer>();
-            r.sharedMaterial = eyes;
-            r.castShadows = false;
-        }
-    }
+    void Grow() => BodyParts.Grow(this, MonsterBody.Bones, MonsterBody.MeshFor, skin, MonsterBody.Eyes, eyeMaterial);
 }
