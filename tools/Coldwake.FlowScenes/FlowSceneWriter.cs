@@ -15,15 +15,16 @@ public partial class FlowSceneWriter
     readonly SortedDictionary<string, string> files = new(StringComparer.Ordinal);
     readonly LocalizedTextTable screens;
     readonly LocalizedTextTable story;
+    readonly string contentRoot;
 
-    FlowSceneWriter(LocalizedTextTable screens, LocalizedTextTable story) => (this.screens, this.story) = (screens, story);
+    FlowSceneWriter(string contentRoot, LocalizedTextTable screens, LocalizedTextTable story) => (this.contentRoot, this.screens, this.story) = (contentRoot, screens, story);
 
     /// <summary>Every file the tool writes, by its path under content/, with its text.</summary>
     public static IReadOnlyDictionary<string, string> Generate(string contentRoot)
     {
         var screens = LocalizedTextTable.Parse(FlowBlocks.Screens, File.ReadAllText(Path.Combine(contentRoot, "text", FlowBlocks.Screens + ".json")));
         var story = LocalizedTextTable.Parse(StoryTable, File.ReadAllText(Path.Combine(contentRoot, "text", StoryTable + ".json")));
-        var writer = new FlowSceneWriter(screens, story);
+        var writer = new FlowSceneWriter(contentRoot, screens, story);
         writer.WriteAll();
         return writer.files;
     }
@@ -41,6 +42,15 @@ public partial class FlowSceneWriter
                 if (reader.ReadLine() == SceneJson.Banner) yield return Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
             }
         }
+    }
+
+    /// <summary>True when the scene's file is kept by hand (a real level): the tool leaves it alone.</summary>
+    bool IsHandWritten(string scene)
+    {
+        var path = Path.Combine(contentRoot, ContentCatalog.SceneFile(scene));
+        if (!File.Exists(path)) return false;
+        using var reader = new StreamReader(path);
+        return reader.ReadLine() != SceneJson.Banner;
     }
 
     void Scene(string name, IEnumerable<JsonNode> objects) => Add(ContentCatalog.SceneFile(name), SceneJson.SceneText(objects));

@@ -147,7 +147,8 @@ public partial class FlowSceneWriter
         Prefab(LevelGluePrefab, LevelGlue());
         Prefab(PauseUiPrefab, PauseUi());
         Prefab(TemporaryRoomPrefab, TemporaryRoom());
-        foreach (var level in LevelTable) LevelRoom(level.scene, level.marker, level.next, level.end, level.task);
+        // a level whose scene file is written by hand is real; the rest keep the temporary room until theirs is
+        foreach (var level in LevelTable.Where(l => !IsHandWritten(l.scene))) LevelRoom(level.scene, level.marker, level.next, level.end, level.task);
     }
 
     void LevelRoom(string scene, Type? marker, string nextScene, Type? end, string task)
