@@ -28,6 +28,8 @@ public static partial class KitPieces
         new("Radiator", "interiors", Small, Radiator),
         new("Lamp", "interiors", Medium, Lamp) { light = new KitLight(new(0, 2.05f, 0), new(1f, 0.7f, 0.42f), 2.2f, 9f, 120f, 0.35f) },
         new("Papers", "interiors", 25f, Papers),
+        new("RelayRack", "interiors", Medium, RelayRack),
+        new("Switchboard", "interiors", Medium, Switchboard),
 
         new("Pipe", "industry", Medium, Pipe),
         new("Tank", "industry", Large, Tank),
