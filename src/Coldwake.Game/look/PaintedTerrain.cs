@@ -49,6 +49,8 @@ public sealed class PaintedTerrain : Script
                 float chunk = size / n;
                 var lo = new Vector2(-size / 2 + cx * chunk, -size / 2 + cz * chunk);
                 var go = World.CreateObject($"Chunk {cx} {cz}", transform);
+                // the chunks are on their terrain's layer, so a level can keep its hills out of a navigation bake
+                go.layer = gameObject.layer;
                 var mesh = ChunkMesh(map, lo, chunk, Math.Max(1, cells / n));
                 go.AddComponent<MeshFilter>().mesh = mesh;
                 int side = Math.Clamp(texels, 16, 2048);
