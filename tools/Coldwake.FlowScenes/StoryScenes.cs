@@ -3,6 +3,7 @@ using Coldwake.Engine;
 using Coldwake.Game.Cinematics;
 using Coldwake.Game.Flow;
 using Coldwake.Game.Look;
+using Coldwake.Game.Objectives;
 using static Coldwake.FlowScenes.FlowBlocks;
 using static Coldwake.FlowScenes.SceneJson;
 
@@ -198,18 +199,30 @@ public partial class FlowSceneWriter
                 [AntonAt(V(0, 0, 0), Mast, "point"), KostyaAt(V(1.2, 0, 0.8), Mast), SedoyAt(V(-1.4, 0, 0.2), Mast)], title: "WinIntro.Title", lead: 2),
             new(V(2.5, 1.6, 4), V(0.4, 1.5, 0.4), V(2.1, 1.6, 3.4), V(0.4, 1.5, 0.4), [L("WinIntro.L2", StoryCast.Kostya), L("WinIntro.L3", StoryCast.Anton)],
                 [AntonAt(V(0, 0, 0), V(1.2, 0, 0.8), "talk"), KostyaAt(V(1.2, 0, 0.8), V(0, 0, 0), "talk"), SedoyAt(V(-1.4, 0, 0.2), V(2.5, 0, 4))], fov: 40),
-        ], "WinWin", "story/theme_dawn");
+        ], "WinWin", "story/theme_dawn", end: (Obj("End", [C<Win_Win>()]), SceneEnds.WinWin));
     }
 
+    /// <summary>How long the timed scene ends take from when they start to the load, and when ConecWin02 shows its two objects.</summary>
+    static class SceneEnds
+    {
+        public const double WinWin = 8, SS01 = 43, ConecWin02 = 18.5, ConecWin02Line = 2, ConecWin02Card = 7;
+    }
+
+    /// <summary>The helicopter over the white forest: the scene's own end brings up Anton's line, then the last card.</summary>
     void WinWin()
     {
+        var end = Obj("End", [C<ConecWin02>((nameof(ConecWin02.CIf), Ref("End/CIf")), (nameof(ConecWin02.Data0), Ref("End/Card"))), C<ConcovkaGud>()],
+        [
+            Said("CIf", L("WinWin.L1", StoryCast.Anton), SceneEnds.ConecWin02 - 2.5 - SceneEnds.ConecWin02Line),
+            Hidden(Ui([Localized("Text", StoryTable, "WinWin.Title", V(0, -230), V(1100, 120), 40, color: V(0.93, 0.93, 0.9, 0.95))], name: "Card")),
+        ]);
         Cinematic("WinWin", FieldSet(Sky.Day),
         [
-            new(V(0, 2, 6), V(0, 1.5, 0), V(0, 30, 16), V(0, 0, -30), [L("WinWin.L1", StoryCast.Anton)], [], seconds: 10, lead: 2,
+            new(V(0, 2, 6), V(0, 1.5, 0), V(0, 30, 16), V(0, 0, -30), [], [], seconds: 10,
                 extra: [Sound("Rotor", "story/rotor", 0.8, loop: true, caption: "helicopter")]),
             // low enough over the trees that the fog leaves the forest to see
-            new(V(0, 22, 30), V(0, 0, -15), V(0, 28, 4), V(0, 0, -45), [], [], seconds: 9, title: "WinWin.Title"),
-        ], "IntroAbout", "story/theme_dawn");
+            new(V(0, 22, 30), V(0, 0, -15), V(0, 28, 4), V(0, 0, -45), [], [], seconds: 9),
+        ], "IntroAbout", "story/theme_dawn", end: (end, SceneEnds.ConecWin02));
     }
 
     void WinLost()
@@ -218,8 +231,10 @@ public partial class FlowSceneWriter
         [
             new(V(-6, 1.8, 6), V(0, 0.8, 0), V(-4, 1.4, 4), V(0, 0.7, 0), [L("WinLost.L1", StoryCast.Degtyarov), L("WinLost.L2", StoryCast.Anton)],
                 [AntonAt(V(0, 0, 0), Mast, "sit")], extra: [Sound("Static", "story/radio_bed", 0.4, loop: true, caption: "radio")], lead: 2),
-            new(V(-2, 3, 5), V(0, 0.5, 0), V(-1, 9, 8), V(0, 0, -4), [], [AntonAt(V(0, 0, 0), Mast, "sit")], seconds: 9, title: "WinLost.Title"),
-        ], "IntroAbout", "story/theme_cold");
+            // the Cold closes over the field while the camera climbs away from him
+            new(V(-2, 3, 5), V(0, 0.5, 0), V(-1, 9, 8), V(0, 0, -4), [], [AntonAt(V(0, 0, 0), Mast, "sit")], seconds: 30, title: "WinLost.Title"),
+        ], "IntroAbout", "story/theme_cold",
+            end: (Obj("End", [C<SS01>((nameof(SS01.ZVUK), Ref("End/Zvuk"))), C<ConcovkaPloho>()], [Hidden(Sound("Zvuk", "thunder", 0.9))]), SceneEnds.SS01));
     }
 
     void TheEND()
@@ -231,7 +246,23 @@ public partial class FlowSceneWriter
                 [L("TheEND.L1", StoryCast.Anton), L("TheEND.L2", StoryCast.Degtyarov), L("TheEND.L3", StoryCast.Anton)],
                 [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], fov: 50, lead: 2),
             new(V(-4, 2.5, 6), V(0, 1.2, 0), V(-7, 3, 10), V(0, 1, 0), [], [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], seconds: 8, title: "TheEND.Title"),
-        ], "IntroAbout", "story/theme_cold");
+        ], null, "story/theme_cold", end: (EndingsBranch(), 0));
+    }
+
+    /// <summary>
+    /// After the last call the way on depends on Kostya's group ("BRAT"): brought through, the night's last pages
+    /// lead to the landing field ("WinIntro"); lost, "WinLost".
+    /// </summary>
+    JsonObject EndingsBranch()
+    {
+        var pages = Enumerable.Range(0, 5).Select(i =>
+            Localized($"Data{i}", StoryTable, $"TheEND.Data{i}", V(0, -190 + i * 84), V(1120, 76), 30, color: V(0.93, 0.93, 0.9, 0.95), active: false));
+        var win = C<ConecWin01>([.. Enumerable.Range(0, 5).Select(i => ($"Data{i}", (object?)Ref($"End/Win/Card/Data{i}")))]);
+        return Obj("End", [C<IntroWibor04>((nameof(IntroWibor04.BratLostQest), Ref("End/Lost")), (nameof(IntroWibor04.BratWinQest), Ref("End/Win")))],
+        [
+            Obj("Win", [win], [Ui([Sprite("Shade", V(0, -22), V(1180, 460), V(0.01, 0.012, 0.016, 0.6), depth: -1), .. pages], name: "Card")], active: false),
+            Obj("Lost", [C<Win_Lost>()], active: false),
+        ]);
     }
 
     void IntroAbout()
