@@ -4,6 +4,7 @@ using Coldwake.Game.Cinematics;
 using Coldwake.Game.Flow;
 using Coldwake.Game.Look;
 using Coldwake.Game.Objectives;
+using Coldwake.Game.Story;
 using static Coldwake.FlowScenes.FlowBlocks;
 using static Coldwake.FlowScenes.SceneJson;
 
@@ -173,15 +174,52 @@ public partial class FlowSceneWriter
     static readonly double[] ChairPos = V(0.1, 0.33, 0.45);
     const double Cabin = 40;
 
+    /// <summary>
+    /// Serega's ending, run by <see cref="SeregaEND"/>: the titles over Serega by his truck with his two lines, then
+    /// the camera climbing over the crossing as the Cold's wind rises, and a last look at him before the dark.
+    /// </summary>
     void Serega()
     {
-        Cinematic("Serega", CrossingSet(Sky.Day),
+        Speaker se = StoryCast.Serega;
+        double l1 = 2, l2 = Math.Round(l1 + LineSeconds(L("Serega.L1", se)) + 0.6, 1), card = Math.Round(l2 + LineSeconds(L("Serega.L2", se)) + 1, 1);
+        var titri = Obj("Titri", [Cues(("Line1", l1, 0), ("Line2", l2, 0), ("Card", card, 0))],
         [
-            new(V(-7, 1.7, 5), V(-1.5, 1.4, 1.8), V(-5.2, 1.65, 4), V(-1.5, 1.45, 1.8), [L("Serega.L1", StoryCast.Serega), L("Serega.L2", StoryCast.Serega)],
-                [SeregaAt(SeregaPos, V(-6, 1.6, 4.5), "talk")], lead: 2),
-            new(V(-4, 3, 7), V(0, 1, 1), V(-14, 24, 32), V(5, 0, -10), [], [SeregaAt(SeregaPos, V(-20, 0, 0), "idle")], seconds: 12, title: "Serega.Title"),
-        ], "IntroAbout", "story/theme_dawn");
+            ShotCamera("Camera", new(0, 30, V(-7, 1.7, 5), V(-1.5, 1.4, 1.8), V(-5.2, 1.65, 4), V(-1.5, 1.45, 1.8))),
+            Said("Line1", L("Serega.L1", se), l2 - l1), Said("Line2", L("Serega.L2", se), card - l2),
+            Hidden(Ui([Localized("Text", StoryTable, "Serega.Title", V(0, -230), V(1100, 120), 40, color: V(0.93, 0.93, 0.9, 0.95))], name: "Card")),
+        ]);
+        var sequence = C<SeregaEND>((nameof(SeregaEND.Titri), Ref("Titri")), (nameof(SeregaEND.CameraAnim), Ref("CameraAnim")),
+            (nameof(SeregaEND.WilZone), Ref("WilZone")), (nameof(SeregaEND.CameraSerega), Ref("CameraSerega")));
+        Scene("Serega",
+        [
+            Obj("Fader", [Fader()]),
+            Language(),
+            .. CrossingSet(Sky.Day),
+            SeregaAt(SeregaPos, V(-6, 1.6, 4.5), "talk"),
+            titri,
+            // the climb over the crossing while the wind of the Cold comes down on it
+            Hidden(ShotCamera("CameraAnim", new(0, 36, V(-4, 3, 7), V(0, 1, 1), V(-14, 24, 32), V(5, 0, -10)))),
+            Hidden(Obj("WilZone", [], [Sound("Gale", "wind", 0.9, loop: true, category: SoundCategory.Ambience),
+                Obj("Chill", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(0.6, 0.72, 0.95)), (nameof(Light.intensity), 1.5),
+                    (nameof(Light.range), 30))], pos: V(8, 6, -10))])),
+            Hidden(ShotCamera("CameraSerega", new(0, 6, V(-2.6, 1.6, 2.9), V(-1.5, 1.45, 1.8), V(-2.4, 1.6, 2.7), V(-1.5, 1.45, 1.8)), fov: 40)),
+            .. SubtitleBox(),
+            Obj("Music", [C<AudioSource>((nameof(AudioSource.clip), "story/theme_dawn"), (nameof(AudioSource.loop), true), (nameof(AudioSource.volume), 0.7),
+                (nameof(AudioSource.category), SoundCategory.Music))]),
+            Obj("Intro", [sequence]),
+            Obj("SkipTo", [C<LoadUn>((nameof(LoadUn.LoadLevel), "IntroAbout"))]),
+            .. SkipCinematic(Call("SkipTo", typeof(LoadUn), nameof(LoadUn.Load))),
+        ]);
     }
+
+    /// <summary>A camera of its own for a shot, gliding over one leg from the moment it is shown.</summary>
+    static JsonObject ShotCamera(string name, Leg leg, double fov = 50) => Obj(name,
+    [
+        C<Engine.Camera>((nameof(Engine.Camera.clearFlags), CameraClearFlags.Skybox), (nameof(Engine.Camera.fieldOfView), fov),
+            (nameof(Engine.Camera.nearClipPlane), 0.05), (nameof(Engine.Camera.farClipPlane), 400)),
+        C<AudioListener>(),
+        C<Animation>((nameof(Animation.clip), Flight("Glide", [leg]))),
+    ], tag: "MainCamera", pos: leg.from, rot: Look(leg.from, leg.lookFrom));
 
     static JsonObject[] FieldSet(Sky sky) =>
     [

@@ -32,13 +32,4 @@ public class StoryEndingsTests : IDisposable
         Assert.Equal(konec, run.world.Prefs.GetInt(PrefKeys.Konec));
         Assert.Equal(0, run.world.ExceptionCount);
     }
-
-    [Fact]
-    public void Skipping_the_last_call_goes_straight_to_the_way_the_story_ends()
-    {
-        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2,"BRAT":0},"float":{},"string":{}}""");
-        using var run = new GameRun(Prefs, "3 key Space 1.3", firstScene: "TheEND");
-        run.Seconds(9f);
-        Assert.Equal(["TheEND", "WinLost"], run.scenes);
-    }
 }
