@@ -17,7 +17,7 @@ public class StoryScenesTests
     public static readonly TheoryData<string, string> Scenes = new()
     {
         { "Papa", "LoadIntro" }, { "Intro01", "IntroLevel1" }, { "Serega", "IntroAbout" }, { "Sinema", "IntroLevel8" },
-        { "WinIntro", "WinWin" }, { "WinWin", "IntroAbout" }, { "WinLost", "IntroAbout" }, { "TheEND", "IntroAbout" },
+        { "WinIntro", "WinWin" }, { "WinWin", "IntroAbout" }, { "WinLost", "IntroAbout" }, { "TheEND", "WinLost" },
         { "IntroAbout", "MainMenuS2" }, { "IntroLevel1", "" }, { "IntroLevel5", "" }, { "IntroLevel12", "" },
     };
 
