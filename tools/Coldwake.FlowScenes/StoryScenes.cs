@@ -148,15 +148,61 @@ public partial class FlowSceneWriter
             Sound("Wind", "wind", 0.25, loop: true, category: SoundCategory.Ambience)),
     ];
 
+    /// <summary>When each of the morning's caption objects comes up, in seconds, as <see cref="StartIntro"/> shows them.</summary>
+    static class MorningClock
+    {
+        public const double D1 = 1, D2 = 6, D3 = 11, D4 = 18, Outside = 25, D5 = 27, D6 = 35, D7 = 40, Fade = 52;
+    }
+
+    /// <summary>
+    /// The morning after, run by <see cref="StartIntro"/>: in the house Serega on the radio while wolves howl
+    /// outside, then at the door Anton sets off; "Load1" and the first level follow.
+    /// </summary>
     void Intro01()
     {
         Speaker radio = StoryCast.SeregaRadio, anton = StoryCast.Anton;
-        Cinematic("Intro01", [.. HouseSet(Sky.Dawn), Obj("IntroStart", [C<LoadIntro1>()])],
+        var door = V(-3, 0, 4.5);
+        JsonObject[] captions =
         [
-            new(V(-1.6, 1.6, 1.6), V(0.9, 1.1, -0.4), V(-0.9, 1.5, 1.2), V(0.9, 1.15, -0.4), [L("Intro01.L1", radio), L("Intro01.L2", anton)],
-                title: "Intro01.Title", fov: 55, lead: 2, extra: [Sound("Static", "story/radio_bed", 0.5, loop: true, caption: "radio")]),
-            new(V(0.3, 1.7, 0.9), V(0.5, 0.9, -0.3), V(0.45, 1.45, 0.5), V(0.5, 0.9, -0.3), [L("Intro01.L3", radio), L("Intro01.L4", anton)], fov: 45),
-        ], "IntroLevel1", "story/theme_dawn");
+            Obj("D1", [Cues(("Card", 0.5, 0.5 + TitleSeconds("Intro01.Title")))],
+                [Hidden(Ui([Localized("Text", StoryTable, "Intro01.Title", V(0, -230), V(1100, 120), 40, color: V(0.93, 0.93, 0.9, 0.95))], name: "Card"))], active: false),
+            Said("D2", L("Intro01.L4", anton), MorningClock.D3 - MorningClock.D2),
+            Said("D3", L("Intro01.L1", radio), MorningClock.D4 - MorningClock.D3),
+            Said("D4", L("Intro01.L3", radio), MorningClock.Outside - 1 - MorningClock.D4),
+            Said("D5", L("Intro01.L2", anton), MorningClock.D6 - MorningClock.D5),
+            Said("D6", L("Intro01.L5", anton), MorningClock.D7 - MorningClock.D6),
+            Said("D7", L("Intro01.L6", anton), MorningClock.Fade - MorningClock.D7),
+            Hidden(Sound("Volki", "story/howl", 0.8)),
+        ];
+        var sequence = C<StartIntro>([.. new[] { "D1", "D2", "D3", "D4", "D5", "D6", "D7" }.Select(n => (n, (object?)Ref($"Story/{n}"))),
+            (nameof(StartIntro.Volki), Ref("Story/Volki")), (nameof(StartIntro.SCENA1), Ref("SCENA1")), (nameof(StartIntro.SCENA2), Ref("SCENA2"))]);
+        Scene("Intro01",
+        [
+            Obj("Fader", [Fader()]),
+            Language(),
+            .. HouseSet(Sky.Dawn),
+            // inside: Anton at the table by the radio, the note in front of him
+            Obj("SCENA1", [],
+            [
+                ShotCamera("Camera", new(0, MorningClock.Outside, V(-1.6, 1.6, 1.6), V(0.9, 1.1, -0.4), V(-0.6, 1.45, 1.0), V(0.5, 0.95, -0.3)), fov: 50),
+                AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit"),
+                Sound("Static", "story/radio_bed", 0.5, loop: true, caption: "radio"),
+            ]),
+            // outside: at the door, looking up the street
+            Hidden(Obj("SCENA2", [],
+            [
+                ShotCamera("Camera", new(0, 30, V(0.5, 1.7, 8), door, V(-1, 1.8, 9.5), V(-9, 1, 8)), fov: 55),
+                AntonAt(door, V(-12, 0, 9)),
+            ])),
+            Obj("Story", [], captions),
+            Obj("IntroStart", [C<LoadIntro1>()]),
+            .. SubtitleBox(),
+            Obj("Music", [C<AudioSource>((nameof(AudioSource.clip), "story/theme_dawn"), (nameof(AudioSource.loop), true), (nameof(AudioSource.volume), 0.7),
+                (nameof(AudioSource.category), SoundCategory.Music))]),
+            Obj("Intro", [sequence]),
+            Obj("SkipTo", [C<Skyp>()]),
+            .. SkipCinematic(Call("SkipTo", typeof(Skyp), nameof(Skyp.Buttn))),
+        ]);
     }
 
     // ---- the endings ------------------------------------------------------------------------------------------

@@ -30,7 +30,7 @@ public class StoryChainTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Intro01", "IntroLevel1")]
+    [InlineData("Intro01", "Load1")]
     // after the last call, skipping goes on the way the story ends (here: the brother's group never found)
     [InlineData("TheEND", "WinLost")]
     [InlineData("WinIntro", "WinWin")]
