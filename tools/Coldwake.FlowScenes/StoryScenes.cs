@@ -184,7 +184,8 @@ public partial class FlowSceneWriter
             // inside: Anton at the table by the radio, the note in front of him
             Obj("SCENA1", [],
             [
-                ShotCamera("Camera", new(0, MorningClock.Outside, V(-1.6, 1.6, 1.6), V(0.9, 1.1, -0.4), V(-0.6, 1.45, 1.0), V(0.5, 0.95, -0.3)), fov: 50),
+                // from the stove's corner, his face over the table and the radio
+                ShotCamera("Camera", new(0, MorningClock.Outside, V(-1.6, 1.7, -1.3), V(0.4, 1.0, 0.2), V(-1.0, 1.5, -0.85), V(0.3, 1.05, 0.25)), fov: 50),
                 AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit"),
                 Sound("Static", "story/radio_bed", 0.5, loop: true, caption: "radio"),
             ]),
@@ -375,7 +376,8 @@ public partial class FlowSceneWriter
         var shots = new Shot[]
         {
             new(tape[0], tape[1], tape[2], tape[3], [L("Sinema.L1", StoryCast.Station), L("Sinema.L2", StoryCast.Station)], staff, title: "Sinema.Title", effects: vhs, lead: 2),
-            new(V(2.6, 1.6, 1.2), V(0, 1.1, -1), V(2.2, 1.55, 0.8), V(0, 1.1, -1), [L("Sinema.L3", StoryCast.Station)], staff, fov: 42, effects: vhs),
+            // far enough back that the three of them stand in the frame
+            new(V(2.9, 1.8, 2.8), V(0.3, 1.1, -0.8), V(2.5, 1.7, 2.4), V(0.3, 1.1, -0.8), [L("Sinema.L3", StoryCast.Station)], staff, fov: 45, effects: vhs),
             new(V(Cabin - 0.9, 1.45, 1.6), V(Cabin + 0.7, 1.2, -0.4), V(Cabin - 0.6, 1.4, 1.3), V(Cabin + 0.7, 1.2, -0.4), [L("Sinema.L4", StoryCast.Anton)],
                 [AntonAt(V(Cabin + 0.1, 0.33, 0.45), V(Cabin + 0.6, 0.33, -0.3), "sit")], fov: 45),
         };
