@@ -29,7 +29,7 @@ public sealed class DoorSobitiya : AutoClosingDoor
 
     protected override AnimationClip? OpeningClip => DoorOpen;
     protected override OcclusionPortal? Portal => OccluBox;
-    protected override void Taps(bool on) => DoorMoves.Taps(DoorOFFpicap, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap, on);
 
     protected override void BesideOpening()
     {
@@ -51,15 +51,15 @@ public sealed class DoorSobitiya : AutoClosingDoor
             yield return Wait.Seconds(wait);
         }
         Dark(false);
-        DoorMoves.Hide(Horror1);
-        DoorMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
+        ObjectMoves.Hide(Horror1);
+        ObjectMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
     }
 
     void Dark(bool dark)
     {
-        DoorMoves.Enable(Camera1, !dark);
-        DoorMoves.Enable(Camera2, !dark);
-        DoorMoves.Set(SaundGHUM, dark);
-        DoorMoves.Set(Ispug, dark);
+        ObjectMoves.Enable(Camera1, !dark);
+        ObjectMoves.Enable(Camera2, !dark);
+        ObjectMoves.Set(SaundGHUM, dark);
+        ObjectMoves.Set(Ispug, dark);
     }
 }

@@ -17,7 +17,7 @@ public abstract class QuestSwitch : StoryScript, IUsePrompt
     public AnimationClip? RubilOpen;
     public AudioClip? openSound;
 
-    public PromptText? UsePrompt => DoorMoves.Prompt("Pull");
+    public PromptText? UsePrompt => DoorTexts.Prompt("Pull");
 
     public void Picap() => StartSequence(nameof(Throw));
 
