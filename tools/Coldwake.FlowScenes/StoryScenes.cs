@@ -4,6 +4,7 @@ using Coldwake.Game.Cinematics;
 using Coldwake.Game.Flow;
 using Coldwake.Game.Look;
 using Coldwake.Game.Objectives;
+using Coldwake.Game.Options;
 using Coldwake.Game.Story;
 using static Coldwake.FlowScenes.FlowBlocks;
 using static Coldwake.FlowScenes.SceneJson;
@@ -345,7 +346,14 @@ public partial class FlowSceneWriter
         var win = C<ConecWin01>([.. Enumerable.Range(0, 5).Select(i => ($"Data{i}", (object?)Ref($"End/Win/Card/Data{i}")))]);
         return Obj("End", [C<IntroWibor04>((nameof(IntroWibor04.BratLostQest), Ref("End/Lost")), (nameof(IntroWibor04.BratWinQest), Ref("End/Win")))],
         [
-            Obj("Win", [win], [Ui([Sprite("Shade", V(0, -22), V(1180, 460), V(0.01, 0.012, 0.016, 0.6), depth: -1), .. pages], name: "Card")], active: false),
+            Obj("Win", [win],
+            [
+                Ui([Sprite("Shade", V(0, -22), V(1180, 460), V(0.01, 0.012, 0.016, 0.6), depth: -1), .. pages], name: "Card"),
+                // the pages can be skipped too, on to the landing field
+                Obj("SkipTo", [C<LoadUn>((nameof(LoadUn.LoadLevel), "WinIntro"))]),
+                Obj("Skip", [C<HoldToSkip>((nameof(HoldToSkip.onSkip), Calls(Call("End/Win/SkipTo", typeof(LoadUn), nameof(LoadUn.Load)))),
+                    (nameof(HoldToSkip.prompt), Ref("SkipUI/Prompt")), (nameof(HoldToSkip.progress), Ref("SkipUI/Bar")))]),
+            ], active: false),
             Obj("Lost", [C<Win_Lost>()], active: false),
         ]);
     }

@@ -32,4 +32,15 @@ public class StoryEndingsTests : IDisposable
         Assert.Equal(konec, run.world.Prefs.GetInt(PrefKeys.Konec));
         Assert.Equal(0, run.world.ExceptionCount);
     }
+
+    [Fact]
+    public void The_last_call_and_then_the_nights_last_pages_can_each_be_skipped()
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2,"BRAT":1},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "3 key Space 1.3\n6 key Space 1.3", firstScene: "TheEND");
+        run.Seconds(5.5f);
+        Assert.True(run.world.Find("End/Win/Card/Shade") != null, "the pages did not come up on the skip");
+        run.Seconds(4f);
+        Assert.Equal(["TheEND", "WinIntro"], run.scenes);
+    }
 }
