@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     /// <summary>Bumps whenever bodies, controllers or agents come or go; colliders re-check whether they count as moving.</summary>
     internal int revision;
 
-    public World World { get; }
+    internal World World { get; }
 
     public PhysicsWorld(World world)
     {
