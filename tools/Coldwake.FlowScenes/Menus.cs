@@ -233,12 +233,17 @@ public partial class FlowSceneWriter
         [
             Obj("Keys", [C<ReturnMenu>()]),
             Obj("ContinueSwitch", [C<COMenu>((nameof(COMenu.thisObjectON), Ref("UI/Continue")), (nameof(COMenu.thisObjectOFF), Ref("UI/ContinueOff")))]),
+            // back to the very start: the button switches itself off, and the hidden loader goes to "LoadIntro"
+            Obj("Restart", [C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Restart")), (nameof(LoadRestart.ButtunENG), Ref("UI/Restart")),
+                (nameof(LoadRestart.ButtunPOR), Ref("UI/Restart")), (nameof(LoadRestart.ButtunES), Ref("UI/Restart")), (nameof(LoadRestart.OBJ), Ref("Restart/Loader")))],
+                [Obj("Loader", [C<LLLLI>((nameof(LLLLI.LoadLevel), "LoadIntro"))], active: false)]),
         ],
         [
             Button("NewGame", "NewGame", V(0, -40), extra: [C<newgame>()]),
             Button("Continue", "Continue", V(0, 30), extra: [C<continuegame>()]),
             Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
             Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
+            Button("Restart", "Restart", V(0, 170), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
         ]);
         // Oldest menu: the two-language buttons, its options scene, and the alternative 3D-style panels.
         (string, object?)[] touch = [(nameof(NewGameORVA.touchSound), "click"), (nameof(NewGameORVA.Sound), Ref("Sound"))];
@@ -262,6 +267,9 @@ public partial class FlowSceneWriter
                            ("UltraOld", "Ultra", typeof(UltraORVA)), ("UltraPCOld", "UltraPC", typeof(UltraPCORVA)) }
                     .Select((b, i) => Button(b.Item1, b.Item2, V(0, -150 + i * 70), extra: [C(b.Item3, touch)])),
                 Button("OptionsScene", "Settings", V(0, 210), extra: [C<Game.Flow.Options>()]),
+                // the settings scene in either of the oldest menu's two languages
+                Button("SettingsRussian", "Russian", V(-340, 210), size: V(300, 54), extra: [C<ButtnRUOP>()]),
+                Button("SettingsEnglish", "English", V(340, 210), size: V(300, 54), extra: [C<ButtnENGOP>()]),
                 Button("BackOld", "Back", V(0, 280), extra: [C<BackORVA>(pages)]),
             ], active: false),
             Obj("AboutPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
@@ -288,6 +296,8 @@ public partial class FlowSceneWriter
                 C<DOPSCROptions>((nameof(DOPSCROptions.ShadowON), Ref("UI/Page2/Buttons/ShadowsOn")), (nameof(DOPSCROptions.ShadowOFF), Ref("UI/Page2/Buttons/ShadowsOff"))),
                 C<RUSENGOptions>((nameof(RUSENGOptions.rusoptions), Ref("UI/Page1/RU")), (nameof(RUSENGOptions.engoption), Ref("UI/Page1/EN"))),
                 C<LoadBaseUi>(),
+                // Escape leaves for the oldest menu, as the back button does
+                C<ButtonPressDetector>((nameof(ButtonPressDetector.onEnter), Calls(Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))))),
             ]),
             Ui(
             [
@@ -302,7 +312,7 @@ public partial class FlowSceneWriter
                         Button("Russian", "Russian", V(-170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.rus))], V(300, 54)),
                         Button("English", "English", V(170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.eng))], V(300, 54)),
                         Button("MoreGames", "MoreGames", V(0, 90), [Call(S, typeof(OptionsUi), nameof(OptionsUi.moregame))]),
-                        Button("BackToMenu", "Back", V(0, 160), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))], key: Key.Escape),
+                        Button("BackToMenu", "Back", V(0, 160), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))]),
                     ]),
                 ]),
                 Obj("Page2", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
@@ -320,12 +330,15 @@ public partial class FlowSceneWriter
                 ], active: false),
             ]),
         ]);
-        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]), Obj("Back", [C<LoadBaseUi>()])],
-            [Button("BackButton", "Back", V(0, 250), [Call("Back", typeof(LoadBaseUi), nameof(LoadBaseUi.@base))], key: Key.Escape)]);
+        // Escape sends the back object its by-name message, as the back button calls it
+        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]),
+                Obj("Back", [C<LoadBaseUi>(), C<BackHardAndroid>((nameof(BackHardAndroid.Target), Ref("Back")), (nameof(BackHardAndroid.TargetMessage), nameof(LoadBaseUi.@base)))])],
+            [Button("BackButton", "Back", V(0, 250), [Call("Back", typeof(LoadBaseUi), nameof(LoadBaseUi.@base))])]);
         Screen("stopload", "stopload.Title", "stopload.Body", buttons:
         [
             KeyButton("StartOver", "StartOver", V(-180, 190), Key.Return, C<DellnewGame>()),
-            KeyButton("BackButton", "Back", V(180, 190), Key.Escape, C<MainMenuUP>()),
-        ]);
+            // back to the older menu this warning came from
+            Button("BackButton", "Back", V(180, 190), [Call("ToMenu", typeof(LoadMainMenu), nameof(LoadMainMenu.Load))], key: Key.Escape),
+        ], objects: [Obj("ToMenu", [C<LoadMainMenu>()])]);
     }
 }

@@ -122,9 +122,11 @@ public partial class FlowSceneWriter
         JsonObject[] Next(string scene, int seconds) => NextCard(scene, seconds);
         // the card moves on by itself after a while; its skip button (or the held skip key) goes at once
         Screen("StartGameL01", "StartGameL01.Title", "StartGameL01.Body",
-            [.. Next("Load1", 6), Obj("Skipper", [C<Skyp>((nameof(Skyp.Buttn1), Ref("UI/SkipButton")), (nameof(Skyp.Buttn2), Ref("SkipUI")))])],
+            // reaching the first game scene counts as a game begun, so the menus offer "continue" from now on
+            [.. Next("Load1", 6), Obj("Begun", [C<ContinueON>()]), Obj("Skipper", [C<Skyp>((nameof(Skyp.Buttn1), Ref("UI/SkipButton")), (nameof(Skyp.Buttn2), Ref("SkipUI")))])],
             [Button("SkipButton", "Skip", V(0, 260), [Call("Skipper", typeof(Skyp), nameof(Skyp.Buttn))], key: Key.Return)]);
-        Screen("Start", "GameTitle", "Start.Body", buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
+        // Escape on the start screen asks whether to quit
+        Screen("Start", "GameTitle", "Start.Body", [Obj("Keys", [C<ExitAndroidGame>()])], buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
         Screen("StopGame", "StopGame.Title", "StopGame.Body",
             [Obj("Loader", [C<LoadSTOPGAME>()]), .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip)))]);
     }

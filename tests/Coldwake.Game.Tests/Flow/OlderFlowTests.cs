@@ -1,3 +1,5 @@
+using Coldwake.Game.Flow;
+
 namespace Coldwake.Game.Tests.Flow;
 
 /// <summary>The older flow's screens in the shipped scenes: each button leads where it says, and only once.</summary>
@@ -30,5 +32,39 @@ public class OlderFlowTests : IDisposable
         run.Seconds(1.2f);
         Assert.Equal(new[] { "StartGameL01", "Load1" }, run.scenes);   // well before the card's own 6 s
         Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData("MainMenuS", "1 click UI/Restart", 1.8f, "LoadIntro")]                 // the very start, through the hidden loader
+    [InlineData("stopload", "1 key Escape", 2.5f, "MainMenuS")]                         // back to the older menu the warning came from
+    [InlineData("MoreGame", "1 key Escape", 1.5f, "MainMenu")]                          // the back key's message reaches the back object
+    [InlineData("Options", "1 key Escape", 1.5f, "MainMenu")]                           // the back key's event
+    [InlineData("Start", "1 key Escape", 1.5f, "ExitA")]                                // the start screen asks whether to quit
+    [InlineData("MainMenu", "1 click UI/MainMenuPanel/OptionsOld\n3 click UI/OptionsPanel/SettingsRussian", 3.5f, "Options")]
+    public void The_older_menus_buttons_and_back_key_lead_where_they_say(string scene, string script, float seconds, string next)
+    {
+        using var run = new GameRun(Prefs, script, firstScene: scene);
+        run.Seconds(seconds);
+        Assert.Equal(new[] { scene, next }, run.scenes);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_restart_button_works_once_and_its_loader_waits_hidden_until_pressed()
+    {
+        using var run = new GameRun(Prefs, "0.5 click UI/Restart\n0.6 click UI/Restart", firstScene: "MainMenuS");
+        run.Seconds(0.4f);
+        Assert.Null(run.world.Find("Restart/Loader"));   // hidden: only the button shows it
+        run.Seconds(0.8f);
+        Assert.Single(run.scenes, "LoadIntro");
+        Assert.Contains(run.log, l => l.Contains("click on \"UI/Restart\" ignored"));
+    }
+
+    [Fact]
+    public void The_first_game_scene_of_the_older_flow_marks_a_game_begun()
+    {
+        using var run = new GameRun(Prefs, firstScene: "StartGameL01");
+        run.Seconds(0.5f);
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.Con));
     }
 }
