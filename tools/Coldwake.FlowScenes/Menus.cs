@@ -226,25 +226,36 @@ public partial class FlowSceneWriter
         ]);
     }
 
+    // a button that cannot be taken back: dark red
+    static readonly double[] EraseColor = { 0.36, 0.09, 0.07, 0.92 };
+
     void OlderMenus()
     {
-        // Older main menu: new game and continue of the older flow, and the way back to the main menu.
+        // Older main menu: new game and continue of the older flow, and the way back to the main menu. It opens on
+        // the title alone, then darkens and comes back with the menu.
         Screen("MainMenuS", "GameTitle", null,
         [
+            Obj("Opening", [C<MenuIntro>((nameof(MenuIntro.ST), Ref("UI/TitleCard")), (nameof(MenuIntro.ST2), Ref("UI/Blank")), (nameof(MenuIntro.ST1), Ref("UI/Menu")))]),
             Obj("Keys", [C<ReturnMenu>()]),
-            Obj("ContinueSwitch", [C<COMenu>((nameof(COMenu.thisObjectON), Ref("UI/Continue")), (nameof(COMenu.thisObjectOFF), Ref("UI/ContinueOff")))]),
+            Obj("ContinueSwitch", [C<COMenu>((nameof(COMenu.thisObjectON), Ref("UI/Menu/Continue")), (nameof(COMenu.thisObjectOFF), Ref("UI/Menu/ContinueOff")))]),
             // back to the very start: the button switches itself off, and the hidden loader goes to "LoadIntro"
-            Obj("Restart", [C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Restart")), (nameof(LoadRestart.ButtunENG), Ref("UI/Restart")),
-                (nameof(LoadRestart.ButtunPOR), Ref("UI/Restart")), (nameof(LoadRestart.ButtunES), Ref("UI/Restart")), (nameof(LoadRestart.OBJ), Ref("Restart/Loader")))],
+            Obj("Restart", [C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunENG), Ref("UI/Menu/Restart")),
+                (nameof(LoadRestart.ButtunPOR), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunES), Ref("UI/Menu/Restart")), (nameof(LoadRestart.OBJ), Ref("Restart/Loader")))],
                 [Obj("Loader", [C<LLLLI>((nameof(LLLLI.LoadLevel), "LoadIntro"))], active: false)]),
         ],
         [
-            Button("NewGame", "NewGame", V(0, -40), extra: [C<newgame>()]),
-            Button("Continue", "Continue", V(0, 30), extra: [C<continuegame>()]),
-            Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
-            Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
-            Button("Restart", "Restart", V(0, 170), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
-        ]);
+            Localized("TitleCard", Screens, "GameTitle", V(0, -20), V(1000, 120), 84, active: false),
+            Sprite("Blank", V(0, 0), V(1280, 720), Dark, active: false),
+            Obj("Menu", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+            [
+                Localized("Title", Screens, "GameTitle", V(0, -220), V(1000, 80), 46),
+                Button("NewGame", "NewGame", V(0, -40), extra: [C<newgame>()]),
+                Button("Continue", "Continue", V(0, 30), extra: [C<continuegame>()]),
+                Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
+                Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
+                Button("Restart", "Restart", V(0, 170), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
+            ], active: false),
+        ], overrides: new() { ["Title"] = Patch(active: false) });
         // Oldest menu: the two-language buttons, its options scene, and the alternative 3D-style panels.
         (string, object?)[] touch = [(nameof(NewGameORVA.touchSound), "click"), (nameof(NewGameORVA.Sound), Ref("Sound"))];
         (string, object?)[] pages = [.. touch, (nameof(OptionsORVA.MainMenu), Ref("UI/MainMenuPanel")), (nameof(OptionsORVA.Otions), Ref("UI/OptionsPanel")),
@@ -298,7 +309,13 @@ public partial class FlowSceneWriter
                 C<LoadBaseUi>(),
                 // Escape leaves for the oldest menu, as the back button does
                 C<ButtonPressDetector>((nameof(ButtonPressDetector.onEnter), Calls(Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))))),
+                // the erase question in place of the first page, and back
+                C<UiMenuG>((nameof(UiMenuG.Sett), Ref("UI/Erase")), (nameof(UiMenuG.Mis), Ref("UI/Page1"))),
+                // only a confirmed erase switches the eraser on: it wipes every stored key, then the game starts over
+                C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Erase/EraseYes")), (nameof(LoadRestart.ButtunENG), Ref("UI/Erase/EraseYes")),
+                    (nameof(LoadRestart.ButtunPOR), Ref("UI/Erase/EraseYes")), (nameof(LoadRestart.ButtunES), Ref("UI/Erase/EraseNo")), (nameof(LoadRestart.OBJ), Ref("Eraser"))),
             ]),
+            Obj("Eraser", [C<DellAllPrefs>(), C<LoadLL>((nameof(LoadLL.newLevelName), "LoadIntro"))], active: false),
             Ui(
             [
                 Backdrop(), Localized("Title", Screens, "Options.Title", V(0, -280), V(1000, 80), 44),
@@ -313,8 +330,17 @@ public partial class FlowSceneWriter
                         Button("English", "English", V(170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.eng))], V(300, 54)),
                         Button("MoreGames", "MoreGames", V(0, 90), [Call(S, typeof(OptionsUi), nameof(OptionsUi.moregame))]),
                         Button("BackToMenu", "Back", V(0, 160), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))]),
+                        Button("EraseAll", "EraseAll", V(0, 260), [Call(S, typeof(UiMenuG), nameof(UiMenuG.Setup))], V(320, 46), color: EraseColor),
                     ]),
                 ]),
+                Obj("Erase", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+                [
+                    Card(V(0, 0), V(900, 360)),
+                    Localized("Question", Screens, "Options.EraseQuestion", V(0, -90), V(840, 60), 34),
+                    Localized("Warning", Screens, "Options.EraseWarning", V(0, -10), V(840, 90), 22),
+                    Button("EraseYes", "EraseYes", V(-180, 110), [Call(S, typeof(LoadRestart), nameof(LoadRestart.Load))], V(300, 54), color: EraseColor),
+                    Button("EraseNo", "EraseNo", V(180, 110), [Call(S, typeof(UiMenuG), nameof(UiMenuG.Close))], V(300, 54)),
+                ], active: false),
                 Obj("Page2", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
                 [
                     Obj("Buttons", [],

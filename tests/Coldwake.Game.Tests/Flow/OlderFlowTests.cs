@@ -1,3 +1,4 @@
+using Coldwake.Engine;
 using Coldwake.Game.Flow;
 
 namespace Coldwake.Game.Tests.Flow;
@@ -35,7 +36,7 @@ public class OlderFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("MainMenuS", "1 click UI/Restart", 1.8f, "LoadIntro")]                 // the very start, through the hidden loader
+    [InlineData("MainMenuS", "4 click UI/Menu/Restart", 4.8f, "LoadIntro")]            // the very start, through the hidden loader
     [InlineData("stopload", "1 key Escape", 2.5f, "MainMenuS")]                         // back to the older menu the warning came from
     [InlineData("MoreGame", "1 key Escape", 1.5f, "MainMenu")]                          // the back key's message reaches the back object
     [InlineData("Options", "1 key Escape", 1.5f, "MainMenu")]                           // the back key's event
@@ -50,14 +51,42 @@ public class OlderFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_restart_button_works_once_and_its_loader_waits_hidden_until_pressed()
+    public void The_older_menu_opens_on_its_title_and_its_restart_button_works_once()
     {
-        using var run = new GameRun(Prefs, "0.5 click UI/Restart\n0.6 click UI/Restart", firstScene: "MainMenuS");
-        run.Seconds(0.4f);
-        Assert.Null(run.world.Find("Restart/Loader"));   // hidden: only the button shows it
+        using var run = new GameRun(Prefs, "4 click UI/Menu/Restart\n4.1 click UI/Menu/Restart", firstScene: "MainMenuS");
+        run.Seconds(1f);
+        Assert.NotNull(run.world.Find("UI/TitleCard"));
+        Assert.Null(run.world.Find("UI/Menu"));                 // the menu comes after the title
+        run.Seconds(2.9f);
+        Assert.Null(run.world.Find("UI/TitleCard"));
+        Assert.Null(run.world.Find("Restart/Loader"));          // hidden: only the button shows it
         run.Seconds(0.8f);
         Assert.Single(run.scenes, "LoadIntro");
-        Assert.Contains(run.log, l => l.Contains("click on \"UI/Restart\" ignored"));
+        Assert.Contains(run.log, l => l.Contains("click on \"UI/Menu/Restart\" ignored"));
+    }
+
+    [Fact]
+    public void Everything_is_erased_only_after_the_question_is_answered_yes()
+    {
+        var stored = PrefStore.Open(Prefs, GameLog.Quiet());
+        stored.SetInt(PrefKeys.LengSett, 1);
+        stored.SetInt(PrefKeys.Level, 3);
+        stored.Flush();
+        // asked and kept: nothing is lost, the first page is back
+        using (var kept = new GameRun(Prefs, "1 click UI/Page1/Buttons/EraseAll\n1.5 click UI/Erase/EraseNo", firstScene: "Options"))
+        {
+            kept.Seconds(2f);
+            Assert.NotNull(kept.world.Find("UI/Page1/Buttons/EraseAll"));
+            Assert.Equal(3, kept.world.Prefs.GetInt(PrefKeys.Level));
+        }
+        using var erased = new GameRun(Prefs, "1 click UI/Page1/Buttons/EraseAll\n1.5 click UI/Erase/EraseYes", firstScene: "Options");
+        erased.Seconds(1.2f);
+        Assert.NotNull(erased.world.Find("UI/Erase/Question"));
+        Assert.Equal(3, erased.world.Prefs.GetInt(PrefKeys.Level));   // the question alone erases nothing
+        erased.Seconds(2.5f);
+        Assert.Equal(0, erased.world.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(new[] { "Options", "LoadIntro", "Leng" }, erased.scenes);   // a first run again
+        Assert.Equal(0, erased.world.ExceptionCount);
     }
 
     [Fact]
