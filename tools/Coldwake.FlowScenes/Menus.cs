@@ -226,6 +226,16 @@ public partial class FlowSceneWriter
         ]);
     }
 
+    // the look sensitivities of the oldest options screen: the button's name, caption, and the methods that store it and light its marker
+    static readonly (string slot, string field, string choose, string marker, string on, string off)[] Sensitivities =
+    {
+        ("Def", "Default", nameof(MouseLookPref.Deff), nameof(SensivitiVibor.deffaultB), nameof(SensivitiVibor.DefON), nameof(SensivitiVibor.DefOFF)),
+        ("SenLow", "Low", nameof(MouseLookPref.Low), nameof(SensivitiVibor.LowB), nameof(SensivitiVibor.LowON), nameof(SensivitiVibor.LowOFF)),
+        ("SenMedium", "Medium", nameof(MouseLookPref.Medium), nameof(SensivitiVibor.MediumB), nameof(SensivitiVibor.MediumON), nameof(SensivitiVibor.MediumOFF)),
+        ("SenHigh", "High", nameof(MouseLookPref.High), nameof(SensivitiVibor.HightB), nameof(SensivitiVibor.HighON), nameof(SensivitiVibor.HighOFF)),
+        ("SenUltra", "Ultra", nameof(MouseLookPref.Ultra), nameof(SensivitiVibor.UltraB), nameof(SensivitiVibor.UltraON), nameof(SensivitiVibor.UltraOFF)),
+    };
+
     // a button that cannot be taken back: dark red
     static readonly double[] EraseColor = { 0.36, 0.09, 0.07, 0.92 };
 
@@ -268,6 +278,11 @@ public partial class FlowSceneWriter
                 Button("ContinueOld", "Continue", V(0, -10), extra: [C<ContinueORVA>(touch)]),
                 Button("OptionsOld", "Options", V(0, 60), extra: [C<OptionsORVA>(pages)]),
                 Button("AboutOld", "About", V(0, 130), extra: [C<AboutORVA>(pages)]),
+                // a lit frame behind the menu's language, when it is one of its two
+                Sprite("RUMarker", V(-170, 200), V(316, 66), MarkerOn, active: false),
+                Sprite("ENMarker", V(170, 200), V(316, 66), MarkerOn, active: false),
+                Obj("LanguageMarkers", [C<GlobalRUSENG>((nameof(GlobalRUSENG.thisObjectRU), Ref("UI/MainMenuPanel/RUMarker")),
+                    (nameof(GlobalRUSENG.thisObjectENG), Ref("UI/MainMenuPanel/ENMarker")))]),
                 Button("Russian", "Russian", V(-170, 200), size: V(300, 54), extra: [C<ButtnRUS>()]),
                 Button("English", "English", V(170, 200), size: V(300, 54), extra: [C<ButtnENG>()]),
                 Button("MainMenu", "MainMenu", V(0, 270), extra: [C<MainMenuUP>()]),
@@ -307,6 +322,11 @@ public partial class FlowSceneWriter
                 C<DOPSCROptions>((nameof(DOPSCROptions.ShadowON), Ref("UI/Page2/Buttons/ShadowsOn")), (nameof(DOPSCROptions.ShadowOFF), Ref("UI/Page2/Buttons/ShadowsOff"))),
                 C<RUSENGOptions>((nameof(RUSENGOptions.rusoptions), Ref("UI/Page1/RU")), (nameof(RUSENGOptions.engoption), Ref("UI/Page1/EN"))),
                 C<LoadBaseUi>(),
+                // the stored shadows and anti-aliasing hold from the moment the screen opens
+                C<ShadowONPFF>(),
+                // the look sensitivity is stored here and applied to the player in every level
+                C<MouseLookPref>(),
+                C<SensivitiVibor>(Sensitivities.SelectMany(l => new[] { (l.on, (object?)Ref($"UI/Page2/Buttons/{l.slot}Slot/{l.slot}ON")), (l.off, (object?)Ref($"UI/Page2/Buttons/{l.slot}Slot/{l.slot}OFF")) }).ToArray()),
                 // Escape leaves for the oldest menu, as the back button does
                 C<ButtonPressDetector>((nameof(ButtonPressDetector.onEnter), Calls(Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))))),
                 // the erase question in place of the first page, and back
@@ -345,12 +365,18 @@ public partial class FlowSceneWriter
                 [
                     Obj("Buttons", [],
                     [
-                        Button("Low", "Low", V(0, -160), [Call(S, typeof(OptionsUi), nameof(OptionsUi.low))]),
-                        Button("Medium", "Medium", V(0, -95), [Call(S, typeof(OptionsUi), nameof(OptionsUi.medium))]),
-                        Button("High", "High", V(0, -30), [Call(S, typeof(OptionsUi), nameof(OptionsUi.higt))]),
-                        Button("Ultra", "Ultra", V(0, 35), [Call(S, typeof(OptionsUi), nameof(OptionsUi.ultra))]),
-                        Button("ShadowsOn", "ShadowsOn", V(-170, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSON))], V(300, 54)),
-                        Button("ShadowsOff", "ShadowsOff", V(170, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSOFF))], V(300, 54)),
+                        Label("GraphicsTitle", "", V(-250, -215), V(500, 44), 26, extra: [LocalizeFrom(Captions, "Graphics")]),
+                        Button("Low", "Low", V(-250, -160), [Call(S, typeof(OptionsUi), nameof(OptionsUi.low))]),
+                        Button("Medium", "Medium", V(-250, -95), [Call(S, typeof(OptionsUi), nameof(OptionsUi.medium))]),
+                        Button("High", "High", V(-250, -30), [Call(S, typeof(OptionsUi), nameof(OptionsUi.higt))]),
+                        Button("Ultra", "Ultra", V(-250, 35), [Call(S, typeof(OptionsUi), nameof(OptionsUi.ultra))]),
+                        Button("ShadowsOn", "ShadowsOn", V(-250, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSON))]),
+                        // the two swap places: the one shown offers the other state
+                        Button("ShadowsOff", "ShadowsOff", V(-250, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSOFF))]),
+                        Label("SensitivityTitle", "", V(250, -215), V(500, 44), 26, extra: [LocalizeFrom(Captions, "LookSensitivity")]),
+                        .. Sensitivities.Select((l, i) => Obj(l.slot + "Slot",
+                            [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(250, -160 + i * 70)), (nameof(UIRect.size), V(336, 60)))],
+                            [.. MarkerPair(l.slot), Button(l.slot, l.field, V(0, 0), [Call(S, typeof(MouseLookPref), l.choose), Call(S, typeof(SensivitiVibor), l.marker)], V(320, 50))])),
                         Button("Back", "Back", V(0, 200), [Call(S, typeof(OptionsUi), nameof(OptionsUi.back))]),
                     ]),
                 ], active: false),

@@ -96,4 +96,38 @@ public class OlderFlowTests : IDisposable
         run.Seconds(0.5f);
         Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.Con));
     }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(3, false, false)]   // neither of the oldest menu's two languages
+    public void The_oldest_menu_marks_its_language_when_it_is_one_of_its_two(int language, bool russian, bool english)
+    {
+        var stored = PrefStore.Open(Prefs, GameLog.Quiet());
+        stored.SetInt(PrefKeys.NewLeng, language);
+        stored.Flush();
+        using var run = new GameRun(Prefs, firstScene: "MainMenu");
+        run.Seconds(0.2f);
+        Assert.Equal(russian, run.world.Find("UI/MainMenuPanel/RUMarker") != null);
+        Assert.Equal(english, run.world.Find("UI/MainMenuPanel/ENMarker") != null);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_oldest_options_screen_stores_the_look_sensitivity_and_lights_the_chosen_one()
+    {
+        var stored = PrefStore.Open(Prefs, GameLog.Quiet());
+        stored.SetInt(PrefKeys.Sen, LookSensitivity.Medium);
+        stored.Flush();
+        using var run = new GameRun(Prefs, "1 click UI/Page1/Buttons/Graphics\n2 click UI/Page2/Buttons/SenHighSlot/SenHigh", firstScene: "Options");
+        const string Slots = "UI/Page2/Buttons/";
+        run.Seconds(1.5f);
+        Assert.NotNull(run.world.Find(Slots + "SenMediumSlot/SenMediumON"));   // the stored one, as the page opens
+        Assert.Null(run.world.Find(Slots + "SenHighSlot/SenHighON"));
+        run.Seconds(1f);
+        Assert.Equal(LookSensitivity.High, run.world.Prefs.GetInt(PrefKeys.Sen));
+        Assert.NotNull(run.world.Find(Slots + "SenHighSlot/SenHighON"));
+        Assert.Null(run.world.Find(Slots + "SenMediumSlot/SenMediumON"));
+        Assert.NotNull(run.world.Find(Slots + "SenMediumSlot/SenMediumOFF"));
+    }
 }
