@@ -23,8 +23,10 @@ public static class StoryCast
     public static readonly Speaker Soldat = new("Soldat", 160f, 0.054f, 0.15f, false);
     public static readonly Speaker Kostya = new("Kostya", 140f, 0.056f, 0.2f, false);
     public static readonly Speaker Station = new("Station", 115f, 0.064f, 0.1f, true);
+    public static readonly Speaker Filin = new("Filin", 175f, 0.068f, 0.5f, false);
+    public static readonly Speaker Migun = new("Migun", 145f, 0.07f, 0.3f, false);
 
-    public static readonly IReadOnlyList<Speaker> All = [Anton, Sedoy, Lis, Serega, SeregaRadio, Degtyarov, Zherep, Soldat, Kostya, Station];
+    public static readonly IReadOnlyList<Speaker> All = [Anton, Sedoy, Lis, Serega, SeregaRadio, Degtyarov, Zherep, Soldat, Kostya, Station, Filin, Migun];
 
     public static Speaker? Find(string id)
     {
