@@ -129,6 +129,7 @@ public class Level3Tests
 
         Put(host, new Vector3(-12, -3.6f, -46.5f));
         Assert.True(host.RunUntil(() => host.World.CurrentScene == "Load4", 6f), $"still in {host.World.CurrentScene}");
+        Assert.True(host.World.FindWithTag("Player") == null && host.World.FindWithTag("HudRoot") == null, "the player or the HUD reached the next scene");
         Assert.Equal(0, host.World.ExceptionCount);
     }
 

@@ -105,6 +105,7 @@ public class Level4Tests
 
         Put(host, new Vector3(9.8f, 0.3f, -47.5f));
         Assert.True(host.RunUntil(() => host.World.CurrentScene == "LoadLevel5", 6f), $"still in {host.World.CurrentScene}");
+        Assert.True(host.World.FindWithTag("Player") == null && host.World.FindWithTag("HudRoot") == null, "the player or the HUD reached the next scene");
         Assert.Equal(0, host.World.ExceptionCount);
     }
 

@@ -122,6 +122,7 @@ public class Level5Tests
         Assert.True(Shown(host, "Markers/Over the road gate"));
         Tap(host, "Fence/Road gate touch");
         Assert.True(host.RunUntil(() => host.World.CurrentScene == "LoadLevel6", 8f), $"still in {host.World.CurrentScene}");
+        Assert.True(host.World.FindWithTag("Player") == null && host.World.FindWithTag("HudRoot") == null, "the player or the HUD reached the next scene");
         Assert.Equal(0, host.World.ExceptionCount);
     }
 
