@@ -53,10 +53,29 @@ internal sealed class CharacterMotor(PhysicsWorld physics)
         float verticalPiece = vertical / pieces;
         for (int i = 0; i < pieces; i++)
         {
+            var before = center;
+            var beforeFlags = flags;
+            var beforeNormal = groundNormal;
             float lifted = 0f;
             if (walking) lifted = MoveVertically(ref center, stepHeight, ref flags, ref groundNormal) ;
             if (verticalPiece > 0f) MoveVertically(ref center, verticalPiece, ref flags, ref groundNormal);
             MoveAcross(ref center, acrossPiece, ref flags, ref groundNormal);
+            if (lifted > 0f && Across(center - before) < 0.5f * Across(acrossPiece))
+            {
+                // The step's lift put the head into something low ahead (a door's lintel): walk on at floor level.
+                var low = before;
+                var lowFlags = beforeFlags;
+                var lowNormal = beforeNormal;
+                if (verticalPiece > 0f) MoveVertically(ref low, verticalPiece, ref lowFlags, ref lowNormal);
+                MoveAcross(ref low, acrossPiece, ref lowFlags, ref lowNormal);
+                if (Across(low - before) > Across(center - before))
+                {
+                    center = low;
+                    flags = lowFlags;
+                    groundNormal = lowNormal;
+                    lifted = 0f;
+                }
+            }
             float drop = lifted + MathF.Max(0f, -verticalPiece);
             if (drop > 0f) MoveVertically(ref center, -drop, ref flags, ref groundNormal);
         }
@@ -82,6 +101,8 @@ internal sealed class CharacterMotor(PhysicsWorld physics)
         }
         return center;
     }
+
+    static float Across(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     float MoveVertically(ref Vector3 center, float distance, ref CollisionFlags flags, ref Vector3 groundNormal)
     {

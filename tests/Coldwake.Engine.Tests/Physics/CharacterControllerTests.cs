@@ -117,6 +117,28 @@ public class CharacterControllerTests
         }
     }
 
+    [Theory]
+    [InlineData(2.1f, true)]
+    [InlineData(1.7f, false)]
+    public void It_walks_through_a_doorway_whose_lintel_is_lower_than_a_step_s_lift(float doorHeight, bool passes)
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            // a wall across the way with a 1.1 m doorway: the head clears the lintel, the head lifted for a step would not
+            PhysicsScene.Box(h.world, "Left", new Vector3(-2.55f, 1.5f, -3), new Vector3(4, 3, 0.22f));
+            PhysicsScene.Box(h.world, "Right", new Vector3(2.55f, 1.5f, -3), new Vector3(4, 3, 0.22f));
+            PhysicsScene.Box(h.world, "Lintel", new Vector3(0, doorHeight + 0.5f, -3), new Vector3(1.1f, 1f, 0.22f));
+            h.Frames(5);
+            walk.velocity = new Vector3(0, 0, -3);
+            h.Seconds(2f);
+            var p = cc.transform.position;
+            if (passes) Assert.True(p.Z < -4.5f, $"held in the doorway at {p}");
+            else Assert.True(p.Z > -3f, $"walked under a lintel lower than its head, to {p}");
+            Assert.Equal(0f, p.Y, 1);
+        }
+    }
+
     [Fact]
     public void It_falls_off_a_ledge_and_bumps_its_head_on_a_ceiling()
     {
