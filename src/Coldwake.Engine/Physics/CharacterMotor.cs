@@ -53,12 +53,24 @@ internal sealed class CharacterMotor(PhysicsWorld physics)
         float verticalPiece = vertical / pieces;
         for (int i = 0; i < pieces; i++)
         {
+            var before = center;
+            var (beforeFlags, beforeNormal) = (flags, groundNormal);
             float lifted = 0f;
             if (walking) lifted = MoveVertically(ref center, stepHeight, ref flags, ref groundNormal) ;
             if (verticalPiece > 0f) MoveVertically(ref center, verticalPiece, ref flags, ref groundNormal);
             MoveAcross(ref center, acrossPiece, ref flags, ref groundNormal);
             float drop = lifted + MathF.Max(0f, -verticalPiece);
             if (drop > 0f) MoveVertically(ref center, -drop, ref flags, ref groundNormal);
+            if (lifted <= 0f) continue;
+            // Lifted by the step height the head may meet a low lintel the body fits under (a doorway barely
+            // taller than the character): where the walk got less far lifted, it is walked again unlifted.
+            float liftedGot = Across(center - before);
+            if (liftedGot >= acrossPiece.Length() * 0.9f) continue;
+            var flat = before;
+            var (flatFlags, flatNormal) = (beforeFlags, beforeNormal);
+            MoveAcross(ref flat, acrossPiece, ref flatFlags, ref flatNormal);
+            if (verticalPiece < 0f) MoveVertically(ref flat, verticalPiece, ref flatFlags, ref flatNormal);
+            if (Across(flat - before) > liftedGot + 1e-4f) (center, flags, groundNormal) = (flat, flatFlags, flatNormal);
         }
         if (walking && (flags & CollisionFlags.Below) == 0)
         {
@@ -82,6 +94,8 @@ internal sealed class CharacterMotor(PhysicsWorld physics)
         }
         return center;
     }
+
+    static float Across(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     float MoveVertically(ref Vector3 center, float distance, ref CollisionFlags flags, ref Vector3 groundNormal)
     {

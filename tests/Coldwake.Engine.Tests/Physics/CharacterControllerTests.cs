@@ -87,6 +87,25 @@ public class CharacterControllerTests
     }
 
     [Theory]
+    [InlineData(2.1f, true)]   // under the height plus the step offset, over the height: a house's door
+    [InlineData(1.7f, false)]  // lower than the character: it stays outside
+    public void It_walks_through_a_doorway_whose_lintel_is_only_a_little_higher_than_itself(float lintel, bool passes)
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            PhysicsScene.Box(h.world, "Jamb L", new Vector3(-1.5f, 1.5f, -3), new Vector3(2, 3, 0.4f));
+            PhysicsScene.Box(h.world, "Jamb R", new Vector3(1.5f, 1.5f, -3), new Vector3(2, 3, 0.4f));
+            PhysicsScene.Box(h.world, "Lintel", new Vector3(0, lintel + 0.5f, -3), new Vector3(1, 1, 0.4f));
+            h.Frames(3);
+            walk.velocity = new Vector3(0, 0, -3);
+            h.Seconds(2f);
+            Assert.Equal(passes, cc.transform.position.Z < -4f);
+            Assert.Equal(0f, cc.transform.position.Y, 1);
+        }
+    }
+
+    [Theory]
     [InlineData(6f)]
     [InlineData(12f)]
     [InlineData(40f)]
