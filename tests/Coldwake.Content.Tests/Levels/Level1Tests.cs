@@ -54,7 +54,8 @@ public class Level1Tests
     /// <summary>What the player does to whatever comes at them: shoots it dead.</summary>
     static void ShootWhatComesClose(HeadlessHost host)
     {
-        var player = Player(host).transform;
+        if (host.World.FindWithTag("Player") is not { } body) return;
+        var player = body.transform;
         foreach (var creature in host.World.FindObjectsOfType<CreatureHealth>())
             if (!((IDamagable)creature).IsDead && Vector3.Distance(creature.transform.position, player.position) < 14f)
                 DamageDealer.Deal(creature.gameObject, new DamageData(200, player));
@@ -68,8 +69,17 @@ public class Level1Tests
         host.Frames(2);
     }
 
-    static bool WaitFor(HeadlessHost host, Func<bool> done, float seconds) =>
-        host.RunUntil(() => { ShootWhatComesClose(host); return done(); }, seconds);
+    /// <summary>Waits through the talk in coarse frames (a tenth of a second), shooting what comes close.</summary>
+    static bool WaitFor(HeadlessHost host, Func<bool> done, float seconds)
+    {
+        for (float waited = 0f; waited < seconds; waited += 0.1f)
+        {
+            ShootWhatComesClose(host);
+            if (done()) return true;
+            host.Frames(1, 0.1f);
+        }
+        return done();
+    }
 
     [Fact]
     public void The_village_builds_cleanly_the_player_stands_on_fathers_floor_and_the_level_saves_a_second_in()
