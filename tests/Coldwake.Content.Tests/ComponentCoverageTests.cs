@@ -14,6 +14,15 @@ public partial class ComponentCoverageTests
     static readonly string[] NotYetPlaced = File.ReadAllLines(Path.Combine(ContentDirectory.FindSourceTree()!, "..", "tests", "Coldwake.Content.Tests", "NotYetPlaced.txt"))
         .Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).ToArray();
 
+    /// <summary>Types no scene file names because the code that uses them makes them where they are needed.</summary>
+    static readonly string[] MadeByCode =
+    [
+        "CreatureMasterMind", // at the application's start, once, before the first scene
+        "OptionsScreen", "OptionsRowSlot", // the options screen builds itself and its rows
+        "Item", // each inventory entry, from the item kinds
+        "WobbleEffect", // on the camera, the first time a drink blurs the view
+    ];
+
     [GeneratedRegex("\"type\"\\s*:\\s*\"([A-Za-z0-9_]+)\"")]
     private static partial Regex TypeKey();
 
@@ -39,6 +48,7 @@ public partial class ComponentCoverageTests
                 if (File.Exists(prefab) && seen.Add(prefab)) pending.Enqueue(prefab);
             }
         }
+        types.UnionWith(MadeByCode);
         return types;
     }
 

@@ -1,5 +1,6 @@
 using Coldwake.Engine;
 using Coldwake.Game.Doors;
+using Coldwake.Game.Scares;
 
 namespace Coldwake.Content.Tests;
 
@@ -107,6 +108,32 @@ public class DoorsSceneTests
         host.Seconds(3f);
         float yaw = (host.World.Find("Pressure door/Hinge")!.transform.localEulerAngles.Y + 360f) % 360f;
         Assert.InRange(yaw, 250f, 275f);
+    }
+
+    [Fact]
+    public void Taking_the_yards_six_parts_through_their_taps_lights_the_exit_lifts_the_barrier_and_starts_the_truck()
+    {
+        using var host = Hall();
+        const string Wing = "Switches wing";
+        var counter = host.World.Find(Wing + "/Part counter")!.GetComponent<VorrelZP>()!;
+        for (int part = 1; part <= 5; part++)
+        {
+            Tap(host, $"{Wing}/Part{part}");
+            Assert.Equal(VorrelZP.StartCount - part, VorrelZP.mainCount);   // one tap, one part
+        }
+        host.Frames(2);
+        Assert.False(counter.LevelWin!.activeSelf);
+        Assert.True(counter.ZapON5!.activeSelf);
+
+        Tap(host, Wing + "/Part6");
+        host.Frames(2);
+        Assert.True(counter.LevelWin.activeSelf);
+        Assert.True(counter.Exite!.GetComponent<Animation>()!.IsPlaying("BarrierUp"));
+        Assert.False(counter.CarON!.activeSelf);          // the truck starts a second after the exit opens
+        host.Seconds(1.1f);
+        Assert.True(counter.CarON.activeSelf);
+        Assert.Contains(host.World.Audio.Voices, v => v.source == counter.audioEnter && v.clip == counter.finalSound);
+        Assert.Equal(0, host.World.ExceptionCount);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using Coldwake.Engine;
 using Coldwake.FlowScenes;
 using Coldwake.Game;
 using Coldwake.Game.Cinematics;
-using Coldwake.Game.Flow;
 using Coldwake.Game.Options;
 
 namespace Coldwake.Content.Tests;
@@ -17,7 +16,7 @@ public class StoryScenesTests
     /// <summary>Each story scene and where it goes on ("" where the player's start button goes on).</summary>
     public static readonly TheoryData<string, string> Scenes = new()
     {
-        { "Papa", "MainMenuS2" }, { "Intro01", "IntroLevel1" }, { "Serega", "IntroAbout" }, { "Sinema", "IntroLevel8" },
+        { "Papa", "LoadIntro" }, { "Intro01", "IntroLevel1" }, { "Serega", "IntroAbout" }, { "Sinema", "IntroLevel8" },
         { "WinIntro", "WinWin" }, { "WinWin", "IntroAbout" }, { "WinLost", "IntroAbout" }, { "TheEND", "IntroAbout" },
         { "IntroAbout", "MainMenuS2" }, { "IntroLevel1", "" }, { "IntroLevel5", "" }, { "IntroLevel12", "" },
     };
@@ -53,35 +52,44 @@ public class StoryScenesTests
         var lines = world.FindObjectsOfType<StoryLine>(includeInactive: true);
         // the closing titles are cards only; every other story scene speaks
         Assert.True(lines.Count > 0 || scene == "IntroAbout", $"{scene} says nothing");
-        var timeline = world.FindObjectsOfType<StoryTimeline>(includeInactive: true).FirstOrDefault()!;
         foreach (var line in lines)
         {
             var voice = line.GetComponent<VoiceLine>();
             Assert.True(voice != null, $"{line.transform.path} has no voice");
             Assert.Equal((line.fieldName, line.speaker), (voice!.fieldName, voice.speaker));
-            var speaker = StoryCast.Find(line.speaker);
-            Assert.True(speaker != null, $"{line.transform.path}: unknown speaker {line.speaker}");
-            int i = timeline.items.IndexOf(line.gameObject);
-            Assert.True(i >= 0, $"{line.transform.path} is not on the timeline");
-            float shown = timeline.ends[i] - timeline.starts[i];
-            Assert.Equal(line.seconds, shown, 2);
+            Assert.True(StoryCast.Find(line.speaker) != null, $"{line.transform.path}: unknown speaker {line.speaker}");
+        }
+        Assert.NotNull(world.FindObjectsOfType<HoldToSkip>(includeInactive: true).FirstOrDefault());
+
+        // Play it through as a player would, watching how long each line's subtitle is really up.
+        var up = new Dictionary<StoryLine, float>();
+        var box = world.FindObjectsOfType<SubtitleUI>(includeInactive: true).Single();
+        bool moved = host.RunUntil(() =>
+        {
+            foreach (var line in lines)
+                if (line.gameObject.activeInHierarchy && box.isShowing && box.currentText == line.text)
+                    up[line] = up.GetValueOrDefault(line) + HeadlessHost.Frame;
+            return host.Scenes.Count > 1;
+        }, maxSeconds: 400f);
+        foreach (var line in lines)
+        {
+            float shown = up.GetValueOrDefault(line);
+            var speaker = StoryCast.Find(line.speaker)!.Value;
             foreach (var language in Languages)
             {
                 var text = line.table!.GetText(line.fieldName, language);
-                Assert.True(shown >= 1.2f + text.Length / 15f - 0.05f, $"{scene} {line.fieldName} [{language}]: {shown} s is too short to read \"{text}\"");
-                Assert.True(shown >= VoiceSynth.Seconds(text, speaker!.Value), $"{scene} {line.fieldName} [{language}]: the voice outlasts the line");
+                Assert.True(shown >= 1.2f + text.Length / 15f - 0.05f, $"{scene} {line.fieldName} [{language}]: {shown:0.00} s is too short to read \"{text}\"");
+                Assert.True(shown >= VoiceSynth.Seconds(text, speaker) - 0.05f, $"{scene} {line.fieldName} [{language}]: the voice outlasts the line");
             }
         }
-        Assert.NotNull(world.FindObjectsOfType<HoldToSkip>(includeInactive: true).FirstOrDefault());
-        var loader = world.FindObjectsOfType<UniverslalLoadIntro>(includeInactive: true).FirstOrDefault();
         if (next.Length == 0)
         {
-            Assert.Null(loader);
+            Assert.False(moved, $"{scene} went on by itself to {string.Join(", ", host.Scenes.Skip(1))}");
             Assert.NotNull(world.Find("UI/StartButton"));
             return;
         }
-        Assert.Equal(next, loader!.LoadLevel);
-        // the last line is over before the scene moves on
-        Assert.True(loader.timer >= lines.Select(l => timeline.ends[timeline.items.IndexOf(l.gameObject)]).DefaultIfEmpty(0f).Max());
+        Assert.True(moved, $"{scene} never went on");
+        Assert.Equal(next, host.Scenes[1]);
+        Assert.Equal(0, world.ExceptionCount);
     }
 }

@@ -127,42 +127,6 @@ public partial class FlowSceneWriter
             Sound("Wind", "wind", 0.5, loop: true, category: SoundCategory.Ambience)),
     ];
 
-    void Papa()
-    {
-        Speaker z = StoryCast.Zherep, so = StoryCast.Soldat, se = StoryCast.Sedoy, li = StoryCast.Lis;
-        var middle = V(2.7, 1.5, -1.4);
-        JsonObject[] cast(string zherep = "idle", string soldat = "idle", string sedoy = "idle", string lis = "idle", double[]? look = null) =>
-        [
-            ZherepAt(ZherepPos, look ?? middle, zherep), SoldatAt(SoldatPos, look ?? middle, soldat),
-            SedoyAt(SedoyPos, look ?? V(3.2, 0, -1.6), sedoy), LisAt(LisPos, look ?? V(1.9, 0, -1.5), lis),
-        ];
-        // the thing in the fog, a tall shape with a cold glow on the ground behind it so it stands out black
-        JsonObject Shape(double x) => Obj("Shape", [],
-        [
-            Actor("Figure", V(x, 0, 0.8), 90, PersonCoat.Lab, "walk", mask: true, scale: 1.35),
-            Obj("Glow", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(0.5, 0.62, 0.85)), (nameof(Light.intensity), 2.4),
-                (nameof(Light.range), 12))], pos: V(x + 5, 2.5, 0.8)),
-        ]);
-        Cinematic("Papa", CheckpointSet(),
-        [
-            new(V(-9, 2.6, 4.5), V(3, 1.0, -1.5), V(-5, 2.0, 3.2), V(3, 1.1, -1.5), [L("Papa.L1", z), L("Papa.L2", so)],
-                cast(zherep: "point", soldat: "talk"), title: "Papa.Title", seconds: 12, lead: 2.5),
-            // across the fire: the two old men's faces in its light
-            new(V(2.75, 1.55, -4.1), V(2.7, 1.35, -0.4), V(2.75, 1.5, -3.6), V(2.7, 1.38, -0.4), [L("Papa.L3", se), L("Papa.L4", li)],
-                cast(sedoy: "talk", lis: "talk"), fov: 38),
-            new(V(5.8, 1.8, 0.9), Fog, V(6.4, 1.75, 0.8), V(30, 1.4, 0.8), [L("Papa.L5", so), L("Papa.L6", z)],
-                [.. cast(zherep: "point", soldat: "talk", look: Fog), Shape(26)], shake: 1, fov: 45,
-                extra: [Sound("Quake", "thump", 0.9), Flash("Lightning", V(24, 14, 8), 9, 0.7, delay: 2.5), Sound("Thunder", "thunder", 0.8)]),
-            new(V(0.6, 1.6, 1.6), V(12, 1.4, 0.2), V(1.0, 1.55, 1.2), V(12, 1.4, 0.2), [L("Papa.L7", li), L("Papa.L8", se)],
-                [.. cast(zherep: "point", soldat: "point", sedoy: "talk", lis: "point", look: Fog), Shape(17)], fov: 45),
-            // The blast: a white flare from the fog, the ground jumps, everyone goes down and the view falls with them.
-            new(V(-1.5, 1.7, 1.5), V(10, 1.5, 0), V(-1.8, 0.3, 1.7), V(6, 0.6, 0), [],
-                [ZherepAt(ZherepPos, Fog, "die"), SoldatAt(SoldatPos, Fog, "sit"), SedoyAt(SedoyPos, Fog, "sit"), LisAt(LisPos, Fog, "die")],
-                seconds: 9, shake: 2, roll: 70, fov: 55,
-                extra: [Flash("Blast", V(14, 3, 0), 40, 2.5, V(1, 0.95, 0.9)), Sound("Boom", "thunder", 1), Sound("Heart", "heartbeat", 0.9, loop: true)]),
-        ], "MainMenuS2", "story/theme_cold");
-    }
-
     // ---- the morning after, in father's house -----------------------------------------------------------------
 
     static JsonObject[] HouseSet(Sky outside) =>

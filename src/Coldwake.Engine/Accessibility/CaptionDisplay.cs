@@ -12,7 +12,7 @@ public sealed class CaptionDisplay : Script
 
     readonly List<(UISprite box, UILabel text)> lines = new();
 
-    internal static void Ensure(World world)
+    internal static void Ensure(IWorld world)
     {
         if (world.FindObjectsOfType<CaptionDisplay>(includeInactive: true).Count > 0) return;
         var go = world.CreateObject("SoundCaptions");

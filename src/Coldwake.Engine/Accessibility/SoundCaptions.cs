@@ -18,7 +18,7 @@ public sealed class SoundCaptions : IWorldSystem
     internal SoundCaptions(World world) => this.world = world;
 
     /// <summary>The world's own (made with the world).</summary>
-    public static SoundCaptions Of(World world) => world.GetSystem<SoundCaptions>();
+    public static SoundCaptions Of(IWorld world) => world.GetSystem<SoundCaptions>();
 
     public IReadOnlyList<SoundCaption> Shown => shown;
 

@@ -9,7 +9,7 @@ public sealed class AnimationSystem : IWorldSystem
     internal AnimationSystem() { }
 
     /// <summary>The world's own (made with the world).</summary>
-    public static AnimationSystem Of(World world) => world.GetSystem<AnimationSystem>();
+    public static AnimationSystem Of(IWorld world) => world.GetSystem<AnimationSystem>();
 
     internal void Add(Animation a)
     {
@@ -32,14 +32,14 @@ public sealed class AnimationSystem : IWorldSystem
             var a = animations[i];
             if (a.destroyed || !a.isActiveAndEnabled) continue;
             try { a.Advance(dt); }
-            catch (Exception e) when (e is not OutOfMemoryException) { a.World.ReportException(a, "animation", e); }
+            catch (Exception e) when (e is not OutOfMemoryException) { a.FullWorld.ReportException(a, "animation", e); }
         }
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
             if (a.destroyed || !a.isActiveAndEnabled) continue;
             try { a.Advance(dt); }
-            catch (Exception e) when (e is not OutOfMemoryException) { a.World.ReportException(a, "animator", e); }
+            catch (Exception e) when (e is not OutOfMemoryException) { a.FullWorld.ReportException(a, "animator", e); }
         }
         animations.RemoveAll(a => a.destroyed);
         animators.RemoveAll(a => a.destroyed);

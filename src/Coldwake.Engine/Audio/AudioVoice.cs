@@ -21,7 +21,7 @@ public sealed class AudioVoice
         this.volumeScale = volumeScale;
         this.position = position;
         time = 0f;
-        loop = paused = finished = false;
+        loop = paused = held = finished = false;
         gain = pan = 0f;
         pitch = 1f;
         fresh = true;
@@ -40,6 +40,8 @@ public sealed class AudioVoice
     public float time { get; internal set; }
     public bool loop { get; internal set; }
     public bool paused { get; internal set; }
+    /// <summary>Held by the world's pause (it was playing when the sound was paused).</summary>
+    public bool held { get; internal set; }
     /// <summary>0..1 after volume, distance and the master volume.</summary>
     public float gain { get; internal set; }
     /// <summary>-1 left .. 1 right.</summary>

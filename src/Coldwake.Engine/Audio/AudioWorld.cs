@@ -25,19 +25,50 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
     /// <summary>False while the game's window is in the background (the host sets it); the player may mute it then.</summary>
     public bool windowFocused = true;
 
-    /// <summary>Pauses every voice (the pause screen); they resume where they were.</summary>
-    public bool paused
+    // ---- who pauses the sound ----
+
+    readonly List<object> pausers = new();
+
+    /// <summary>True while anyone pauses the sound (the pause screen, a paused cinematic).</summary>
+    public bool isPaused => pausers.Count > 0;
+
+    /// <summary>
+    /// Holds every voice playing now until this owner, and every other one, has released its pause; they resume
+    /// where they were. Sounds started while paused (the pause screen's own) play. Pausing twice is one pause.
+    /// </summary>
+    public void RequestPause(object owner)
     {
-        get => pausedAll;
-        set
+        ArgumentNullException.ThrowIfNull(owner);
+        if (pausers.Contains(owner)) return;
+        pausers.Add(owner);
+        if (pausers.Count == 1) HoldVoices(true);
+    }
+
+    public void ReleasePause(object owner)
+    {
+        if (pausers.Remove(owner) && pausers.Count == 0) HoldVoices(false);
+    }
+
+    public bool IsPausing(object owner) => pausers.Contains(owner);
+
+    void HoldVoices(bool hold)
+    {
+        foreach (var v in voices)
         {
-            if (pausedAll == value) return;
-            pausedAll = value;
-            foreach (var v in voices)
-                if (!v.paused) output?.SetPaused(v, value);
+            if (v.held == hold || (hold && v.finished)) continue;
+            v.held = hold;
+            if (!v.paused) output?.SetPaused(v, hold);
         }
     }
-    bool pausedAll;
+
+    // A component that is gone can no longer release its pause: a cinematic left while paused must not leave the
+    // next scene silent.
+    void DropDestroyedPausers()
+    {
+        int before = pausers.Count;
+        pausers.RemoveAll(static p => p is Component { destroyed: true });
+        if (before > 0 && pausers.Count == 0) HoldVoices(false);
+    }
 
     /// <summary>The sound device; null is silence (headless, tests, no device).</summary>
     public IAudioOutput? Output
@@ -117,7 +148,7 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
         {
             if (!ReferenceEquals(v.source, s) || v.paused == pause) continue;
             v.paused = pause;
-            if (!pausedAll) output?.SetPaused(v, pause);
+            if (!v.held) output?.SetPaused(v, pause);
         }
     }
 
@@ -151,12 +182,13 @@ public sealed class AudioWorld : IWorldSystem, IDisposable
     /// <summary>After the frame's scripts: voices advance, finish or loop, and follow their sources and the listener.</summary>
     void IWorldSystem.EndOfFrame(float dt)
     {
+        DropDestroyedPausers();
         float realDt = world.Time.unscaledDeltaTime;
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
             if (v.fresh) { v.fresh = false; continue; }
-            if (v.paused || pausedAll) continue;
+            if (v.paused || v.held) continue;
             if (v.source is AudioSource src && !v.oneShot) v.loop = src.loop;
             v.time += realDt * MathF.Max(0f, v.pitch);
             float length = v.clip.length;

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Coldwake.Engine;
 
-/// <summary>Marks a static method <c>void M(World world)</c> that runs once when a world starts, before its first scene.</summary>
+/// <summary>Marks a static method <c>void M(IWorld world)</c> that runs once when a world starts, before its first scene.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class RunAtApplicationStartAttribute : Attribute
 {
@@ -12,10 +12,10 @@ public sealed class RunAtApplicationStartAttribute : Attribute
 
 public static class ApplicationStart
 {
-    static readonly List<(int order, Action<World> hook)> extra = new();
+    static readonly List<(int order, Action<IWorld> hook)> extra = new();
 
     /// <summary>Adds a hook by hand (tests, tools); the attribute is the usual way.</summary>
-    public static void Add(Action<World> hook, int order = 0)
+    public static void Add(Action<IWorld> hook, int order = 0)
     {
         lock (extra) extra.Add((order, hook));
     }
@@ -42,16 +42,16 @@ public static class ApplicationStart
                 var attr = m.GetCustomAttribute<RunAtApplicationStartAttribute>();
                 if (attr == null) continue;
                 var ps = m.GetParameters();
-                bool usable = ps.Length == 1 && ps[0].ParameterType == typeof(World);
+                bool usable = ps.Length == 1 && ps[0].ParameterType == typeof(IWorld);
                 found.Add((attr.order, $"{type.FullName}.{m.Name}", usable ? m : null,
-                    usable ? null : $"application start hook {type.Name}.{m.Name} must take one World"));
+                    usable ? null : $"application start hook {type.Name}.{m.Name} must take one IWorld"));
             }
         return found.ToArray();
     }
 
     internal static void RunAll(World world)
     {
-        var hooks = new List<(int order, string name, Action<World> hook)>();
+        var hooks = new List<(int order, string name, Action<IWorld> hook)>();
         foreach (var (order, name, method, problem) in Attributed())
         {
             if (method == null) { world.Log.Error(problem!); continue; }

@@ -55,7 +55,7 @@ internal sealed class DelayedCalls(World world)
             if (e.target.destroyed) { Finish(e); continue; }
             if (e.repeat > 0f) e.dueAt += e.repeat;
             else Finish(e);
-            if (!MethodCache.Call(e.target, e.method, null, world))
+            if (!MethodCache.Call(e.target, e.method, null))
                 world.Log.Error($"Trying to Invoke method: {e.target.GetType().Name}.{e.method} couldn't be called.");
         }
         entries.RemoveAll(static e => e.cancelled);

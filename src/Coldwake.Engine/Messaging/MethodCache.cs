@@ -35,12 +35,12 @@ public static class MethodCache
     public static bool Has(Type type, string name) => Candidates(type, name).Length > 0;
 
     /// <summary>Calls the method on every script of the object; true when at least one had it.</summary>
-    internal static bool Deliver(GameObject go, string method, object? argument, World world)
+    internal static bool Deliver(GameObject go, string method, object? argument)
     {
         bool any = false;
         using var components = PooledCopy<Component>.Of(go.Components);
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Script s && !s.destroyed) any |= Call(s, method, argument, world);
+            if (components[i] is Script s && !s.destroyed) any |= Call(s, method, argument);
         return any;
     }
 
@@ -53,8 +53,9 @@ public static class MethodCache
     }
 
     /// <summary>Calls a method by name on one target; exceptions are reported and swallowed. False when there is no such method.</summary>
-    public static bool Call(object target, string method, object? argument, World world)
+    internal static bool Call(Component target, string method, object? argument)
     {
+        var world = target.FullWorld;
         var m = Pick(target.GetType(), method, argument, out var args);
         if (m == null) return false;
         try
@@ -63,13 +64,13 @@ public static class MethodCache
             // of that name, as StartSequence(name) would run it, rather than being made and dropped.
             if (m.Invoke(target, args) is IEnumerator routine && target is Script s) world.Sequences.Start(s, routine, method);
         }
-        catch (TargetInvocationException e) when (target is Component c)
+        catch (TargetInvocationException e)
         {
-            world.ReportException(c, method, e.InnerException ?? e);
+            world.ReportException(target, method, e.InnerException ?? e);
         }
-        catch (ArgumentException e) when (target is Component c)
+        catch (ArgumentException e)
         {
-            world.ReportException(c, method, e);
+            world.ReportException(target, method, e);
         }
         return true;
     }

@@ -25,7 +25,7 @@ public class SceneEvent
     public void RemoveAllListeners() => listeners.Clear();
     public int listenerCount => calls.Count + listeners.Count;
 
-    public void Invoke(World world)
+    public void Invoke(IWorld world)
     {
         InvokeCalls(world, null);
         InvokeListeners();
@@ -38,7 +38,7 @@ public class SceneEvent
         for (int i = 0; i < copy.Count; i++) copy[i]();
     }
 
-    protected void InvokeCalls(World world, object? eventArgument)
+    protected void InvokeCalls(IWorld world, object? eventArgument)
     {
         if (calls.Count == 0) return;
         using var copy = PooledCopy<SceneCall>.Of(calls);
@@ -59,7 +59,7 @@ public class SceneEvent
                 world.Log.Error($"scene event: {call.target.transform.path} has no {call.component} for {call.method}");
                 continue;
             }
-            if (!MethodCache.Call(c, call.method, argument, world))
+            if (!MethodCache.Call(c, call.method, argument))
                 world.Log.Error($"scene event: {call.component} has no method {call.method}");
         }
     }
@@ -73,7 +73,7 @@ public class SceneEvent<T> : SceneEvent
     public void AddListener(Action<T> listener) => typedListeners.Add(listener);
     public void RemoveListener(Action<T> listener) => typedListeners.Remove(listener);
 
-    public void Invoke(World world, T argument)
+    public void Invoke(IWorld world, T argument)
     {
         InvokeCalls(world, argument);
         if (typedListeners.Count > 0)

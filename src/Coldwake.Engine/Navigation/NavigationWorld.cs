@@ -26,7 +26,7 @@ public sealed class NavigationWorld : IWorldSystem
     readonly float[] areaCosts = new float[32];
     int linksVersion, obstaclesVersion;
 
-    public World World { get; }
+    internal World World { get; }
 
     public NavigationWorld(World world)
     {

@@ -54,23 +54,30 @@ internal sealed class CharacterMotor(PhysicsWorld physics)
         for (int i = 0; i < pieces; i++)
         {
             var before = center;
-            var (beforeFlags, beforeNormal) = (flags, groundNormal);
+            var beforeFlags = flags;
+            var beforeNormal = groundNormal;
             float lifted = 0f;
             if (walking) lifted = MoveVertically(ref center, stepHeight, ref flags, ref groundNormal) ;
             if (verticalPiece > 0f) MoveVertically(ref center, verticalPiece, ref flags, ref groundNormal);
             MoveAcross(ref center, acrossPiece, ref flags, ref groundNormal);
+            if (lifted > 0f && Across(center - before) < 0.5f * Across(acrossPiece))
+            {
+                // The step's lift put the head into something low ahead (a door's lintel): walk on at floor level.
+                var low = before;
+                var lowFlags = beforeFlags;
+                var lowNormal = beforeNormal;
+                if (verticalPiece > 0f) MoveVertically(ref low, verticalPiece, ref lowFlags, ref lowNormal);
+                MoveAcross(ref low, acrossPiece, ref lowFlags, ref lowNormal);
+                if (Across(low - before) > Across(center - before))
+                {
+                    center = low;
+                    flags = lowFlags;
+                    groundNormal = lowNormal;
+                    lifted = 0f;
+                }
+            }
             float drop = lifted + MathF.Max(0f, -verticalPiece);
             if (drop > 0f) MoveVertically(ref center, -drop, ref flags, ref groundNormal);
-            if (lifted <= 0f) continue;
-            // Lifted by the step height the head may meet a low lintel the body fits under (a doorway barely
-            // taller than the character): where the walk got less far lifted, it is walked again unlifted.
-            float liftedGot = Across(center - before);
-            if (liftedGot >= acrossPiece.Length() * 0.9f) continue;
-            var flat = before;
-            var (flatFlags, flatNormal) = (beforeFlags, beforeNormal);
-            MoveAcross(ref flat, acrossPiece, ref flatFlags, ref flatNormal);
-            if (verticalPiece < 0f) MoveVertically(ref flat, verticalPiece, ref flatFlags, ref flatNormal);
-            if (Across(flat - before) > liftedGot + 1e-4f) (center, flags, groundNormal) = (flat, flatFlags, flatNormal);
         }
         if (walking && (flags & CollisionFlags.Below) == 0)
         {
@@ -95,7 +102,7 @@ internal sealed class CharacterMotor(PhysicsWorld physics)
         return center;
     }
 
-    static float Across(Vector3 v) => new Vector2(v.X, v.Z).Length();
+    static float Across(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     float MoveVertically(ref Vector3 center, float distance, ref CollisionFlags flags, ref Vector3 groundNormal)
     {

@@ -13,6 +13,13 @@ public abstract class Collider : Behaviour
     /// <summary>A trigger raises enter/stay/exit and never pushes.</summary>
     public bool isTrigger;
 
+    /// <summary>
+    /// The layers a trigger finds: colliders on other layers pass through it unseen, and two triggers meet only
+    /// when each finds the other's layer. Every layer by default; a sensor that looks for the player alone keeps
+    /// its large, moving volume from testing the level around it on every step.
+    /// </summary>
+    public LayerMask triggerLayers = LayerMask.Everything;
+
     /// <summary>Shapes currently in the physics world for this collider (empty while it does not take part).</summary>
     static int nextId;
     internal readonly int physicsId = Interlocked.Increment(ref nextId);
@@ -57,6 +64,8 @@ public abstract class Collider : Behaviour
 
     /// <summary>The designer values the shapes were built from; a change is noticed at the next physics step.</summary>
     internal int builtSignature;
+    /// <summary>Whether the shapes in the physics world were built as a trigger's.</summary>
+    internal bool builtTrigger;
 
     /// <summary>A hash of the designer values that shape this collider (centre, size, radius...).</summary>
     internal abstract int ShapeSignature();

@@ -90,7 +90,7 @@ public sealed partial class PhysicsWorld
     {
         var go = self.gameObject;
         DeliverCollisionTo(go, collision);
-        var rbObject = self.attachedRigidbody is { } rb && rb != null ? rb.gameObject : null;
+        var rbObject = BodyObjectOf(self);
         if (rbObject != null && rbObject != go) DeliverCollisionTo(rbObject, collision);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -40,7 +41,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     /// <summary>Bumps whenever bodies, controllers or agents come or go; colliders re-check whether they count as moving.</summary>
     internal int revision;
 
-    public World World { get; }
+    internal World World { get; }
 
     public PhysicsWorld(World world)
     {
@@ -49,6 +50,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         // little here and cost about a third of a busy step.
         jitter = new JWorld { EnableAuxiliaryContactPoints = false };
         jitter.NarrowPhaseFilter = new ContactFilter(this, jitter.NarrowPhaseFilter);
+        var samePairs = jitter.DynamicTree.Filter;
+        jitter.DynamicTree.Filter = (a, b) => samePairs(a, b) && MaySolve(a, b);
         Array.Fill(layerMatrix, uint.MaxValue);
     }
 
@@ -177,8 +180,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
                 i--;
                 continue;
             }
-            lb.body.Position = lb.follows.position;
-            lb.body.Orientation = lb.follows.rotation;
+            Place(lb.body, lb.follows.position, lb.follows.rotation);
             lb.seenVersion = lb.follows.version;
         }
         foreach (var cc in controllers)
@@ -194,16 +196,26 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             if (cb.follows.version == cb.seenVersion) continue;
             cb.seenVersion = cb.follows.version;
             if (rb.isKinematic) continue; // kinematic bodies travel to their transform inside the step
-            cb.body.Position = cb.follows.position;
-            cb.body.Orientation = cb.follows.rotation;
+            Place(cb.body, cb.follows.position, cb.follows.rotation);
             cb.body.SetActivationState(true);
         }
+    }
+
+    /// <summary>
+    /// Moves a body to a pose with one tree update: Jitter re-inserts every shape of a body into its tree, with
+    /// a search for overlaps on the way out and on the way in, each time its position or its orientation is set.
+    /// </summary>
+    static void Place(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Position = position;
+        body.Orientation = rotation;
     }
 
     void Attach(Collider c)
     {
         Detach(c);
         c.builtSignature = c.ShapeSignature();
+        c.builtTrigger = c.isTrigger;
         if (c is CharacterController cc)
         {
             AttachController(cc);
@@ -235,13 +247,14 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         }
         c.body = cb;
         if (shapeScratch.Count == 0) return;
-        cb.body.AddShapes(shapeScratch, rb != null && !c.StaticOnly ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        // Known before they enter the tree: the tree's pair filter asks which collider a shape is.
         foreach (var s in shapeScratch)
         {
             c.shapes.Add(s);
             colliderByShape[s.ShapeId] = c;
             if (s is TriangleShape) triangleShapes++;
         }
+        cb.body.AddShapes(shapeScratch, rb != null && !c.StaticOnly ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
         if (rb != null) rb.appliedMass = float.NaN;
         shapeScratch.Clear();
     }
@@ -260,21 +273,21 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     {
         var cb = c.body;
         c.body = null;
-        foreach (var s in c.shapes)
-        {
-            colliderByShape.Remove(s.ShapeId);
-            if (s is TriangleShape) triangleShapes--;
-        }
-        if (cb == null) { c.shapes.Clear(); return; }
-        if (cb.lone != null || cb.controller != null)
+        if (cb != null && (cb.lone != null || cb.controller != null))
         {
             loneBodies.Remove(cb);
             if (!disposed) jitter.Remove(cb.body);
         }
-        else if (c.shapes.Count > 0 && !disposed)
+        else if (cb != null && c.shapes.Count > 0 && !disposed)
         {
             cb.body.RemoveShapes(c.shapes, c.StaticOnly ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
             if (cb.rigidbody != null) cb.rigidbody.appliedMass = float.NaN;
+        }
+        // Forgotten only after leaving the tree, whose pair filter still asks about them on the way out.
+        foreach (var s in c.shapes)
+        {
+            colliderByShape.Remove(s.ShapeId);
+            if (s is TriangleShape) triangleShapes--;
         }
         c.shapes.Clear();
     }
@@ -298,6 +311,21 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     internal Collider? ColliderOf(Jitter2.Collision.IDynamicTreeProxy? proxy) =>
         proxy is RigidBodyShape s && colliderByShape.TryGetValue(s.ShapeId, out var c) ? c : null;
 
+    /// <summary>
+    /// Which pairs Jitter keeps track of for its solver: never a trigger (the trigger pass finds its own) and never
+    /// two statics. Neither changes for a shape while it is in the tree (a collider whose trigger flag changes is
+    /// rebuilt), so a pair is forgotten exactly as it was found. Every move of a big sensor volume would otherwise
+    /// add and remove a pair for everything it sweeps over.
+    /// </summary>
+    bool MaySolve(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        if (sa.RigidBody.MotionType == MotionType.Static && sb.RigidBody.MotionType == MotionType.Static) return false;
+        return !IsTriggerShape(sa) && !IsTriggerShape(sb);
+    }
+
+    bool IsTriggerShape(RigidBodyShape s) => colliderByShape.TryGetValue(s.ShapeId, out var c) && c.builtTrigger;
+
     internal Collider? ColliderOf(ulong shapeId) => colliderByShape.TryGetValue(shapeId, out var c) ? c : null;
 
     /// <summary>Whether a collider belongs to something that moves by itself: a rigid body, the player's controller, an agent.</summary>
@@ -307,6 +335,16 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         c.moverRevision = revision;
         c.isMover = c.body?.rigidbody != null || c is CharacterController || c.GetComponentInParent<ISelfMoving>() != null;
         return c.isMover;
+    }
+
+    /// <summary>
+    /// The object of the rigid body a collider moves with, as the step left it: callbacks come in the middle of
+    /// the step, so this does not sync (the public <see cref="Collider.attachedRigidbody"/> does, at every call).
+    /// </summary>
+    static GameObject? BodyObjectOf(Collider c)
+    {
+        var rb = c.body != null ? c.body.rigidbody : null;
+        return rb != null ? rb.gameObject : null;
     }
 
     internal void AgentsChanged() => revision++;
@@ -319,7 +357,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     void IWorldSystem.FixedStep(float dt)
     {
         foreach (var c in colliders)
-            if (c.ShapeSignature() != c.builtSignature && c is not CharacterController) MarkDirty(c);
+            if ((c.ShapeSignature() != c.builtSignature || c.isTrigger != c.builtTrigger) && c is not CharacterController) MarkDirty(c);
         Sync();
         SyncControllers();
         foreach (var rb in rigidbodies) ApplySettings(rb);
@@ -436,8 +474,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         {
             var target = rb.moveTarget ?? t.position;
             var targetRot = rb.rotateTarget ?? t.rotation;
-            jb.Position = target;
-            jb.Orientation = targetRot;
+            Place(jb, target, targetRot);
             jb.Velocity = JVector.Zero;
             jb.AngularVelocity = JVector.Zero;
             if (rb.moveTarget != null || rb.rotateTarget != null) t.SetPositionAndRotation(target, targetRot);

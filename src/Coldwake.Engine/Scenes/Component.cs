@@ -7,7 +7,10 @@ public abstract class Component
 
     public GameObject gameObject => owner is { } go ? go : throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform transform => gameObject.transform;
-    public World World => gameObject.World;
+    /// <summary>The services of play and the scene operations (not the world's build, tick and start).</summary>
+    public IWorld World => gameObject.World;
+    /// <summary>The whole world, for the engine's own bookkeeping.</summary>
+    internal World FullWorld => gameObject.FullWorld;
     public string name => owner is { } go ? go.name : GetType().Name;
     public string tag => gameObject.tag;
 
@@ -67,7 +70,7 @@ public abstract class Behaviour : Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
-            if (!destroyed && gameObject.activeInHierarchy && gameObject.awoken) gameObject.World.RefreshLive(this);
+            if (!destroyed && gameObject.activeInHierarchy && gameObject.awoken) gameObject.FullWorld.RefreshLive(this);
         }
     }
 

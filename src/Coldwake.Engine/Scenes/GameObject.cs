@@ -14,7 +14,9 @@ public sealed class GameObject
 
     public string name;
     public string tag = Untagged;
-    public World World { get; }
+    /// <summary>The services of play and the scene operations (not the world's build, tick and start).</summary>
+    public IWorld World => FullWorld;
+    internal World FullWorld { get; }
     public Transform transform { get; }
 
     /// <summary>A template (a prefab) is never part of the world; it is only copied from.</summary>
@@ -27,7 +29,7 @@ public sealed class GameObject
 
     internal GameObject(World world, string name, bool template)
     {
-        World = world;
+        FullWorld = world;
         this.name = name;
         isTemplate = template;
         transform = new Transform();
@@ -56,7 +58,7 @@ public sealed class GameObject
     {
         if (activeFlag == value || destroyed) return;
         activeFlag = value;
-        World.ActivationChanged(this);
+        FullWorld.ActivationChanged(this);
     }
 
     internal void SetActiveFlagSilently(bool value) => activeFlag = value;
@@ -64,7 +66,7 @@ public sealed class GameObject
     internal void OnParentChanged()
     {
         if (isTemplate || destroyed) return;
-        World.ParentChanged(this);
+        FullWorld.ParentChanged(this);
     }
 
     // ---- components ----
@@ -82,7 +84,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         components.Add(c);
-        if (!isTemplate) World.ComponentAdded(c);
+        if (!isTemplate) FullWorld.ComponentAdded(c);
         return c;
     }
 
@@ -162,7 +164,7 @@ public sealed class GameObject
     /// </summary>
     public void SendMessage(string method, object? argument = null, bool requireReceiver = false)
     {
-        bool received = activeInHierarchy && MethodCache.Deliver(this, method, argument, World);
+        bool received = activeInHierarchy && MethodCache.Deliver(this, method, argument);
         if (!received && requireReceiver)
             World.Log.Error($"SendMessage {method} has no receiver! (object {transform.path})");
     }
@@ -178,7 +180,7 @@ public sealed class GameObject
     bool Broadcast(string method, object? argument)
     {
         if (!activeInHierarchy) return false;
-        bool received = MethodCache.Deliver(this, method, argument, World);
+        bool received = MethodCache.Deliver(this, method, argument);
         foreach (var child in transform.Children.ToArray())
             received |= child.gameObject.Broadcast(method, argument);
         return received;

@@ -1,12 +1,17 @@
 namespace Coldwake.Engine;
 
 /// <summary>The scenes a world may load, by name. Nothing outside it can be loaded.</summary>
-public interface ISceneCatalog
+public interface ISceneCatalog : IReadOnlySceneCatalog
 {
-    bool Contains(string name);
-    IReadOnlyCollection<string> Names { get; }
     /// <summary>Reads and checks a scene. May run on a worker thread: it must not touch a world.</summary>
     SceneBlueprint Prepare(string name);
+}
+
+/// <summary>What a component sees of a catalogue: the names alone, whatever the catalogue behind them is.</summary>
+sealed class ReadOnlySceneCatalog(ISceneCatalog? catalog) : IReadOnlySceneCatalog
+{
+    public bool Contains(string name) => catalog != null && catalog.Contains(name);
+    public IReadOnlyCollection<string> Names => catalog == null ? Array.Empty<string>() : catalog.Names.ToArray();
 }
 
 /// <summary>A scene read and ready to be built into a world on the main thread.</summary>

@@ -35,33 +35,33 @@ public abstract class Script : Behaviour
     // ---- timed sequences ----
 
     /// <summary>Starts a timed sequence; it runs at once up to its first wait, then once a frame after Update.</summary>
-    public Sequence StartSequence(IEnumerator routine) => World.Sequences.Start(this, routine, null);
+    public Sequence StartSequence(IEnumerator routine) => FullWorld.Sequences.Start(this, routine, null);
 
     /// <summary>Starts the sequence returned by this component's method of that name (no argument or one).</summary>
     public Sequence? StartSequence(string methodName, object? argument = null)
     {
         var routine = MethodCache.InvokeForSequence(this, methodName, argument, World.Log);
-        return routine == null ? null : World.Sequences.Start(this, routine, methodName);
+        return routine == null ? null : FullWorld.Sequences.Start(this, routine, methodName);
     }
 
     public void StopSequence(Sequence? sequence)
     {
-        if (sequence != null) World.Sequences.Stop(sequence);
+        if (sequence != null) FullWorld.Sequences.Stop(sequence);
     }
 
-    public void StopSequence(string methodName) => World.Sequences.StopByName(this, methodName);
+    public void StopSequence(string methodName) => FullWorld.Sequences.StopByName(this, methodName);
 
-    public void StopAllSequences() => World.Sequences.StopAll(this);
+    public void StopAllSequences() => FullWorld.Sequences.StopAll(this);
 
     // ---- delayed by-name calls ----
 
-    public void Invoke(string methodName, float delaySeconds) => World.Delayed.Add(this, methodName, delaySeconds, -1f);
+    public void Invoke(string methodName, float delaySeconds) => FullWorld.Delayed.Add(this, methodName, delaySeconds, -1f);
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) =>
-        World.Delayed.Add(this, methodName, delaySeconds, MathF.Max(0.0001f, repeatSeconds));
-    public void CancelInvoke() => World.Delayed.Cancel(this, null);
-    public void CancelInvoke(string methodName) => World.Delayed.Cancel(this, methodName);
-    public bool IsInvoking(string methodName) => World.Delayed.IsPending(this, methodName);
-    public bool IsInvoking() => World.Delayed.IsPending(this, null);
+        FullWorld.Delayed.Add(this, methodName, delaySeconds, MathF.Max(0.0001f, repeatSeconds));
+    public void CancelInvoke() => FullWorld.Delayed.Cancel(this, null);
+    public void CancelInvoke(string methodName) => FullWorld.Delayed.Cancel(this, methodName);
+    public bool IsInvoking(string methodName) => FullWorld.Delayed.IsPending(this, methodName);
+    public bool IsInvoking() => FullWorld.Delayed.IsPending(this, null);
 }
 
 /// <summary>Which per-frame moments a script type overrides, found once per type.</summary>

@@ -30,6 +30,9 @@ public sealed partial class World
     /// <summary>Raised after a scene was built and woke up; its scripts start in the next frame.</summary>
     public event Action<string>? SceneStarted;
 
+    /// <summary>How many scenes have been built and woken so far: a cache of the scene's objects is stale once it moves.</summary>
+    public int ScenesStarted { get; private set; }
+
     public bool HasScene(string name) => Catalog?.Contains(name) ?? false;
 
     /// <summary>Replaces the current scene at the end of this frame. A name outside the catalogue is refused and logged.</summary>
@@ -134,6 +137,7 @@ public sealed partial class World
             Log.Error($"scene \"{blueprint.Name}\" failed to build: {e.Message}\n{e.StackTrace}");
         }
         finally { EndBuild(); }
+        ScenesStarted++;
         SceneStarted?.Invoke(blueprint.Name);
     }
 }

@@ -4,7 +4,7 @@ namespace Coldwake.Engine;
 /// One running game: its objects, its clock, its services, and the frame loop that drives them.
 /// The host (window or headless runner) steps it once a frame (<see cref="Step"/>; <see cref="HeadlessHost"/> without a window).
 /// </summary>
-public sealed partial class World : IDisposable
+public sealed partial class World : IWorld, IDisposable
 {
     public const int MaxFixedStepsPerFrame = 8;
 
@@ -31,6 +31,8 @@ public sealed partial class World : IDisposable
     public AudioWorld Audio { get; }
     /// <summary>The scenes this world can load, fixed when it is made; read-only to everything in it.</summary>
     public ISceneCatalog? Catalog { get; }
+    readonly ReadOnlySceneCatalog readOnlyCatalog;
+    IReadOnlySceneCatalog IWorld.Catalog => readOnlyCatalog;
     internal SequenceRunner Sequences { get; }
     internal DelayedCalls Delayed { get; }
 
@@ -45,6 +47,7 @@ public sealed partial class World : IDisposable
         Prefs = options.Prefs ?? PrefStore.InMemory(Log);
         Settings = options.Settings ?? PlayerSettings.For(Prefs);
         Catalog = options.Catalog;
+        readOnlyCatalog = new ReadOnlySceneCatalog(Catalog);
         Sequences = new SequenceRunner(this);
         Delayed = new DelayedCalls(this);
         Gui = new Gui(this);

@@ -27,15 +27,26 @@ public sealed class StoryLine : Script
         }
     }
 
+    // A line shown as its scene starts comes up a frame later, once the scene's subtitle box has connected.
+    bool waitingForBox;
+
     protected override void OnEnable()
     {
         if (table == null || fieldName.Length == 0) return;
+        waitingForBox = !DialogueSystem.Of(World).ShowSubtitle(speakerName, text, seconds);
+    }
+
+    protected override void Update()
+    {
+        if (!waitingForBox) return;
+        waitingForBox = false;
         if (!DialogueSystem.Of(World).ShowSubtitle(speakerName, text, seconds))
             World.Log.Warning($"StoryLine on {transform.path}: the scene has no subtitle box for \"{fieldName}\"");
     }
 
     protected override void OnDisable()
     {
+        waitingForBox = false;
         var box = DialogueSystem.Of(World).dialogueUI;
         if (box != null && box.isShowing && box.currentText == text) box.Hide();
     }

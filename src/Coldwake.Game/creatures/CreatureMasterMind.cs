@@ -24,7 +24,7 @@ public sealed class CreatureMasterMind : Script
 
     /// <summary>Runs once when the program starts, before the first scene: makes the master mind for the program's life.</summary>
     [RunAtApplicationStart]
-    public static void Init(World world)
+    public static void Init(IWorld world)
     {
         var go = world.CreateObject(ObjectName);
         world.DontDestroyOnLoad(go);
@@ -32,7 +32,7 @@ public sealed class CreatureMasterMind : Script
     }
 
     /// <summary>The master mind of that world, or none (before <see cref="Init"/>, or left from another world).</summary>
-    internal static CreatureMasterMind? Of(World world)
+    internal static CreatureMasterMind? Of(IWorld world)
     {
         var m = masterMind;
         return m != null && ReferenceEquals(m.World, world) ? m : null;

@@ -20,10 +20,10 @@ public sealed class CreatureTarget : Script
     /// <summary>Where creatures aim their sight: the look transform, or the target itself without one.</summary>
     public System.Numerics.Vector3 AimPoint => lookTransform != null ? lookTransform.position : transform.position;
 
-    static readonly ConditionalWeakTable<World, List<CreatureTarget>> registries = new();
+    static readonly ConditionalWeakTable<IWorld, List<CreatureTarget>> registries = new();
 
     /// <summary>The world's enabled targets, in the order they were enabled (the list is the registry itself: read it, never change it).</summary>
-    public static IReadOnlyList<CreatureTarget> Enabled(World world) => registries.GetOrCreateValue(world);
+    public static IReadOnlyList<CreatureTarget> Enabled(IWorld world) => registries.GetOrCreateValue(world);
 
     protected override void OnEnable() => registries.GetOrCreateValue(World).Add(this);
 

@@ -12,14 +12,14 @@ namespace Coldwake.Game.Items;
 public sealed class ItemDescriptor : Asset
 {
     /// <summary>Builds the use object's template in a world (<see cref="World.CreateTemplate"/>); null for an item without a use.</summary>
-    public Func<World, GameObject>? template;
+    public Func<IWorld, GameObject>? template;
     /// <summary>The item's English name, a field of the "Items" text table.</summary>
     public string title = "";
 
-    readonly ConditionalWeakTable<World, GameObject> templates = new();
+    readonly ConditionalWeakTable<IWorld, GameObject> templates = new();
 
     /// <summary>The use object's template in <paramref name="world"/>, or null when the item has none.</summary>
-    public GameObject? Template(World world)
+    public GameObject? Template(IWorld world)
     {
         if (template == null) return null;
         lock (templates)

@@ -35,17 +35,17 @@ public static class ItemKinds
         Kind(RifleRounds, "Rifle rounds", world => Ammo(world, "Load rifle rounds", 1, 60));
     }
 
-    static void Kind(string name, string title, Func<World, GameObject> template) =>
+    static void Kind(string name, string title, Func<IWorld, GameObject> template) =>
         AssetLibrary.Register(name, () => new ItemDescriptor { title = title, template = template });
 
-    static GameObject Heal(World world, string name, float amount, float seconds, string sound, string caption) =>
+    static GameObject Heal(IWorld world, string name, float amount, float seconds, string sound, string caption) =>
         Use(world, name, seconds + 0.5f, sound, caption, use => use.Add<HealOverTime>(h => { h.amount = amount; h.seconds = seconds; }, nameof(HealOverTime.Heal)));
 
-    static GameObject Ammo(World world, string name, int weaponIndex, int amount) =>
+    static GameObject Ammo(IWorld world, string name, int weaponIndex, int amount) =>
         Use(world, name, 1f, "items/rounds", "Rounds clink", use => use.Add<GiveAmmo>(g => { g.weaponIndex = weaponIndex; g.amount = amount; }, nameof(GiveAmmo.Give)));
 
     /// <summary>A use object's template: an <see cref="Item"/> that plays its sound and then does what <paramref name="effects"/> add.</summary>
-    static GameObject Use(World world, string name, float lifetime, string sound, string caption, Action<UseBuilder> effects)
+    static GameObject Use(IWorld world, string name, float lifetime, string sound, string caption, Action<UseBuilder> effects)
     {
         var go = world.CreateTemplate(name);
         var source = go.AddComponent<AudioSource>();

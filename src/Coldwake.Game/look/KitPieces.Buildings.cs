@@ -222,7 +222,7 @@ public static partial class KitPieces
 
     static readonly Opening[][] TimberOpenings =
     [
-        [Opening.Window(1.4f, 1f), Opening.Door(3.6f, 0.95f)],
+        [Opening.Window(1.4f, 1f), Opening.Door(3.6f, 1.1f)],
         [Opening.Window(3f, 1f)],
         [Opening.Window(2.3f, 1f)],
         [],

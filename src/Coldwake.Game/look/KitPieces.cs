@@ -18,6 +18,8 @@ public static partial class KitPieces
         new("TimberHouseRuin", "buildings", 0f, k => TimberHouse(k, true)),
         new("PanelBlock", "buildings", 0f, k => PanelBlock(k, false)),
         new("PanelBlockRuin", "buildings", 0f, k => PanelBlock(k, true)),
+        new("Silo", "buildings", 0f, Silo),
+        new("Barn", "buildings", 0f, Barn),
 
         new("Bed", "interiors", Small, Bed),
         new("Table", "interiors", Small, Table),

@@ -12,17 +12,17 @@ namespace Coldwake.Game.Options;
 public static class FirstRunScreens
 {
     /// <summary>This run is a player's: the game asks the questions not answered yet where it meets them.</summary>
-    public static void AskOnThisRun(World world) => OptionsScreen.Of(world).asksFirstRunQuestions = true;
+    public static void AskOnThisRun(IWorld world) => OptionsScreen.Of(world).asksFirstRunQuestions = true;
 
     /// <summary>Whether this run asks and some question is not answered yet.</summary>
-    public static bool Due(World world) =>
+    public static bool Due(IWorld world) =>
         OptionsScreen.Of(world).asksFirstRunQuestions && Unanswered(world).Count > 0;
 
     /// <summary>
     /// Opens the screens not answered yet; <paramref name="answered"/> runs when the last is closed, or at once when
     /// there was none. True when one opened.
     /// </summary>
-    public static bool Offer(World world, Action? answered = null)
+    public static bool Offer(IWorld world, Action? answered = null)
     {
         var modes = Unanswered(world);
         if (modes.Count == 0)
@@ -44,7 +44,7 @@ public static class FirstRunScreens
         return true;
     }
 
-    static List<OptionsMode> Unanswered(World world)
+    static List<OptionsMode> Unanswered(IWorld world)
     {
         var modes = new List<OptionsMode>();
         if (!GameSettings.PhotosensitivityAsked.Read(world.Prefs)) modes.Add(OptionsMode.FlashWarning);

@@ -23,7 +23,7 @@ public static class FrameRates
     public static string Name(int choice) => choice == Uncapped ? "Uncapped" : choice.ToString();
 
     /// <summary>Makes <paramref name="choice"/> the cap: 30 and 60 as the original buttons store them, the others as ours.</summary>
-    public static void Choose(World world, int choice)
+    public static void Choose(IWorld world, int choice)
     {
         var prefs = world.Prefs;
         GameSettings.Uncapped.Write(prefs, choice == Uncapped);

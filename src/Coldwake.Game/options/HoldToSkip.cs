@@ -21,7 +21,10 @@ public sealed class HoldToSkip : Script
     public const string PromptText = "Hold {0} to skip";
 
     public bool skipped { get; private set; }
-    public bool paused { get; private set; }
+    public bool paused => Pausing.isPaused;
+
+    PauseControl? pausing;
+    PauseControl Pausing => pausing ??= new PauseControl(this);
 
     // A hold that began before this cinematic (the one that skipped the cinematic before it) does not count:
     // the key must be let go and held again.
@@ -63,20 +66,13 @@ public sealed class HoldToSkip : Script
         onSkip.Invoke(World);
     }
 
+    /// <summary>
+    /// Pauses or resumes the cinematic as a level's pause does (game time and sound). A cinematic left while paused
+    /// (its loader, a skip) takes its pause with it, so the next scene is neither frozen nor silent.
+    /// </summary>
     public void SetPaused(bool pause)
     {
-        if (pause == paused) return;
-        paused = pause;
-        if (pause) World.Time.RequestPause(this);
-        else World.Time.ReleasePause(this);
-        World.Audio.paused = pause;
+        if (!(pause ? Pausing.Pause() : Pausing.Resume())) return;
         if (pausedPanel != null) pausedPanel.SetActive(pause);
-    }
-
-    // A cinematic left while paused (its loader, a skip) must not leave the next scene silent; its pause of game
-    // time goes with it.
-    protected override void OnDestroy()
-    {
-        if (paused) World.Audio.paused = false;
     }
 }

@@ -25,7 +25,7 @@ public static class MachinePreset
     };
 
     /// <summary>Stores and applies the preset the timing gives, with shadows and anti-aliasing on from High up; logs the choice.</summary>
-    public static int Choose(World world, double frameMilliseconds)
+    public static int Choose(IWorld world, double frameMilliseconds)
     {
         int seting = For(frameMilliseconds);
         var prefs = world.Prefs;

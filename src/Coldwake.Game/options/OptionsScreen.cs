@@ -41,7 +41,7 @@ public sealed class OptionsScreen : Script
     public event Action? Closed;
 
     /// <summary>The options screen of this world, built on first use and kept across scene loads.</summary>
-    public static OptionsScreen Of(World world)
+    public static OptionsScreen Of(IWorld world)
     {
         var existing = world.FindObjectsOfType<OptionsScreen>(includeInactive: true).FirstOrDefault();
         if (existing != null) return existing;

@@ -30,7 +30,7 @@ public static class OriginalSettingRows
     /// The original settings back to a fresh install's: nothing stored, so the engine's default quality level with
     /// its own shadows and anti-aliasing, no frame-rate cap, and the default look preset in every player's look.
     /// </summary>
-    public static void ResetAll(World world)
+    public static void ResetAll(IWorld world)
     {
         foreach (var key in new[] { PrefKeys.Seting, PrefKeys.Shadow, PrefKeys.Anti, PrefKeys.Fps, PrefKeys.Sen })
             world.Prefs.DeleteKey(key);
@@ -41,7 +41,7 @@ public static class OriginalSettingRows
     }
 
     /// <summary>One stored number among a few, each with a name; a number outside them shows <c>otherName</c>.</summary>
-    sealed class CycleRow(string label, string key, int[] values, string[] names, string otherName, Action<World, int> apply) : OptionRow(label)
+    sealed class CycleRow(string label, string key, int[] values, string[] names, string otherName, Action<IWorld, int> apply) : OptionRow(label)
     {
         public override string Value(OptionsScreen screen)
         {

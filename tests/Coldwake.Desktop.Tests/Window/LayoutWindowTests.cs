@@ -69,8 +69,16 @@ public sealed class LayoutWindowTests(WindowFixture window)
         window.Frames(2);
         foreach (var name in new[] { "Set", "Shots", "Terrain", "Trees" })
             world.RootObjects.FirstOrDefault(r => r.name == name)?.SetActive(false);
-        var titles = world.RootObjects.Single(r => r.name == "Titles");
-        foreach (var card in titles.transform.Children) card.gameObject.SetActive(true);
+        var titles = world.RootObjects.FirstOrDefault(r => r.name == "Titles");
+        if (titles != null)
+            foreach (var card in titles.transform.Children) card.gameObject.SetActive(true);
+        // a scene run by its own sequence keeps a chapter's card in the chapter, brought up by the chapter's cues
+        foreach (var root in world.FindObjectsOfType<UIRoot>(includeInactive: true).Where(r => r.gameObject.name == "Card"))
+            for (var t = root.transform; t != null; t = t.parent)
+            {
+                if (t.GetComponent<Animation>() is Animation cues) cues.enabled = false;
+                t.gameObject.SetActive(true);
+            }
         var lines = world.FindObjectsOfType<Game.Cinematics.StoryLine>(includeInactive: true);
         var subtitles = DialogueSystem.Of(world);
         world.Screen.SetSize(1280, 720);

@@ -58,8 +58,8 @@ public class AudioOutputContractTests
         h.world.Audio.Output = first;
         var s = Source(h, "hum", 5f);
         s.Play();
-        h.world.Audio.paused = true;
-        h.world.Audio.paused = false;
+        h.world.Audio.RequestPause(this);
+        h.world.Audio.ReleasePause(this);
         var second = new RecordingOutput();
         h.world.Audio.Output = second;
         Assert.Equal(new[] { "start hum at 0.00", "pause hum", "resume hum", "stop hum" }, first.calls);

@@ -87,25 +87,6 @@ public class CharacterControllerTests
     }
 
     [Theory]
-    [InlineData(2.1f, true)]   // under the height plus the step offset, over the height: a house's door
-    [InlineData(1.7f, false)]  // lower than the character: it stays outside
-    public void It_walks_through_a_doorway_whose_lintel_is_only_a_little_higher_than_itself(float lintel, bool passes)
-    {
-        var (h, cc, walk) = Setup(Vector3.Zero);
-        using (h)
-        {
-            PhysicsScene.Box(h.world, "Jamb L", new Vector3(-1.5f, 1.5f, -3), new Vector3(2, 3, 0.4f));
-            PhysicsScene.Box(h.world, "Jamb R", new Vector3(1.5f, 1.5f, -3), new Vector3(2, 3, 0.4f));
-            PhysicsScene.Box(h.world, "Lintel", new Vector3(0, lintel + 0.5f, -3), new Vector3(1, 1, 0.4f));
-            h.Frames(3);
-            walk.velocity = new Vector3(0, 0, -3);
-            h.Seconds(2f);
-            Assert.Equal(passes, cc.transform.position.Z < -4f);
-            Assert.Equal(0f, cc.transform.position.Y, 1);
-        }
-    }
-
-    [Theory]
     [InlineData(6f)]
     [InlineData(12f)]
     [InlineData(40f)]
@@ -133,6 +114,28 @@ public class CharacterControllerTests
             var flags = cc.Move(new Vector3(0, 0, -10));
             Assert.True((flags & CollisionFlags.Sides) != 0);
             Assert.Equal(-3f + 0.05f + 0.4f, cc.transform.position.Z, 1);
+        }
+    }
+
+    [Theory]
+    [InlineData(2.1f, true)]
+    [InlineData(1.7f, false)]
+    public void It_walks_through_a_doorway_whose_lintel_is_lower_than_a_step_s_lift(float doorHeight, bool passes)
+    {
+        var (h, cc, walk) = Setup(Vector3.Zero);
+        using (h)
+        {
+            // a wall across the way with a 1.1 m doorway: the head clears the lintel, the head lifted for a step would not
+            PhysicsScene.Box(h.world, "Left", new Vector3(-2.55f, 1.5f, -3), new Vector3(4, 3, 0.22f));
+            PhysicsScene.Box(h.world, "Right", new Vector3(2.55f, 1.5f, -3), new Vector3(4, 3, 0.22f));
+            PhysicsScene.Box(h.world, "Lintel", new Vector3(0, doorHeight + 0.5f, -3), new Vector3(1.1f, 1f, 0.22f));
+            h.Frames(5);
+            walk.velocity = new Vector3(0, 0, -3);
+            h.Seconds(2f);
+            var p = cc.transform.position;
+            if (passes) Assert.True(p.Z < -4.5f, $"held in the doorway at {p}");
+            else Assert.True(p.Z > -3f, $"walked under a lintel lower than its head, to {p}");
+            Assert.Equal(0f, p.Y, 1);
         }
     }
 

@@ -170,6 +170,20 @@ public class QueryTests
         Assert.False(p.Raycast(Vector3.Zero, -Vector3.UnitZ, 10f));
     }
 
+    [Fact]
+    public void A_static_collider_moved_and_turned_by_a_script_is_found_where_it_now_stands()
+    {
+        using var h = new Harness();
+        var beam = PhysicsScene.Box(h.world, "Beam", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f)); // along X
+        var p = h.world.Physics;
+        Assert.True(p.Raycast(new Vector3(1.5f, 5f, 0f), -Vector3.UnitY, 10f));
+        beam.transform.SetPositionAndRotation(new Vector3(10f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f)); // now along Z
+        Assert.False(p.Raycast(new Vector3(1.5f, 5f, 0f), -Vector3.UnitY, 10f));
+        Assert.False(p.Raycast(new Vector3(11.5f, 5f, 0f), -Vector3.UnitY, 10f));
+        Assert.True(p.Raycast(new Vector3(10f, 5f, 1.5f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Beam", hit.collider.name);
+    }
+
     [Theory]
     [InlineData(0, 3f, 0f)]
     [InlineData(1, 0f, 3f)]

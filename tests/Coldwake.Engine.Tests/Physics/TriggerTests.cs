@@ -94,15 +94,21 @@ public class TriggerTests
         }
     }
 
-    [Fact]
-    public void Moving_from_one_zone_into_the_next_leaves_the_first_before_entering_the_second()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moving_from_one_zone_into_the_next_leaves_the_first_before_entering_the_second(bool zonesFindOnlyTheBallsLayer)
     {
         using var h = new Harness();
-        var log = new List<string>();
         var a = PhysicsScene.Box(h.world, "A", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true).AddComponent<ContactRecorder>();
         var b = PhysicsScene.Box(h.world, "B", new Vector3(10, 1, 0), new Vector3(2, 2, 2), trigger: true).AddComponent<ContactRecorder>();
         var ball = PhysicsScene.Ball(h.world, "Ball", new Vector3(0, 1, 0), 0.2f);
         ball.useGravity = false;
+        if (zonesFindOnlyTheBallsLayer)
+        {
+            ball.gameObject.layer = 8;
+            a.GetComponent<BoxCollider>()!.triggerLayers = b.GetComponent<BoxCollider>()!.triggerLayers = LayerMask.Of(8);
+        }
         var watcher = ball.gameObject.AddComponent<ContactRecorder>();
         h.Frames(3);
         ball.transform.position = new Vector3(10, 1, 0);
@@ -139,6 +145,64 @@ public class TriggerTests
         h.world.Physics.IgnoreLayerCollision(8, 31, false);
         h.Frames(3);
         Assert.Equal(1, zone.Count("enter Ball"));
+    }
+
+    [Theory]
+    [InlineData(0)]   // few colliders on the layer the sensor looks for: it tests them one by one
+    [InlineData(100)] // a crowd on that layer: it finds them through the tree instead, with the same result
+    public void A_trigger_finds_only_its_layers_and_two_triggers_meet_only_when_each_finds_the_other(int crowd)
+    {
+        using var h = new Harness();
+        const int Wanted = 8, SensorLayer = 9;
+        for (int i = 0; i < crowd; i++)
+            PhysicsScene.Box(h.world, "Crowd " + i, new Vector3(100 + i * 2, 1, 100), Vector3.One, layer: Wanted);
+        var sensorObject = PhysicsScene.Box(h.world, "Sensor", new Vector3(0, 1, 0), new Vector3(6, 2, 6), layer: SensorLayer, trigger: true);
+        sensorObject.GetComponent<BoxCollider>()!.triggerLayers = LayerMask.Of(Wanted);
+        var mover = sensorObject.AddComponent<Rigidbody>();
+        mover.isKinematic = true;
+        var sensor = sensorObject.AddComponent<ContactRecorder>();
+        var wanted = PhysicsScene.Ball(h.world, "Wanted", new Vector3(1, 1, 0), 0.3f);
+        wanted.gameObject.layer = Wanted;
+        wanted.isKinematic = true;
+        var wantedLog = wanted.gameObject.AddComponent<ContactRecorder>();
+        var other = PhysicsScene.Ball(h.world, "Other", new Vector3(-1, 1, 0), 0.3f);
+        other.isKinematic = true;
+        var otherLog = other.gameObject.AddComponent<ContactRecorder>();
+        PhysicsScene.Box(h.world, "Open zone", new Vector3(0, 1, 2), Vector3.One, layer: Wanted, trigger: true);
+        var closed = PhysicsScene.Box(h.world, "Closed zone", new Vector3(0, 1, -2), Vector3.One, layer: Wanted, trigger: true);
+        closed.GetComponent<BoxCollider>()!.triggerLayers = LayerMask.Of(0);
+        h.Frames(3);
+        Assert.Equal(new[] { "enter Open zone", "enter Wanted" }, sensor.journal.Where(e => e.StartsWith("enter")).Order().ToArray());
+        Assert.Equal(1, wantedLog.Count("enter Sensor"));
+        Assert.Empty(otherLog.journal);
+        wanted.transform.position = new Vector3(20, 1, 0);
+        h.Frames(3);
+        Assert.Equal(1, sensor.Count("exit Wanted"));
+        Assert.Equal(0, sensor.Count("exit Open zone"));
+        Assert.Equal(1, wantedLog.Count("exit Sensor"));
+    }
+
+    [Fact]
+    public void A_collider_made_a_trigger_lets_bodies_through_and_reports_them_and_solid_again_holds_them()
+    {
+        using var h = new Harness();
+        PhysicsScene.Floor(h.world);
+        var shelfObject = PhysicsScene.Box(h.world, "Shelf", new Vector3(0, 2, 0), new Vector3(3, 0.2f, 3));
+        var shelf = shelfObject.AddComponent<ContactRecorder>();
+        var ball = PhysicsScene.Ball(h.world, "Ball", new Vector3(0, 3, 0), 0.3f);
+        h.Seconds(1.5f);
+        Assert.InRange(ball.transform.position.Y, 2.2f, 2.5f);
+        Assert.DoesNotContain(shelf.journal, e => e.StartsWith("enter"));
+        shelfObject.GetComponent<BoxCollider>()!.isTrigger = true;
+        h.Seconds(1.5f);
+        Assert.True(ball.transform.position.Y < 0.5f, $"the ball fell through to the floor, at {ball.transform.position.Y}");
+        Assert.Equal(1, shelf.Count("enter Ball"));
+        Assert.Equal(1, shelf.Count("exit Ball"));
+        shelfObject.GetComponent<BoxCollider>()!.isTrigger = false;
+        ball.transform.position = new Vector3(0, 3, 0);
+        ball.velocity = Vector3.Zero;
+        h.Seconds(1.5f);
+        Assert.InRange(ball.transform.position.Y, 2.2f, 2.5f);
     }
 
     [Fact]

@@ -18,12 +18,12 @@ public class ChainWalkTests : IDisposable
         var firstSeen = new Dictionary<string, int>();
         using (var run = new GameRun(Prefs, "2 click LangRU"))
         {
-            run.Seconds(82f, () =>
+            run.Seconds(175f, () =>
             {
                 foreach (var key in new[] { PrefKeys.Fps, PrefKeys.LevelHard, PrefKeys.NewLeng, PrefKeys.LengSett })
                     if (run.world.Prefs.HasKey(key)) firstSeen.TryAdd(key, run.world.Time.frameCount);
             });
-            Assert.Equal(new[] { "LoadIntro", "Leng", "Papa", "MainMenuS2" }, run.scenes);
+            Assert.Equal(new[] { "LoadIntro", "Leng", "Papa", "LoadIntro", "MainMenuS2" }, run.scenes);
             Assert.Equal(0, run.world.ExceptionCount);
         }
         // "FPS" at the click, the other three together once the door flight (16 s) is over
@@ -53,8 +53,8 @@ public class ChainWalkTests : IDisposable
         Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.NewLeng));
         Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.LengSett));
         Assert.Equal("Удерживайте Пробел, чтобы пропустить", flightPrompt);
-        run.Seconds(4f);
-        Assert.Equal(new[] { "LoadIntro", "Leng", "Papa", "MainMenuS2" }, run.scenes);
+        run.Seconds(6f);
+        Assert.Equal(new[] { "LoadIntro", "Leng", "Papa", "LoadIntro", "MainMenuS2" }, run.scenes);
         Assert.Equal(0, run.world.ExceptionCount);
     }
 

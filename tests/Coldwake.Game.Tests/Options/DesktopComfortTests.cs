@@ -61,13 +61,13 @@ public class DesktopComfortTests
         h.Frames(1);
         Assert.True(skip.paused);
         Assert.Equal(0f, h.world.Time.timeScale);
-        Assert.True(h.world.Audio.paused);
+        Assert.True(h.world.Audio.isPaused);
 
         h.Scene("Next");
         h.world.LoadScene("Next");
         h.Frames(2);
         Assert.Equal(1f, h.world.Time.timeScale);
-        Assert.False(h.world.Audio.paused);
+        Assert.False(h.world.Audio.isPaused);
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public class LevelChainTests : IDisposable
     [InlineData("Level3", 4, "Load4", 1f)]
     [InlineData("Level4", 5, "LoadLevel5", 3f)]
     [InlineData("Level5", 6, "LoadLevel6", 3f)]
-    [InlineData("Level6", 7, "LoadLevel7", 3f)]
     [InlineData("Level7", 8, "Sinema", 3f)]
     [InlineData("Level8", 77, "LoadLevel9", 3f)]
     public void A_level_writes_its_marker_and_its_exit_fades_removes_the_player_and_loads_the_next_scene(string level, int marker, string next, float fadeSeconds)

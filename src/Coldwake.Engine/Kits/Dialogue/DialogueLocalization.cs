@@ -27,5 +27,5 @@ public static class DialogueLocalization
 
     // One value for the program: a new world starts in the default language, whatever an earlier one chose.
     [RunAtApplicationStart]
-    static void ResetForNewProgram(World world) => Reset();
+    static void ResetForNewProgram(IWorld world) => Reset();
 }

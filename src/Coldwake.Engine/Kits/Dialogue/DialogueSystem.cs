@@ -33,7 +33,7 @@ public sealed class DialogueSystem : IWorldSystem
     }
 
     /// <summary>The world's own (made with the world).</summary>
-    public static DialogueSystem Of(World world) => world.GetSystem<DialogueSystem>();
+    public static DialogueSystem Of(IWorld world) => world.GetSystem<DialogueSystem>();
 
     /// <summary>Forgets every variable, actor field and quest state of the current game.</summary>
     public void ResetDatabase() => database.CopyFrom(defaults);

@@ -20,7 +20,7 @@ public sealed class LevelChangeTrigger : Script
 
     // A subscriber left by an earlier world would be asked to save objects that world has destroyed.
     [RunAtApplicationStart]
-    static void ResetForNewProgram(World world) => ResetSaveEvent();
+    static void ResetForNewProgram(IWorld world) => ResetSaveEvent();
 
     protected internal override void OnTriggerEnter(Collider other)
     {

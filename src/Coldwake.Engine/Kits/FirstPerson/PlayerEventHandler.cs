@@ -152,7 +152,7 @@ public sealed class PlayerEventHandler : Script
 
     void Report(object component, string methodName, Exception e)
     {
-        if (component is Component c) World.ReportException(c, methodName, e);
+        if (component is Component c) FullWorld.ReportException(c, methodName, e);
         else World.Log.Error($"{component.GetType().Name}.{methodName} threw {e.GetType().Name}: {e.Message}");
     }
 

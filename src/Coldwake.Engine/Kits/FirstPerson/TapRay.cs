@@ -15,7 +15,7 @@ public static class TapRay
     [ThreadStatic] static RaycastHit[]? hits;
     static readonly ConcurrentDictionary<Type, bool> takesTaps = new();
 
-    public static bool Cast(World world, Vector3 origin, Vector3 direction, float reach, int layerMask, out RaycastHit hit)
+    public static bool Cast(IWorld world, Vector3 origin, Vector3 direction, float reach, int layerMask, out RaycastHit hit)
     {
         var buffer = hits ??= new RaycastHit[32];
         int n = world.Physics.RaycastNonAlloc(origin, direction, buffer, reach, layerMask, QueryTriggerInteraction.Collide);

@@ -16,7 +16,7 @@ public sealed class TacticalAIController : Script
     public IReadOnlyList<TacticalAgent> Agents => agents;
 
     /// <summary>The controller of the running scene, when there is one.</summary>
-    public static TacticalAIController? For(World world) => world.FindObjectOfType<TacticalAIController>();
+    public static TacticalAIController? For(IWorld world) => world.FindObjectOfType<TacticalAIController>();
 
     protected internal override void Awake()
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Coldwake.Engine;
 
 /// <summary>What a soldier's eyes tell: whether a line reaches its target, and where to hide from it.</summary>
-internal sealed class TacticalSight(World world, Transform self)
+internal sealed class TacticalSight(IWorld world, Transform self)
 {
     readonly RaycastHit[] hits = new RaycastHit[8];
 

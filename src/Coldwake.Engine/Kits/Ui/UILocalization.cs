@@ -47,5 +47,5 @@ public static class UILocalization
 
     // A listener left by an earlier world would be called with that world's objects long gone.
     [RunAtApplicationStart]
-    static void ResetForNewProgram(World world) => Reset();
+    static void ResetForNewProgram(IWorld world) => Reset();
 }

@@ -25,7 +25,7 @@ public sealed class UiSystem : IWorldSystem
     internal UiSystem(World world) => this.world = world;
 
     /// <summary>The world's own (made with the world).</summary>
-    public static UiSystem Of(World world) => world.GetSystem<UiSystem>();
+    public static UiSystem Of(IWorld world) => world.GetSystem<UiSystem>();
 
     /// <summary>The control under the mouse this frame (computed once a frame).</summary>
     public UIRect? hovered

@@ -11,7 +11,7 @@ public class OnDecorationDamageEvent : SceneEvent
     public void AddListener(Action<float, Vector3> listener) => typedListeners.Add(listener);
     public void RemoveListener(Action<float, Vector3> listener) => typedListeners.Remove(listener);
 
-    public void Invoke(World world, float damage, Vector3 position)
+    public void Invoke(IWorld world, float damage, Vector3 position)
     {
         InvokeCalls(world, damage);
         for (int i = 0; i < typedListeners.Count; i++) typedListeners[i](damage, position);

@@ -8,7 +8,7 @@ namespace Coldwake.Game.Sensors;
 /// <see cref="duration"/> seconds when tapped, or by itself every <see cref="interval"/> seconds when that is set,
 /// and while it sounds an <see cref="AudioSensor"/> within <see cref="range"/> hears it as loud as
 /// <see cref="loudness"/> close by, fading to nothing at the range. Its object needs a collider, so the sensors'
-/// volumes find it.
+/// volumes find it, on a layer they look for: the monster's ears find "Player" and "Interactive".
 /// </summary>
 public sealed class NoiseSource : AudioSensorDataProvider
 {

@@ -22,7 +22,7 @@ public sealed class FadeInOut : Script
     public static int fadeDir = -1;
 
     [RunAtApplicationStart]
-    static void ResetForNewProgram(World world)
+    static void ResetForNewProgram(IWorld world)
     {
         fadeSpeed = ProgramStartSpeed;
         alpha = 1f;

@@ -12,7 +12,7 @@ public sealed class LanguageFromNumber : Script
     protected override void Awake() => Use(World, World.Prefs.GetInt(PrefKeys.NewLeng));
 
     /// <summary>Makes the language of number <paramref name="newLeng"/> the labels' language; an unknown number changes nothing.</summary>
-    public static void Use(World world, int newLeng)
+    public static void Use(IWorld world, int newLeng)
     {
         var code = CodeFor(newLeng);
         if (code == null) return;
@@ -27,7 +27,7 @@ public sealed class LanguageFromNumber : Script
     /// A language chosen inside a scene shows at once: its language objects switch and its labels are filled
     /// again, so the menu the player is looking at answers the choice instead of waiting for the next scene.
     /// </summary>
-    public static void ApplyToScene(World world, int newLeng)
+    public static void ApplyToScene(IWorld world, int newLeng)
     {
         if (CodeFor(newLeng) == null) return;
         Use(world, newLeng);

@@ -10,7 +10,7 @@ public static class CleanStart
         if (synchronizer != null) synchronizer.dontApplyPlayerDataNextLoad = true;
     }
 
-    public static void Load(World world, string levelName)
+    public static void Load(IWorld world, string levelName)
     {
         SkipStoredPlayerDataNextLoad(world.FindObjectOfType<PlayerSynchronizer>());
         DialogueSystem.Of(world).ResetDatabase();

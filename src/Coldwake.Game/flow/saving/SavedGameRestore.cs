@@ -13,7 +13,7 @@ public enum RestoreResult { NothingSaved, Restored, Refused }
 /// </summary>
 public static class SavedGameRestore
 {
-    public static RestoreResult Restore(World world, string key, bool logString)
+    public static RestoreResult Restore(IWorld world, string key, bool logString)
     {
         if (!world.Prefs.HasKey(key)) return RestoreResult.NothingSaved;
         string saveData = world.Prefs.GetString(key);

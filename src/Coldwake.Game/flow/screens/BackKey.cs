@@ -12,7 +12,7 @@ public abstract class BackKey : Script
     /// The back key is the pause action (Escape, or the gamepad's Start) or the gamepad's B, as menus have it; the
     /// menu key is the player's "Menu" binding (Tab).
     /// </summary>
-    public static bool Fired(World world) =>
+    public static bool Fired(IWorld world) =>
         world.Actions.GetDown(GameAction.Pause) || world.Input.GetKeyDown(Key.GamepadEast) || world.Actions.Get(GameActions.Menu);
 
     protected override void Update()

@@ -42,7 +42,7 @@ public static class QualityPreset
     public static bool Bloom(int seting) => seting <= High;
 
     /// <summary>Shadows and anti-aliasing as stored, on top of whatever the quality level brought.</summary>
-    public static void ApplyShadowsAndAntiAliasing(World world, float shadowOnDistance = ShadowDistance)
+    public static void ApplyShadowsAndAntiAliasing(IWorld world, float shadowOnDistance = ShadowDistance)
     {
         var q = world.Rendering.quality;
         q.shadowDistance = world.Prefs.GetInt(PrefKeys.Shadow) == 1 ? shadowOnDistance : 0f;

@@ -28,7 +28,7 @@ public sealed class DoorQest : Script, IUsePrompt
     public GameObject? Triger1;
 
     [RunAtApplicationStart]
-    static void ResetForNewProgram(World world) => mainCount = NoSwitchThrown;
+    static void ResetForNewProgram(IWorld world) => mainCount = NoSwitchThrown;
 
     protected override void Start() => mainCount = NoSwitchThrown;
 

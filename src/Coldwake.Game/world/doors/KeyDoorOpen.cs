@@ -24,7 +24,7 @@ public sealed class KeyDoorOpen : Script, IUsePrompt
     public bool dclosed = true;
 
     [RunAtApplicationStart]
-    static void ResetForNewProgram(World world) => mainCount = 1;
+    static void ResetForNewProgram(IWorld world) => mainCount = 1;
 
     protected override void Start() => mainCount = 1;
 

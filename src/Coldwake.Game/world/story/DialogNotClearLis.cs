@@ -1,4 +1,3 @@
-using Coldwake.Engine;
 using Coldwake.Game.Flow;
 
 namespace Coldwake.Game.Story;

@@ -16,8 +16,10 @@ public static class SwitchPrompts
 /// </summary>
 public sealed class TouchPrompt : Script, IUsePrompt
 {
-    /// <summary>A field of content/text/Switches.json.</summary>
+    /// <summary>The text table of the prompt: the switches' own, or a level's.</summary>
+    public string table = SwitchPrompts.Texts;
+    /// <summary>A field of <see cref="table"/>.</summary>
     public string prompt = "";
 
-    public PromptText? UsePrompt => prompt.Length > 0 ? SwitchPrompts.Of(prompt) : null;
+    public PromptText? UsePrompt => prompt.Length > 0 ? new PromptText(table, prompt) : null;
 }
