@@ -11,7 +11,7 @@ namespace Coldwake.Game.Items;
 /// </summary>
 public sealed class ItemDescriptor : Asset
 {
-    /// <summary>Builds the use object's template in a world (<see cref="World.CreateTemplate"/>); null for an item without a use.</summary>
+    /// <summary>Builds the use object's template in a world (<see cref="IWorld.CreateTemplate"/>); null for an item without a use.</summary>
     public Func<IWorld, GameObject>? template;
     /// <summary>The item's English name, a field of the "Items" text table.</summary>
     public string title = "";
