@@ -44,6 +44,30 @@ public class ContentLoaderTests
     }
 
     [Fact]
+    public async Task A_scene_prepared_ahead_has_its_assets_made_before_its_load_and_the_load_makes_them_no_more()
+    {
+        int made = 0;
+        AssetLibrary.Register("ahead-probe", () =>
+        {
+            made++;
+            return Texture2D.Solid(Color.white);
+        });
+        using var content = new TempContent()
+            .Scene("Ahead", """{ "version": 1, "objects": [ { "name": "Probe", "components": [ { "type": "BindingProbe", "picture": "ahead-probe" } ] } ] }""")
+            .Scene("Broken", "{ \"version\": 1, \"objects\": [ { ");
+        using var h = new Harness(prefs: null, catalog: content.Open());
+        await h.world.PrepareAhead("Ahead");
+        Assert.Equal(1, made);
+        Assert.True(h.world.LoadSceneNow("Ahead"));
+        Assert.Equal(1, made);
+        Assert.Same(AssetLibrary.Get<Texture2D>("ahead-probe"), h.world.Find("Probe")!.GetComponent<BindingProbe>()!.picture);
+        // a scene that is not there or cannot be read is left for its load to report
+        await h.world.PrepareAhead("Missing");
+        await h.world.PrepareAhead("Broken");
+        Assert.Empty(h.logLines);
+    }
+
+    [Fact]
     public void EveryKindOfDesignerFieldIsSetFromTheSceneFile()
     {
         AssetLibrary.Register("probe-white", () => Texture2D.Solid(Color.white));

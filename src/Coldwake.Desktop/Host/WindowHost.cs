@@ -314,6 +314,8 @@ public sealed class WindowHost : IDisposable
             return 2;
         }
         WindowHost? host = null;
+        // The first scene's surfaces are painted and its meshes and sounds made while the window opens.
+        var firstSceneAhead = boot.World.PrepareAhead(boot.FirstScene);
         try
         {
             var start = DisplayModes.AtStart(options, boot.World.Prefs);
@@ -340,6 +342,7 @@ public sealed class WindowHost : IDisposable
             };
             // Automated runs (--frames, --input) are never stopped by the first-run questions.
             bool playersLaunch = options.FirstRun || (options.Frames == null && script == null);
+            firstSceneAhead.Wait();
             StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: playersLaunch);
             if (playersLaunch) host.PickPresetFromFirstFrames();
             host.Run(options.Frames, options.ScreenshotPath, boot.Stop);

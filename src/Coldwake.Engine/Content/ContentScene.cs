@@ -6,6 +6,27 @@ internal sealed class ContentScene(string name, ContentCatalog catalog, List<Obj
 {
     public IReadOnlyList<ContentError> Errors { get; } = errors;
 
+    public override void MakeAssets()
+    {
+        foreach (var root in roots) MakeAssets(root);
+        foreach (var template in templates.Values)
+            if (template != null) MakeAssets(template);
+    }
+
+    static void MakeAssets(ObjectPlan plan)
+    {
+        foreach (var component in plan.components)
+            foreach (var field in component.fields) MakeAssets(field.value);
+        foreach (var child in plan.children) MakeAssets(child);
+    }
+
+    static void MakeAssets(ValuePlan value)
+    {
+        if (value is AssetValue asset) AssetLibrary.Get(asset.kind, asset.name);
+        else if (value is ListValue list)
+            foreach (var item in list.items) MakeAssets(item);
+    }
+
     public override void Build(World world)
     {
         // The parts that are wrong were left out; say so, and build the rest so play can go on.

@@ -272,22 +272,23 @@ internal static class NavMeshBuilder
                 }
             }
         });
-        int total = 0;
-        foreach (var f in found) total += f.y.Count;
+        var offsets = new int[bands.Length + 1];
+        for (int b = 0; b < bands.Length; b++) offsets[b + 1] = offsets[b] + found[b].y.Count;
+        int total = offsets[bands.Length];
         var y = new float[total];
         var ceiling = new float[total];
         var col = new int[total];
-        int offset = 0;
-        for (int b = 0; b < bands.Length; b++)
+        // Each band's cells go to their own stretch of the arrays, so the bands are laid end to end side by side.
+        Parallel.For(0, bands.Length, b =>
         {
             var band = bands[b];
+            int offset = offsets[b];
             int first = band.rowFrom * hf.width, end = (band.rowFrom + band.rows) * hf.width;
             for (int c = first; c < end; c++) colStart[c] += offset;
             found[b].y.CopyTo(y, offset);
             found[b].ceiling.CopyTo(ceiling, offset);
             found[b].col.CopyTo(col, offset);
-            offset += found[b].y.Count;
-        }
+        });
         colStart[columns] = total;
         var links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
 
@@ -390,18 +391,23 @@ internal static class NavMeshBuilder
     {
         int n = col.Length;
         var dist = new int[n];
-        for (int i = 0; i < n; i++)
+        // Whether a cell is inside depends on its neighbours' links alone: the cells are shared out among the workers.
+        Parallel.For(0, (n + 4095) / 4096, chunk =>
         {
-            bool inner = true;
-            for (int d = 0; d < 4 && inner; d++)
+            int end = Math.Min(n, (chunk + 1) * 4096);
+            for (int i = chunk * 4096; i < end; i++)
             {
-                inner &= links[i * 4 + d] != NavMeshData.NoLink;
-                // The diagonal too: a cell beside the corner of a wall has all four sides but not its corner.
-                int side = (d + 1) & 3;
-                inner &= Step(links, Step(links, i, d), side) >= 0 || Step(links, Step(links, i, side), d) >= 0;
+                bool inner = true;
+                for (int d = 0; d < 4 && inner; d++)
+                {
+                    inner &= links[i * 4 + d] != NavMeshData.NoLink;
+                    // The diagonal too: a cell beside the corner of a wall has all four sides but not its corner.
+                    int side = (d + 1) & 3;
+                    inner &= Step(links, Step(links, i, d), side) >= 0 || Step(links, Step(links, i, side), d) >= 0;
+                }
+                dist[i] = inner ? int.MaxValue / 2 : 0;
             }
-            dist[i] = inner ? int.MaxValue / 2 : 0;
-        }
+        });
         for (int i = 0; i < n; i++) Relax(dist, links, i, 0, 3, 3, 2);
         for (int i = n - 1; i >= 0; i--) Relax(dist, links, i, 2, 1, 1, 0);
         return dist;
@@ -431,42 +437,62 @@ internal static class NavMeshBuilder
     static int[]? Compact(ref int[] colStart, ref float[] y, ref float[] ceiling, ref int[] col, bool[] keep, int[]? links)
     {
         int columns = colStart.Length - 1;
-        int kept = 0;
-        for (int i = 0; i < keep.Length; i++) if (keep[i]) kept++;
-        var ns = new int[columns + 1];
-        var ny = new float[kept];
-        var nc = new float[kept];
-        var ncol = new int[kept];
-        var renumbered = new int[y.Length];
-        int k = 0;
-        for (int c = 0; c < columns; c++)
+        // Chunks of columns are compacted side by side: a count of each chunk's kept cells places its stretch.
+        const int ChunkColumns = 1 << 14;
+        int chunks = (columns + ChunkColumns - 1) / ChunkColumns;
+        var chunkStart = new int[chunks + 1];
+        var oldStart = colStart;
+        Parallel.For(0, chunks, k =>
         {
-            ns[c] = k;
-            for (int i = colStart[c]; i < colStart[c + 1]; i++)
+            int from = oldStart[k * ChunkColumns], until = oldStart[Math.Min(columns, (k + 1) * ChunkColumns)];
+            int kept = 0;
+            for (int i = from; i < until; i++) if (keep[i]) kept++;
+            chunkStart[k + 1] = kept;
+        });
+        for (int k = 0; k < chunks; k++) chunkStart[k + 1] += chunkStart[k];
+        int total = chunkStart[chunks];
+        var ns = new int[columns + 1];
+        var ny = new float[total];
+        var nc = new float[total];
+        var ncol = new int[total];
+        var renumbered = new int[y.Length];
+        var oldY = y; var oldCeiling = ceiling; var oldCol = col;
+        Parallel.For(0, chunks, k =>
+        {
+            int n = chunkStart[k];
+            for (int c = k * ChunkColumns; c < Math.Min(columns, (k + 1) * ChunkColumns); c++)
             {
-                if (!keep[i]) { renumbered[i] = NavMeshData.NoLink; continue; }
-                renumbered[i] = k;
-                ny[k] = y[i];
-                nc[k] = ceiling[i];
-                ncol[k] = col[i];
-                k++;
+                ns[c] = n;
+                for (int i = oldStart[c]; i < oldStart[c + 1]; i++)
+                {
+                    if (!keep[i]) { renumbered[i] = NavMeshData.NoLink; continue; }
+                    renumbered[i] = n;
+                    ny[n] = oldY[i];
+                    nc[n] = oldCeiling[i];
+                    ncol[n] = oldCol[i];
+                    n++;
+                }
             }
-        }
-        ns[columns] = k;
+        });
+        ns[columns] = total;
         int[]? newLinks = null;
         if (links != null)
         {
-            newLinks = new int[kept * 4];
-            for (int i = 0; i < keep.Length; i++)
+            var renumberedLinks = newLinks = new int[total * 4];
+            Parallel.For(0, (keep.Length + 4095) / 4096, chunk =>
             {
-                if (!keep[i]) continue;
-                int to = renumbered[i] * 4;
-                for (int d = 0; d < 4; d++)
+                int end = Math.Min(keep.Length, (chunk + 1) * 4096);
+                for (int i = chunk * 4096; i < end; i++)
                 {
-                    int m = links[i * 4 + d];
-                    newLinks[to + d] = m < 0 ? NavMeshData.NoLink : renumbered[m];
+                    if (!keep[i]) continue;
+                    int to = renumbered[i] * 4;
+                    for (int d = 0; d < 4; d++)
+                    {
+                        int m = links[i * 4 + d];
+                        renumberedLinks[to + d] = m < 0 ? NavMeshData.NoLink : renumbered[m];
+                    }
                 }
-            }
+            });
         }
         colStart = ns;
         y = ny;

@@ -83,6 +83,13 @@ public sealed partial class PhysicsWorld
             hit = new RaycastHit { point = origin + direction * lambda, normal = normal, distance = lambda, collider = ColliderOf(proxy)! };
             found = true;
         }
+        if (queryTriggers && sensors != null && sensors.DynamicTree.RayCast(origin, direction, best, rayPre, rayPost, out proxy, out normal, out lambda)
+            && lambda < best)
+        {
+            best = lambda;
+            hit = new RaycastHit { point = origin + direction * lambda, normal = normal, distance = lambda, collider = ColliderOf(proxy)! };
+            found = true;
+        }
         CollectRayCandidates(origin, direction, best, trianglesOnly: true);
         foreach (var p in queryCandidates)
         {
@@ -175,6 +182,7 @@ public sealed partial class PhysicsWorld
         if (trianglesOnly && triangleShapes == 0) return;
         JVector o = origin, d = direction;
         jitter.DynamicTree.Query(queryCandidates, o, d);
+        if (!trianglesOnly && queryTriggers && sensors != null) sensors.DynamicTree.Query(queryCandidates, o, d);
         // Keep what the ray crosses within its length (and, for the first-hit ray, only triangles).
         int kept = 0;
         for (int i = 0; i < queryCandidates.Count; i++)
@@ -227,8 +235,16 @@ public sealed partial class PhysicsWorld
         if (!PrepareRay(origin, ref direction, ref maxDistance)) return false;
         BeginQuery(layerMask, queryTriggerInteraction, null);
         JVector pos = origin, dir = direction;
-        if (!jitter.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, sweepPre, sweepPost,
-                out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
+        bool found = jitter.DynamicTree.SweepCastSphere(radius, pos, dir, maxDistance, sweepPre, sweepPost,
+            out var proxy, out _, out var pointB, out var normal, out float lambda);
+        if (queryTriggers && sensors != null && sensors.DynamicTree.SweepCastSphere(radius, pos, dir, found ? lambda : maxDistance, sweepPre, sweepPost,
+                out var sensorProxy, out _, out var sensorPoint, out var sensorNormal, out float sensorLambda)
+            && (!found || sensorLambda < lambda))
+        {
+            (proxy, pointB, normal, lambda) = (sensorProxy, sensorPoint, sensorNormal, sensorLambda);
+            found = true;
+        }
+        if (!found) return false;
         var n = (Vector3)normal;
         // Jitter's sweep normal points from the moving sphere into what it hit; ours faces the caster.
         if (Vector3.Dot(n, direction) > 0f) n = -n;
@@ -352,6 +368,7 @@ public sealed partial class PhysicsWorld
         queryCandidates.Clear();
         var box = new JBoundingBox(boxMin, boxMax);
         jitter.DynamicTree.Query(queryCandidates, box);
+        if (queryTriggers && sensors != null) sensors.DynamicTree.Query(queryCandidates, box);
         JQuaternion qa = orientation;
         JVector pa = position;
         foreach (var p in queryCandidates)

@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld
         }
         candidates.Clear();
         jitter.DynamicTree.Query(candidates, box);
+        if (sensors != null) sensors.DynamicTree.Query(candidates, box);
         foreach (var proxy in candidates)
         {
             if (proxy is not RigidBodyShape otherShape) continue;

@@ -27,6 +27,14 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     public bool multithreaded;
 
     internal readonly JWorld jitter;
+    /// <summary>
+    /// The triggers of things that move by themselves (a creature's sensor volumes) sit in a Jitter world of their
+    /// own that never steps: moving one re-inserts it into a small tree of its kind instead of the level's, and the
+    /// level's rays, sweeps and solver no longer wade through big moving volumes. Queries that see triggers ask
+    /// both trees; the trigger pass finds these volumes' overlaps as any other trigger's. Made with the first such
+    /// volume (a Jitter world costs about 1.5 MB).
+    /// </summary>
+    JWorld? sensors;
     readonly Dictionary<ulong, Collider> colliderByShape = new();
     readonly List<Collider> colliders = new();
     readonly List<Collider> dirty = new();
@@ -232,7 +240,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         }
         else
         {
-            var jb = jitter.CreateRigidBody();
+            var jb = (IsSensor(c) ? Sensors() : jitter).CreateRigidBody();
             jb.Position = c.transform.position;
             jb.Orientation = c.transform.rotation;
             jb.MotionType = MotionType.Static;
@@ -276,7 +284,7 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         if (cb != null && (cb.lone != null || cb.controller != null))
         {
             loneBodies.Remove(cb);
-            if (!disposed) jitter.Remove(cb.body);
+            if (!disposed) cb.body.World.Remove(cb.body);
         }
         else if (cb != null && c.shapes.Count > 0 && !disposed)
         {
@@ -347,6 +355,19 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         return rb != null ? rb.gameObject : null;
     }
 
+    /// <summary>Whether a collider of its own (no rigid body) belongs in <see cref="sensors"/>: a trigger of something that moves by itself.</summary>
+    bool IsSensor(Collider c) => c.isTrigger && c is not CharacterController && c is not MeshCollider && IsMover(c);
+
+    bool InSensors(ColliderBody cb) => ReferenceEquals(cb.body.World, sensors);
+
+    JWorld Sensors()
+    {
+        if (sensors != null) return sensors;
+        sensors = new JWorld();
+        sensors.DynamicTree.Filter = static (_, _) => false;
+        return sensors;
+    }
+
     internal void AgentsChanged() => revision++;
 
     /// <summary>Every collider taking part in the world (the navigation bake reads the level from them).</summary>
@@ -357,7 +378,12 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
     void IWorldSystem.FixedStep(float dt)
     {
         foreach (var c in colliders)
-            if ((c.ShapeSignature() != c.builtSignature || c.isTrigger != c.builtTrigger) && c is not CharacterController) MarkDirty(c);
+        {
+            if (c is CharacterController) continue;
+            if (c.ShapeSignature() != c.builtSignature || c.isTrigger != c.builtTrigger) MarkDirty(c);
+            // one that began or stopped moving by itself changes trees
+            else if (c.body is { lone: not null } lone && InSensors(lone) != IsSensor(c)) MarkDirty(c);
+        }
         Sync();
         SyncControllers();
         foreach (var rb in rigidbodies) ApplySettings(rb);
@@ -495,5 +521,6 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         if (disposed) return;
         disposed = true;
         jitter.Dispose();
+        sensors?.Dispose();
     }
 }

@@ -20,6 +20,12 @@ public abstract class SceneBlueprint
     protected SceneBlueprint(string name) => Name = name;
     public string Name { get; }
     public abstract void Build(World world);
+
+    /// <summary>
+    /// Makes the assets the scene names (painted surfaces, generated meshes and sounds) ahead of its build, on
+    /// any thread: the build then finds them made. Touches no world.
+    /// </summary>
+    public virtual void MakeAssets() { }
 }
 
 /// <summary>Scenes written in code: tests, samples and generated rooms.</summary>

@@ -35,6 +35,22 @@ public sealed partial class World
 
     public bool HasScene(string name) => Catalog?.Contains(name) ?? false;
 
+    /// <summary>
+    /// Reads a scene and makes the assets it names on a worker thread, touching nothing of this world, so that
+    /// loading it later finds them made: the window host starts it for the first scene while the window opens.
+    /// A scene that cannot be read is left for its load to report.
+    /// </summary>
+    public Task PrepareAhead(string name)
+    {
+        var catalog = Catalog;
+        if (catalog == null || !catalog.Contains(name)) return Task.CompletedTask;
+        return Task.Run(() =>
+        {
+            try { catalog.Prepare(name).MakeAssets(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { } // the load itself says what is wrong
+        });
+    }
+
     /// <summary>Replaces the current scene at the end of this frame. A name outside the catalogue is refused and logged.</summary>
     public bool LoadScene(string name)
     {

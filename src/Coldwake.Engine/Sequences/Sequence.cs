@@ -7,7 +7,9 @@ public sealed class Sequence : IAsyncOperation
 {
     internal readonly Script owner;
     internal readonly string? methodName;
-    internal readonly Stack<IEnumerator> stack = new();
+    /// <summary>The routine running now; the routines that yielded into it wait in <see cref="outer"/>, made only for nesting.</summary>
+    internal IEnumerator top;
+    internal Stack<IEnumerator>? outer;
     internal WaitKind waitKind;
     internal double resumeAt;
     internal Wait.ConditionWait? condition;
@@ -18,7 +20,7 @@ public sealed class Sequence : IAsyncOperation
     {
         this.owner = owner;
         this.methodName = methodName;
-        stack.Push(routine);
+        top = routine;
     }
 
     public bool running { get; internal set; } = true;

@@ -96,7 +96,7 @@ internal sealed class SequenceRunner(World world)
     {
         while (seq.running)
         {
-            var top = seq.stack.Peek();
+            var top = seq.top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -108,8 +108,8 @@ internal sealed class SequenceRunner(World world)
             if (!seq.running) return;
             if (!more)
             {
-                seq.stack.Pop();
-                if (seq.stack.Count == 0) { Stop(seq); return; }
+                if (seq.outer == null || seq.outer.Count == 0) { Stop(seq); return; }
+                seq.top = seq.outer.Pop();
                 continue;
             }
             if (Park(seq, top.Current)) return;
@@ -143,7 +143,8 @@ internal sealed class SequenceRunner(World world)
                 seq.awaited = op;
                 return !op.isDone || !ContinueAtOnce(op);
             case IEnumerator nested:
-                seq.stack.Push(nested);
+                (seq.outer ??= new Stack<IEnumerator>()).Push(seq.top);
+                seq.top = nested;
                 return false;
             default:
                 seq.waitKind = WaitKind.Frame;

@@ -14,7 +14,8 @@ public sealed class CreatureBrain : Script
     public CreatureBehaviour? defaultBehaviour;
     public CreatureBehaviour? currentBehaviour;
 
-    readonly Queue<CreatureBehaviour> behavioursHistory = new();
+    // Made at its full size, so a creature's changes of behaviour never grow it.
+    readonly Queue<CreatureBehaviour> behavioursHistory = new(MaxHistorySize + 1);
     readonly List<Script> behaviours = new();
     bool isInitialized;
     CreatureEyes? eyes;

@@ -136,6 +136,22 @@ public class BindingsTests
         Assert.Equal("Left Alt", actions.Prompt(GameAction.Use));
     }
 
+    [Theory]
+    [InlineData(Key.F, "F")]
+    [InlineData(Key.Alpha5, "5")]
+    [InlineData(Key.F11, "F11")]
+    [InlineData(Key.Space, "Space")]
+    public void A_prompt_shown_every_frame_is_the_same_text_each_time(Key key, string name)
+    {
+        // HUD shortcuts write their key's name every frame; a new string each time would be garbage every frame.
+        using var h = new Harness();
+        var actions = h.world.Actions;
+        actions.Bindings.Rebind(GameAction.Use, BindingSlot.Primary, key);
+        var first = actions.Prompt(GameAction.Use);
+        Assert.Equal(name, first);
+        Assert.Same(first, actions.Prompt(GameAction.Use));
+    }
+
     [Fact]
     public void One_notch_of_the_wheel_is_one_press_of_the_weapon_switch()
     {

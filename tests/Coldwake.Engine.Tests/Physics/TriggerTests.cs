@@ -132,6 +132,46 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_creatures_moving_sensor_volume_meets_the_player_and_queries_that_see_triggers_find_it_where_it_is()
+    {
+        using var h = new Harness();
+        PhysicsScene.Floor(h.world);
+        h.world.Navigation.Bake(new NavMeshBuildSettings { agentRadius = 0.4f, agentHeight = 1.8f });
+        var creature = h.world.CreateObject("Creature");
+        var agent = creature.AddComponent<NavMeshAgent>();
+        var earsObject = h.world.CreateObject("Ears", creature.transform);
+        earsObject.AddComponent<SphereCollider>().radius = 3f;
+        earsObject.GetComponent<SphereCollider>()!.isTrigger = true;
+        var ears = earsObject.AddComponent<ContactRecorder>();
+        var zone = PhysicsScene.Box(h.world, "Zone", new Vector3(9, 1, 5), Vector3.One, trigger: true).AddComponent<ContactRecorder>();
+        PhysicsScene.Player(h.world, new Vector3(10, 0.1f, 0));
+        h.Frames(3);
+        Assert.Equal(new[] { "enter Floor" }, ears.journal.Where(e => e.StartsWith("enter")).ToArray()); // a moving volume meets the level too
+
+        Assert.True(agent.Warp(new Vector3(9, 0, 3)));
+        h.Frames(3);
+        Assert.Equal(1, ears.Count("enter Player"));
+        Assert.Equal(1, ears.Count("enter Zone"));
+        Assert.Equal(1, zone.Count("enter Ears"));
+        var p = h.world.Physics;
+        var from = new Vector3(9, 1, -10);
+        Assert.True(p.Raycast(from, Vector3.UnitZ, out var hit, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide));
+        Assert.Equal(("Ears", 10.2f), (hit.collider.name, MathF.Round(hit.distance, 1))); // the sphere of 3 m round (9, 0, 3), met at a height of 1 m
+        Assert.False(p.Raycast(from, Vector3.UnitZ, 12f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.True(p.SphereCast(from, 0.2f, Vector3.UnitZ, out hit, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide));
+        Assert.Equal("Ears", hit.collider.name);
+        Assert.Contains(p.RaycastAll(from, Vector3.UnitZ, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), x => x.collider.name == "Ears");
+        Assert.Contains(p.OverlapSphere(new Vector3(9, 1, 3), 0.5f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), c => c.name == "Ears");
+        Assert.DoesNotContain(p.OverlapSphere(new Vector3(9, 1, 3), 0.5f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Ignore), c => c.name == "Ears");
+
+        Assert.True(agent.Warp(new Vector3(-10, 0, -10)));
+        h.Frames(3);
+        Assert.Equal(1, ears.Count("exit Player"));
+        Assert.Equal(1, zone.Count("exit Ears"));
+        Assert.DoesNotContain(p.RaycastAll(from, Vector3.UnitZ, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), x => x.collider.name == "Ears");
+    }
+
+    [Fact]
     public void Ignored_layer_pairs_raise_nothing()
     {
         using var h = new Harness();

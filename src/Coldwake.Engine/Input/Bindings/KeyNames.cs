@@ -14,7 +14,13 @@ public static class KeyNames
     public static bool Fits(Key key, BindingSlot slot) =>
         key == Key.None || (slot == BindingSlot.Gamepad ? IsGamepad(key) : IsKeyboardOrMouse(key));
 
-    public static string Display(Key key) => key switch
+    /// <summary>The key's name as prompts show it; each name is made once, so a prompt drawn every frame makes no garbage.</summary>
+    public static string Display(Key key) =>
+        (uint)key < (uint)shown.Length ? shown[(int)key] ??= Name(key) : Name(key);
+
+    static readonly string?[] shown = new string?[(int)Enum.GetValues<Key>().Max() + 1];
+
+    static string Name(Key key) => key switch
     {
         Key.None => Unbound,
         >= Key.A and <= Key.Z => key.ToString(),
