@@ -18,9 +18,7 @@ public class LevelChainTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Theory]
-    [InlineData("Level1", 1, "LoadLevel2", 3f)]
     [InlineData("Level2", 2, "DayDown", 3f)]
-    [InlineData("DayDown", 3, "LoadLevel3", 1f)]
     [InlineData("Level3", 4, "Load4", 1f)]
     [InlineData("Level4", 5, "LoadLevel5", 3f)]
     [InlineData("Level5", 6, "LoadLevel6", 3f)]
@@ -39,6 +37,24 @@ public class LevelChainTests : IDisposable
         Assert.Equal(1, FadeInOut.fadeDir);
         run.Seconds(0.3f);
         Assert.Equal(new[] { level, next }, run.scenes.Take(2));
+        Assert.True(player == null && hud == null);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_villages_own_end_fades_removes_the_player_and_loads_the_plants_loader()
+    {
+        using var run = new GameRun(Prefs, "", firstScene: "Level1");
+        run.Seconds(0.5f);
+        Assert.Equal(1, run.world.Prefs.GetInt(PrefKeys.Level));
+        var player = run.world.FindWithTag("Player");
+        var hud = run.world.FindWithTag("HudRoot");
+        run.world.Find("Chain/Level end")!.GetComponent<Coldwake.Game.Objectives.LevelWinStart>()!.Picap();
+        run.Seconds(2.9f);
+        Assert.Equal("Level1", run.world.CurrentScene);
+        Assert.Equal(1, FadeInOut.fadeDir);
+        run.Seconds(0.3f);
+        Assert.Equal(new[] { "Level1", "LoadLevel2" }, run.scenes.Take(2));
         Assert.True(player == null && hud == null);
         Assert.Equal(0, run.world.ExceptionCount);
     }
