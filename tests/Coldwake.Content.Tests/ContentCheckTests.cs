@@ -72,8 +72,13 @@ public class ContentCheckTests
     [Fact]
     public void EveryCinematicAndStoryCardCanBeSkippedByHoldingTheSkipKey()
     {
-        // what makes a scene a cinematic: the door flight, a timed story card, the stop screen
-        var cinematics = new[] { typeof(Game.Flow.RUSButtonL), typeof(Game.Flow.UniverslalLoadIntro), typeof(Game.Flow.LoadSTOPGAME) };
+        // what makes a scene a cinematic: the door flight, a timed story card, the stop screen, a story scene's running
+        // order or the story's own sequence script that runs it
+        var cinematics = new[]
+        {
+            typeof(Game.Flow.RUSButtonL), typeof(Game.Flow.UniverslalLoadIntro), typeof(Game.Flow.LoadSTOPGAME), typeof(Game.Cinematics.StoryTimeline),
+            typeof(Game.Story.IntroGame), typeof(Game.Story.StartIntro), typeof(Game.Story.SeregaEND),
+        };
         var missing = new List<string>();
         int seen = 0;
         // a loading screen whose timed way on runs only when there was nothing to restore

@@ -16,8 +16,8 @@ public class StoryScenesTests
     /// <summary>Each story scene and where it goes on ("" where the player's start button goes on).</summary>
     public static readonly TheoryData<string, string> Scenes = new()
     {
-        { "Papa", "LoadIntro" }, { "Intro01", "IntroLevel1" }, { "Serega", "IntroAbout" }, { "Sinema", "IntroLevel8" },
-        { "WinIntro", "WinWin" }, { "WinWin", "IntroAbout" }, { "WinLost", "IntroAbout" }, { "TheEND", "IntroAbout" },
+        { "Papa", "LoadIntro" }, { "Intro01", "Load1" }, { "Serega", "IntroAbout" }, { "Sinema", "IntroLevel8" },
+        { "WinIntro", "WinWin" }, { "WinWin", "IntroAbout" }, { "WinLost", "IntroAbout" }, { "TheEND", "WinLost" },
         { "IntroAbout", "MainMenuS2" }, { "IntroLevel1", "" }, { "IntroLevel5", "" }, { "IntroLevel12", "" },
     };
 

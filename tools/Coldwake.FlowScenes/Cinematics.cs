@@ -143,8 +143,15 @@ public partial class FlowSceneWriter
     /// held to the end; <paramref name="next"/> is loaded <paramref name="tail"/> seconds after the last line (or at
     /// once on skip). <paramref name="ui"/> adds the scene's own interface (a chapter card and its buttons).
     /// </summary>
+    /// <remarks>
+    /// With <paramref name="end"/> the scene goes on through its own scene end instead: that object (holding the
+    /// timed end that loads the next scene) is shown so that it takes its <c>seconds</c> to finish as the last line's
+    /// tail runs out (at once when it takes longer than the lines), and holding the skip key loads
+    /// <paramref name="next"/> at once (or, without one, jumps to the scene end).
+    /// </remarks>
     void Cinematic(string name, JsonObject[] set, Shot[] shots, string? next, string music, double tail = 2,
-        JsonObject[]? ui = null, JsonObject? skipTo = null, (string field, double at, double seconds)[]? titles = null, double[]? background = null)
+        JsonObject[]? ui = null, JsonObject? skipTo = null, (string field, double at, double seconds)[]? titles = null, double[]? background = null,
+        (JsonObject obj, double seconds)? end = null)
     {
         var items = new List<(string path, double start, double end)>();
         var shotObjects = new List<JsonNode>();
@@ -200,6 +207,7 @@ public partial class FlowSceneWriter
             items.Add(($"Titles/{titleName}", at, Math.Round(at + seconds, 2)));
         }
         double total = Math.Round(t, 1);
+        if (end is { } sceneEnd) items.Add(("End", Math.Round(Math.Max(0, total - sceneEnd.seconds), 2), 0));
         List<JsonNode> objects =
         [
             Obj("Fader", [Fader()]),
@@ -215,7 +223,19 @@ public partial class FlowSceneWriter
                 (nameof(StoryTimeline.starts), Numbers(items.Select(i => i.start).ToArray())),
                 (nameof(StoryTimeline.ends), Numbers(items.Select(i => i.end).ToArray())))]),
         ];
-        if (next != null)
+        if (end is { } own)
+        {
+            own.obj["active"] = false;
+            objects.Add(own.obj);
+            if (next != null)
+            {
+                objects.Add(Obj("SkipTo", [C<LoadUn>((nameof(LoadUn.LoadLevel), next))]));
+                objects.AddRange(SkipCinematic(Call("SkipTo", typeof(LoadUn), nameof(LoadUn.Load))));
+            }
+            // where the scene end itself chooses the way on, skipping jumps to it
+            else objects.AddRange(SkipCinematic(skipTo ?? Call("Timeline", typeof(StoryTimeline), nameof(StoryTimeline.Skip))));
+        }
+        else if (next != null)
         {
             objects.Add(Obj("Loader", [C<UniverslalLoadIntro>((nameof(UniverslalLoadIntro.LoadLevel), next), (nameof(UniverslalLoadIntro.timer), total))]));
             objects.AddRange(SkipCinematic(Call("Loader", typeof(UniverslalLoadIntro), nameof(UniverslalLoadIntro.Skip))));

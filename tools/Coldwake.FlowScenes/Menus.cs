@@ -226,20 +226,46 @@ public partial class FlowSceneWriter
         ]);
     }
 
+    // the look sensitivities of the oldest options screen: the button's name, caption, and the methods that store it and light its marker
+    static readonly (string slot, string field, string choose, string marker, string on, string off)[] Sensitivities =
+    {
+        ("Def", "Default", nameof(MouseLookPref.Deff), nameof(SensivitiVibor.deffaultB), nameof(SensivitiVibor.DefON), nameof(SensivitiVibor.DefOFF)),
+        ("SenLow", "Low", nameof(MouseLookPref.Low), nameof(SensivitiVibor.LowB), nameof(SensivitiVibor.LowON), nameof(SensivitiVibor.LowOFF)),
+        ("SenMedium", "Medium", nameof(MouseLookPref.Medium), nameof(SensivitiVibor.MediumB), nameof(SensivitiVibor.MediumON), nameof(SensivitiVibor.MediumOFF)),
+        ("SenHigh", "High", nameof(MouseLookPref.High), nameof(SensivitiVibor.HightB), nameof(SensivitiVibor.HighON), nameof(SensivitiVibor.HighOFF)),
+        ("SenUltra", "Ultra", nameof(MouseLookPref.Ultra), nameof(SensivitiVibor.UltraB), nameof(SensivitiVibor.UltraON), nameof(SensivitiVibor.UltraOFF)),
+    };
+
+    // a button that cannot be taken back: dark red
+    static readonly double[] EraseColor = { 0.36, 0.09, 0.07, 0.92 };
+
     void OlderMenus()
     {
-        // Older main menu: new game and continue of the older flow, and the way back to the main menu.
+        // Older main menu: new game and continue of the older flow, and the way back to the main menu. It opens on
+        // the title alone, then darkens and comes back with the menu.
         Screen("MainMenuS", "GameTitle", null,
         [
+            Obj("Opening", [C<MenuIntro>((nameof(MenuIntro.ST), Ref("UI/TitleCard")), (nameof(MenuIntro.ST2), Ref("UI/Blank")), (nameof(MenuIntro.ST1), Ref("UI/Menu")))]),
             Obj("Keys", [C<ReturnMenu>()]),
-            Obj("ContinueSwitch", [C<COMenu>((nameof(COMenu.thisObjectON), Ref("UI/Continue")), (nameof(COMenu.thisObjectOFF), Ref("UI/ContinueOff")))]),
+            Obj("ContinueSwitch", [C<COMenu>((nameof(COMenu.thisObjectON), Ref("UI/Menu/Continue")), (nameof(COMenu.thisObjectOFF), Ref("UI/Menu/ContinueOff")))]),
+            // back to the very start: the button switches itself off, and the hidden loader goes to "LoadIntro"
+            Obj("Restart", [C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunENG), Ref("UI/Menu/Restart")),
+                (nameof(LoadRestart.ButtunPOR), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunES), Ref("UI/Menu/Restart")), (nameof(LoadRestart.OBJ), Ref("Restart/Loader")))],
+                [Obj("Loader", [C<LLLLI>((nameof(LLLLI.LoadLevel), "LoadIntro"))], active: false)]),
         ],
         [
-            Button("NewGame", "NewGame", V(0, -40), extra: [C<newgame>()]),
-            Button("Continue", "Continue", V(0, 30), extra: [C<continuegame>()]),
-            Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
-            Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
-        ]);
+            Localized("TitleCard", Screens, "GameTitle", V(0, -20), V(1000, 120), 84, active: false),
+            Sprite("Blank", V(0, 0), V(1280, 720), Dark, active: false),
+            Obj("Menu", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+            [
+                Localized("Title", Screens, "GameTitle", V(0, -220), V(1000, 80), 46),
+                Button("NewGame", "NewGame", V(0, -40), extra: [C<newgame>()]),
+                Button("Continue", "Continue", V(0, 30), extra: [C<continuegame>()]),
+                Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
+                Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
+                Button("Restart", "Restart", V(0, 170), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
+            ], active: false),
+        ], overrides: new() { ["Title"] = Patch(active: false) });
         // Oldest menu: the two-language buttons, its options scene, and the alternative 3D-style panels.
         (string, object?)[] touch = [(nameof(NewGameORVA.touchSound), "click"), (nameof(NewGameORVA.Sound), Ref("Sound"))];
         (string, object?)[] pages = [.. touch, (nameof(OptionsORVA.MainMenu), Ref("UI/MainMenuPanel")), (nameof(OptionsORVA.Otions), Ref("UI/OptionsPanel")),
@@ -252,6 +278,11 @@ public partial class FlowSceneWriter
                 Button("ContinueOld", "Continue", V(0, -10), extra: [C<ContinueORVA>(touch)]),
                 Button("OptionsOld", "Options", V(0, 60), extra: [C<OptionsORVA>(pages)]),
                 Button("AboutOld", "About", V(0, 130), extra: [C<AboutORVA>(pages)]),
+                // a lit frame behind the menu's language, when it is one of its two
+                Sprite("RUMarker", V(-170, 200), V(316, 66), MarkerOn, active: false),
+                Sprite("ENMarker", V(170, 200), V(316, 66), MarkerOn, active: false),
+                Obj("LanguageMarkers", [C<GlobalRUSENG>((nameof(GlobalRUSENG.thisObjectRU), Ref("UI/MainMenuPanel/RUMarker")),
+                    (nameof(GlobalRUSENG.thisObjectENG), Ref("UI/MainMenuPanel/ENMarker")))]),
                 Button("Russian", "Russian", V(-170, 200), size: V(300, 54), extra: [C<ButtnRUS>()]),
                 Button("English", "English", V(170, 200), size: V(300, 54), extra: [C<ButtnENG>()]),
                 Button("MainMenu", "MainMenu", V(0, 270), extra: [C<MainMenuUP>()]),
@@ -262,6 +293,9 @@ public partial class FlowSceneWriter
                            ("UltraOld", "Ultra", typeof(UltraORVA)), ("UltraPCOld", "UltraPC", typeof(UltraPCORVA)) }
                     .Select((b, i) => Button(b.Item1, b.Item2, V(0, -150 + i * 70), extra: [C(b.Item3, touch)])),
                 Button("OptionsScene", "Settings", V(0, 210), extra: [C<Game.Flow.Options>()]),
+                // the settings scene in either of the oldest menu's two languages
+                Button("SettingsRussian", "Russian", V(-340, 210), size: V(300, 54), extra: [C<ButtnRUOP>()]),
+                Button("SettingsEnglish", "English", V(340, 210), size: V(300, 54), extra: [C<ButtnENGOP>()]),
                 Button("BackOld", "Back", V(0, 280), extra: [C<BackORVA>(pages)]),
             ], active: false),
             Obj("AboutPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
@@ -288,7 +322,20 @@ public partial class FlowSceneWriter
                 C<DOPSCROptions>((nameof(DOPSCROptions.ShadowON), Ref("UI/Page2/Buttons/ShadowsOn")), (nameof(DOPSCROptions.ShadowOFF), Ref("UI/Page2/Buttons/ShadowsOff"))),
                 C<RUSENGOptions>((nameof(RUSENGOptions.rusoptions), Ref("UI/Page1/RU")), (nameof(RUSENGOptions.engoption), Ref("UI/Page1/EN"))),
                 C<LoadBaseUi>(),
+                // the stored shadows and anti-aliasing hold from the moment the screen opens
+                C<ShadowONPFF>(),
+                // the look sensitivity is stored here and applied to the player in every level
+                C<MouseLookPref>(),
+                C<SensivitiVibor>(Sensitivities.SelectMany(l => new[] { (l.on, (object?)Ref($"UI/Page2/Buttons/{l.slot}Slot/{l.slot}ON")), (l.off, (object?)Ref($"UI/Page2/Buttons/{l.slot}Slot/{l.slot}OFF")) }).ToArray()),
+                // Escape leaves for the oldest menu, as the back button does
+                C<ButtonPressDetector>((nameof(ButtonPressDetector.onEnter), Calls(Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))))),
+                // the erase question in place of the first page, and back
+                C<UiMenuG>((nameof(UiMenuG.Sett), Ref("UI/Erase")), (nameof(UiMenuG.Mis), Ref("UI/Page1"))),
+                // only a confirmed erase switches the eraser on: it wipes every stored key, then the game starts over
+                C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Erase/EraseYes")), (nameof(LoadRestart.ButtunENG), Ref("UI/Erase/EraseYes")),
+                    (nameof(LoadRestart.ButtunPOR), Ref("UI/Erase/EraseYes")), (nameof(LoadRestart.ButtunES), Ref("UI/Erase/EraseNo")), (nameof(LoadRestart.OBJ), Ref("Eraser"))),
             ]),
+            Obj("Eraser", [C<DellAllPrefs>(), C<LoadLL>((nameof(LoadLL.newLevelName), "LoadIntro"))], active: false),
             Ui(
             [
                 Backdrop(), Localized("Title", Screens, "Options.Title", V(0, -280), V(1000, 80), 44),
@@ -302,30 +349,48 @@ public partial class FlowSceneWriter
                         Button("Russian", "Russian", V(-170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.rus))], V(300, 54)),
                         Button("English", "English", V(170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.eng))], V(300, 54)),
                         Button("MoreGames", "MoreGames", V(0, 90), [Call(S, typeof(OptionsUi), nameof(OptionsUi.moregame))]),
-                        Button("BackToMenu", "Back", V(0, 160), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))], key: Key.Escape),
+                        Button("BackToMenu", "Back", V(0, 160), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))]),
+                        Button("EraseAll", "EraseAll", V(0, 260), [Call(S, typeof(UiMenuG), nameof(UiMenuG.Setup))], V(320, 46), color: EraseColor),
                     ]),
                 ]),
+                Obj("Erase", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+                [
+                    Card(V(0, 0), V(900, 360)),
+                    Localized("Question", Screens, "Options.EraseQuestion", V(0, -90), V(840, 60), 34),
+                    Localized("Warning", Screens, "Options.EraseWarning", V(0, -10), V(840, 90), 22),
+                    Button("EraseYes", "EraseYes", V(-180, 110), [Call(S, typeof(LoadRestart), nameof(LoadRestart.Load))], V(300, 54), color: EraseColor),
+                    Button("EraseNo", "EraseNo", V(180, 110), [Call(S, typeof(UiMenuG), nameof(UiMenuG.Close))], V(300, 54)),
+                ], active: false),
                 Obj("Page2", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
                 [
                     Obj("Buttons", [],
                     [
-                        Button("Low", "Low", V(0, -160), [Call(S, typeof(OptionsUi), nameof(OptionsUi.low))]),
-                        Button("Medium", "Medium", V(0, -95), [Call(S, typeof(OptionsUi), nameof(OptionsUi.medium))]),
-                        Button("High", "High", V(0, -30), [Call(S, typeof(OptionsUi), nameof(OptionsUi.higt))]),
-                        Button("Ultra", "Ultra", V(0, 35), [Call(S, typeof(OptionsUi), nameof(OptionsUi.ultra))]),
-                        Button("ShadowsOn", "ShadowsOn", V(-170, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSON))], V(300, 54)),
-                        Button("ShadowsOff", "ShadowsOff", V(170, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSOFF))], V(300, 54)),
+                        Label("GraphicsTitle", "", V(-250, -215), V(500, 44), 26, extra: [LocalizeFrom(Captions, "Graphics")]),
+                        Button("Low", "Low", V(-250, -160), [Call(S, typeof(OptionsUi), nameof(OptionsUi.low))]),
+                        Button("Medium", "Medium", V(-250, -95), [Call(S, typeof(OptionsUi), nameof(OptionsUi.medium))]),
+                        Button("High", "High", V(-250, -30), [Call(S, typeof(OptionsUi), nameof(OptionsUi.higt))]),
+                        Button("Ultra", "Ultra", V(-250, 35), [Call(S, typeof(OptionsUi), nameof(OptionsUi.ultra))]),
+                        Button("ShadowsOn", "ShadowsOn", V(-250, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSON))]),
+                        // the two swap places: the one shown offers the other state
+                        Button("ShadowsOff", "ShadowsOff", V(-250, 110), [Call(S, typeof(DOPSCROptions), nameof(DOPSCROptions.ShadowSOFF))]),
+                        Label("SensitivityTitle", "", V(250, -215), V(500, 44), 26, extra: [LocalizeFrom(Captions, "LookSensitivity")]),
+                        .. Sensitivities.Select((l, i) => Obj(l.slot + "Slot",
+                            [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(250, -160 + i * 70)), (nameof(UIRect.size), V(336, 60)))],
+                            [.. MarkerPair(l.slot), Button(l.slot, l.field, V(0, 0), [Call(S, typeof(MouseLookPref), l.choose), Call(S, typeof(SensivitiVibor), l.marker)], V(320, 50))])),
                         Button("Back", "Back", V(0, 200), [Call(S, typeof(OptionsUi), nameof(OptionsUi.back))]),
                     ]),
                 ], active: false),
             ]),
         ]);
-        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]), Obj("Back", [C<LoadBaseUi>()])],
-            [Button("BackButton", "Back", V(0, 250), [Call("Back", typeof(LoadBaseUi), nameof(LoadBaseUi.@base))], key: Key.Escape)]);
+        // Escape sends the back object its by-name message, as the back button calls it
+        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]),
+                Obj("Back", [C<LoadBaseUi>(), C<BackHardAndroid>((nameof(BackHardAndroid.Target), Ref("Back")), (nameof(BackHardAndroid.TargetMessage), nameof(LoadBaseUi.@base)))])],
+            [Button("BackButton", "Back", V(0, 250), [Call("Back", typeof(LoadBaseUi), nameof(LoadBaseUi.@base))])]);
         Screen("stopload", "stopload.Title", "stopload.Body", buttons:
         [
             KeyButton("StartOver", "StartOver", V(-180, 190), Key.Return, C<DellnewGame>()),
-            KeyButton("BackButton", "Back", V(180, 190), Key.Escape, C<MainMenuUP>()),
-        ]);
+            // back to the older menu this warning came from
+            Button("BackButton", "Back", V(180, 190), [Call("ToMenu", typeof(LoadMainMenu), nameof(LoadMainMenu.Load))], key: Key.Escape),
+        ], objects: [Obj("ToMenu", [C<LoadMainMenu>()])]);
     }
 }

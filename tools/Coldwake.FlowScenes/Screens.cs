@@ -103,9 +103,15 @@ public partial class FlowSceneWriter
         KeyButton("No", "No", V(180, 190), Key.Escape, C<ContinueNot>()),
     ]);
 
+    // The briefing of the older flow: go on from the start, or pick up the road at one of the first three chapters
+    // (the village, the plant, the railway station), each through its own loading scene.
     void Brifing() => Screen("Brifing", "Brifing.Title", "Brifing.Body",
         [Obj("ToLevel", [C<LoadUn>((nameof(LoadUn.LoadLevel), "Load1"), (nameof(LoadUn.Buttun), Ref("UI/Go")))])],
     [
+        Localized("ChapterTitle", Captions, "Brifing.Chapters", V(0, 70), V(900, 36), 22, color: CaptionDim),
+        KeyButton("Chapter1", "Brifing.Chapter1", V(-340, 125), Key.Alpha1, C<LoadEsy>()),
+        KeyButton("Chapter2", "Brifing.Chapter2", V(0, 125), Key.Alpha2, C<LoadMedium>()),
+        KeyButton("Chapter3", "Brifing.Chapter3", V(340, 125), Key.Alpha3, C<LoadHard>()),
         Button("Go", "Go", V(0, 200), [Call("ToLevel", typeof(LoadUn), nameof(LoadUn.Load))], key: Key.Return),
         KeyButton("BackButton", "MainMenu", V(0, 270), Key.Escape, C<MainMenuUP>()),
     ]);
@@ -114,8 +120,13 @@ public partial class FlowSceneWriter
     void StoryCards()
     {
         JsonObject[] Next(string scene, int seconds) => NextCard(scene, seconds);
-        Screen("StartGameL01", "StartGameL01.Title", "StartGameL01.Body", Next("Load1", 6));
-        Screen("Start", "GameTitle", "Start.Body", buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
+        // the card moves on by itself after a while; its skip button (or the held skip key) goes at once
+        Screen("StartGameL01", "StartGameL01.Title", "StartGameL01.Body",
+            // reaching the first game scene counts as a game begun, so the menus offer "continue" from now on
+            [.. Next("Load1", 6), Obj("Begun", [C<ContinueON>()]), Obj("Skipper", [C<Skyp>((nameof(Skyp.Buttn1), Ref("UI/SkipButton")), (nameof(Skyp.Buttn2), Ref("SkipUI")))])],
+            [Button("SkipButton", "Skip", V(0, 260), [Call("Skipper", typeof(Skyp), nameof(Skyp.Buttn))], key: Key.Return)]);
+        // Escape on the start screen asks whether to quit
+        Screen("Start", "GameTitle", "Start.Body", [Obj("Keys", [C<ExitAndroidGame>()])], buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
         Screen("StopGame", "StopGame.Title", "StopGame.Body",
             [Obj("Loader", [C<LoadSTOPGAME>()]), .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip)))]);
     }

@@ -3,6 +3,9 @@ using Coldwake.Engine;
 using Coldwake.Game.Cinematics;
 using Coldwake.Game.Flow;
 using Coldwake.Game.Look;
+using Coldwake.Game.Objectives;
+using Coldwake.Game.Options;
+using Coldwake.Game.Story;
 using static Coldwake.FlowScenes.FlowBlocks;
 using static Coldwake.FlowScenes.SceneJson;
 
@@ -146,15 +149,62 @@ public partial class FlowSceneWriter
             Sound("Wind", "wind", 0.25, loop: true, category: SoundCategory.Ambience)),
     ];
 
+    /// <summary>When each of the morning's caption objects comes up, in seconds, as <see cref="StartIntro"/> shows them.</summary>
+    static class MorningClock
+    {
+        public const double D1 = 1, D2 = 6, D3 = 11, D4 = 18, Outside = 25, D5 = 27, D6 = 35, D7 = 40, Fade = 52;
+    }
+
+    /// <summary>
+    /// The morning after, run by <see cref="StartIntro"/>: in the house Serega on the radio while wolves howl
+    /// outside, then at the door Anton sets off; "Load1" and the first level follow.
+    /// </summary>
     void Intro01()
     {
         Speaker radio = StoryCast.SeregaRadio, anton = StoryCast.Anton;
-        Cinematic("Intro01", [.. HouseSet(Sky.Dawn), Obj("IntroStart", [C<LoadIntro1>()])],
+        var door = V(-3, 0, 4.5);
+        JsonObject[] captions =
         [
-            new(V(-1.6, 1.6, 1.6), V(0.9, 1.1, -0.4), V(-0.9, 1.5, 1.2), V(0.9, 1.15, -0.4), [L("Intro01.L1", radio), L("Intro01.L2", anton)],
-                title: "Intro01.Title", fov: 55, lead: 2, extra: [Sound("Static", "story/radio_bed", 0.5, loop: true, caption: "radio")]),
-            new(V(0.3, 1.7, 0.9), V(0.5, 0.9, -0.3), V(0.45, 1.45, 0.5), V(0.5, 0.9, -0.3), [L("Intro01.L3", radio), L("Intro01.L4", anton)], fov: 45),
-        ], "IntroLevel1", "story/theme_dawn");
+            Obj("D1", [Cues(("Card", 0.5, 0.5 + TitleSeconds("Intro01.Title")))],
+                [Hidden(Ui([Localized("Text", StoryTable, "Intro01.Title", V(0, -230), V(1100, 120), 40, color: V(0.93, 0.93, 0.9, 0.95))], name: "Card"))], active: false),
+            Said("D2", L("Intro01.L4", anton), MorningClock.D3 - MorningClock.D2),
+            Said("D3", L("Intro01.L1", radio), MorningClock.D4 - MorningClock.D3),
+            Said("D4", L("Intro01.L3", radio), MorningClock.Outside - 1 - MorningClock.D4),
+            Said("D5", L("Intro01.L2", anton), MorningClock.D6 - MorningClock.D5),
+            Said("D6", L("Intro01.L5", anton), MorningClock.D7 - MorningClock.D6),
+            Said("D7", L("Intro01.L6", anton), MorningClock.Fade - MorningClock.D7),
+            Hidden(Sound("Volki", "story/howl", 0.8)),
+        ];
+        var sequence = C<StartIntro>([.. new[] { "D1", "D2", "D3", "D4", "D5", "D6", "D7" }.Select(n => (n, (object?)Ref($"Story/{n}"))),
+            (nameof(StartIntro.Volki), Ref("Story/Volki")), (nameof(StartIntro.SCENA1), Ref("SCENA1")), (nameof(StartIntro.SCENA2), Ref("SCENA2"))]);
+        Scene("Intro01",
+        [
+            Obj("Fader", [Fader()]),
+            Language(),
+            .. HouseSet(Sky.Dawn),
+            // inside: Anton at the table by the radio, the note in front of him
+            Obj("SCENA1", [],
+            [
+                // from the stove's corner, his face over the table and the radio
+                ShotCamera("Camera", new(0, MorningClock.Outside, V(-1.6, 1.7, -1.3), V(0.4, 1.0, 0.2), V(-1.0, 1.5, -0.85), V(0.3, 1.05, 0.25)), fov: 50),
+                AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit"),
+                Sound("Static", "story/radio_bed", 0.5, loop: true, caption: "radio"),
+            ]),
+            // outside: at the door, looking up the street
+            Hidden(Obj("SCENA2", [],
+            [
+                ShotCamera("Camera", new(0, 30, V(0.5, 1.7, 8), door, V(-1, 1.8, 9.5), V(-9, 1, 8)), fov: 55),
+                AntonAt(door, V(-12, 0, 9)),
+            ])),
+            Obj("Story", [], captions),
+            Obj("IntroStart", [C<LoadIntro1>()]),
+            .. SubtitleBox(),
+            Obj("Music", [C<AudioSource>((nameof(AudioSource.clip), "story/theme_dawn"), (nameof(AudioSource.loop), true), (nameof(AudioSource.volume), 0.7),
+                (nameof(AudioSource.category), SoundCategory.Music))]),
+            Obj("Intro", [sequence]),
+            Obj("SkipTo", [C<Skyp>()]),
+            .. SkipCinematic(Call("SkipTo", typeof(Skyp), nameof(Skyp.Buttn))),
+        ]);
     }
 
     // ---- the endings ------------------------------------------------------------------------------------------
@@ -172,15 +222,52 @@ public partial class FlowSceneWriter
     static readonly double[] ChairPos = V(0.1, 0.33, 0.45);
     const double Cabin = 40;
 
+    /// <summary>
+    /// Serega's ending, run by <see cref="SeregaEND"/>: the titles over Serega by his truck with his two lines, then
+    /// the camera climbing over the crossing as the Cold's wind rises, and a last look at him before the dark.
+    /// </summary>
     void Serega()
     {
-        Cinematic("Serega", CrossingSet(Sky.Day),
+        Speaker se = StoryCast.Serega;
+        double l1 = 2, l2 = Math.Round(l1 + LineSeconds(L("Serega.L1", se)) + 0.6, 1), card = Math.Round(l2 + LineSeconds(L("Serega.L2", se)) + 1, 1);
+        var titri = Obj("Titri", [Cues(("Line1", l1, 0), ("Line2", l2, 0), ("Card", card, 0))],
         [
-            new(V(-7, 1.7, 5), V(-1.5, 1.4, 1.8), V(-5.2, 1.65, 4), V(-1.5, 1.45, 1.8), [L("Serega.L1", StoryCast.Serega), L("Serega.L2", StoryCast.Serega)],
-                [SeregaAt(SeregaPos, V(-6, 1.6, 4.5), "talk")], lead: 2),
-            new(V(-4, 3, 7), V(0, 1, 1), V(-14, 24, 32), V(5, 0, -10), [], [SeregaAt(SeregaPos, V(-20, 0, 0), "idle")], seconds: 12, title: "Serega.Title"),
-        ], "IntroAbout", "story/theme_dawn");
+            ShotCamera("Camera", new(0, 30, V(-7, 1.7, 5), V(-1.5, 1.4, 1.8), V(-5.2, 1.65, 4), V(-1.5, 1.45, 1.8))),
+            Said("Line1", L("Serega.L1", se), l2 - l1), Said("Line2", L("Serega.L2", se), card - l2),
+            Hidden(Ui([Localized("Text", StoryTable, "Serega.Title", V(0, -230), V(1100, 120), 40, color: V(0.93, 0.93, 0.9, 0.95))], name: "Card")),
+        ]);
+        var sequence = C<SeregaEND>((nameof(SeregaEND.Titri), Ref("Titri")), (nameof(SeregaEND.CameraAnim), Ref("CameraAnim")),
+            (nameof(SeregaEND.WilZone), Ref("WilZone")), (nameof(SeregaEND.CameraSerega), Ref("CameraSerega")));
+        Scene("Serega",
+        [
+            Obj("Fader", [Fader()]),
+            Language(),
+            .. CrossingSet(Sky.Day),
+            SeregaAt(SeregaPos, V(-6, 1.6, 4.5), "talk"),
+            titri,
+            // the climb over the crossing while the wind of the Cold comes down on it
+            Hidden(ShotCamera("CameraAnim", new(0, 36, V(-4, 3, 7), V(0, 1, 1), V(-14, 24, 32), V(5, 0, -10)))),
+            Hidden(Obj("WilZone", [], [Sound("Gale", "wind", 0.9, loop: true, category: SoundCategory.Ambience),
+                Obj("Chill", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(0.6, 0.72, 0.95)), (nameof(Light.intensity), 1.5),
+                    (nameof(Light.range), 30))], pos: V(8, 6, -10))])),
+            Hidden(ShotCamera("CameraSerega", new(0, 6, V(-2.6, 1.6, 2.9), V(-1.5, 1.45, 1.8), V(-2.4, 1.6, 2.7), V(-1.5, 1.45, 1.8)), fov: 40)),
+            .. SubtitleBox(),
+            Obj("Music", [C<AudioSource>((nameof(AudioSource.clip), "story/theme_dawn"), (nameof(AudioSource.loop), true), (nameof(AudioSource.volume), 0.7),
+                (nameof(AudioSource.category), SoundCategory.Music))]),
+            Obj("Intro", [sequence]),
+            Obj("SkipTo", [C<LoadUn>((nameof(LoadUn.LoadLevel), "IntroAbout"))]),
+            .. SkipCinematic(Call("SkipTo", typeof(LoadUn), nameof(LoadUn.Load))),
+        ]);
     }
+
+    /// <summary>A camera of its own for a shot, gliding over one leg from the moment it is shown.</summary>
+    static JsonObject ShotCamera(string name, Leg leg, double fov = 50) => Obj(name,
+    [
+        C<Engine.Camera>((nameof(Engine.Camera.clearFlags), CameraClearFlags.Skybox), (nameof(Engine.Camera.fieldOfView), fov),
+            (nameof(Engine.Camera.nearClipPlane), 0.05), (nameof(Engine.Camera.farClipPlane), 400)),
+        C<AudioListener>(),
+        C<Animation>((nameof(Animation.clip), Flight("Glide", [leg]))),
+    ], tag: "MainCamera", pos: leg.from, rot: Look(leg.from, leg.lookFrom));
 
     static JsonObject[] FieldSet(Sky sky) =>
     [
@@ -198,18 +285,30 @@ public partial class FlowSceneWriter
                 [AntonAt(V(0, 0, 0), Mast, "point"), KostyaAt(V(1.2, 0, 0.8), Mast), SedoyAt(V(-1.4, 0, 0.2), Mast)], title: "WinIntro.Title", lead: 2),
             new(V(2.5, 1.6, 4), V(0.4, 1.5, 0.4), V(2.1, 1.6, 3.4), V(0.4, 1.5, 0.4), [L("WinIntro.L2", StoryCast.Kostya), L("WinIntro.L3", StoryCast.Anton)],
                 [AntonAt(V(0, 0, 0), V(1.2, 0, 0.8), "talk"), KostyaAt(V(1.2, 0, 0.8), V(0, 0, 0), "talk"), SedoyAt(V(-1.4, 0, 0.2), V(2.5, 0, 4))], fov: 40),
-        ], "WinWin", "story/theme_dawn");
+        ], "WinWin", "story/theme_dawn", end: (Obj("End", [C<Win_Win>()]), SceneEnds.WinWin));
     }
 
+    /// <summary>How long the timed scene ends take from when they start to the load, and when ConecWin02 shows its two objects.</summary>
+    static class SceneEnds
+    {
+        public const double WinWin = 8, SS01 = 43, ConecWin02 = 18.5, ConecWin02Line = 2, ConecWin02Card = 7;
+    }
+
+    /// <summary>The helicopter over the white forest: the scene's own end brings up Anton's line, then the last card.</summary>
     void WinWin()
     {
+        var end = Obj("End", [C<ConecWin02>((nameof(ConecWin02.CIf), Ref("End/CIf")), (nameof(ConecWin02.Data0), Ref("End/Card"))), C<ConcovkaGud>()],
+        [
+            Said("CIf", L("WinWin.L1", StoryCast.Anton), SceneEnds.ConecWin02 - 2.5 - SceneEnds.ConecWin02Line),
+            Hidden(Ui([Localized("Text", StoryTable, "WinWin.Title", V(0, -230), V(1100, 120), 40, color: V(0.93, 0.93, 0.9, 0.95))], name: "Card")),
+        ]);
         Cinematic("WinWin", FieldSet(Sky.Day),
         [
-            new(V(0, 2, 6), V(0, 1.5, 0), V(0, 30, 16), V(0, 0, -30), [L("WinWin.L1", StoryCast.Anton)], [], seconds: 10, lead: 2,
+            new(V(0, 2, 6), V(0, 1.5, 0), V(0, 30, 16), V(0, 0, -30), [], [], seconds: 10,
                 extra: [Sound("Rotor", "story/rotor", 0.8, loop: true, caption: "helicopter")]),
             // low enough over the trees that the fog leaves the forest to see
-            new(V(0, 22, 30), V(0, 0, -15), V(0, 28, 4), V(0, 0, -45), [], [], seconds: 9, title: "WinWin.Title"),
-        ], "IntroAbout", "story/theme_dawn");
+            new(V(0, 22, 30), V(0, 0, -15), V(0, 28, 4), V(0, 0, -45), [], [], seconds: 9),
+        ], "IntroAbout", "story/theme_dawn", end: (end, SceneEnds.ConecWin02));
     }
 
     void WinLost()
@@ -218,8 +317,10 @@ public partial class FlowSceneWriter
         [
             new(V(-6, 1.8, 6), V(0, 0.8, 0), V(-4, 1.4, 4), V(0, 0.7, 0), [L("WinLost.L1", StoryCast.Degtyarov), L("WinLost.L2", StoryCast.Anton)],
                 [AntonAt(V(0, 0, 0), Mast, "sit")], extra: [Sound("Static", "story/radio_bed", 0.4, loop: true, caption: "radio")], lead: 2),
-            new(V(-2, 3, 5), V(0, 0.5, 0), V(-1, 9, 8), V(0, 0, -4), [], [AntonAt(V(0, 0, 0), Mast, "sit")], seconds: 9, title: "WinLost.Title"),
-        ], "IntroAbout", "story/theme_cold");
+            // the Cold closes over the field while the camera climbs away from him
+            new(V(-2, 3, 5), V(0, 0.5, 0), V(-1, 9, 8), V(0, 0, -4), [], [AntonAt(V(0, 0, 0), Mast, "sit")], seconds: 30, title: "WinLost.Title"),
+        ], "IntroAbout", "story/theme_cold",
+            end: (Obj("End", [C<SS01>((nameof(SS01.ZVUK), Ref("End/Zvuk"))), C<ConcovkaPloho>()], [Hidden(Sound("Zvuk", "thunder", 0.9))]), SceneEnds.SS01));
     }
 
     void TheEND()
@@ -231,7 +332,30 @@ public partial class FlowSceneWriter
                 [L("TheEND.L1", StoryCast.Anton), L("TheEND.L2", StoryCast.Degtyarov), L("TheEND.L3", StoryCast.Anton)],
                 [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], fov: 50, lead: 2),
             new(V(-4, 2.5, 6), V(0, 1.2, 0), V(-7, 3, 10), V(0, 1, 0), [], [AntonAt(ChairPos, V(0.6, 0.33, -0.3), "sit")], seconds: 8, title: "TheEND.Title"),
-        ], "IntroAbout", "story/theme_cold");
+        ], null, "story/theme_cold", end: (EndingsBranch(), 0));
+    }
+
+    /// <summary>
+    /// After the last call the way on depends on Kostya's group ("BRAT"): brought through, the night's last pages
+    /// lead to the landing field ("WinIntro"); lost, "WinLost".
+    /// </summary>
+    JsonObject EndingsBranch()
+    {
+        var pages = Enumerable.Range(0, 5).Select(i =>
+            Localized($"Data{i}", StoryTable, $"TheEND.Data{i}", V(0, -190 + i * 84), V(1120, 76), 30, color: V(0.93, 0.93, 0.9, 0.95), active: false));
+        var win = C<ConecWin01>([.. Enumerable.Range(0, 5).Select(i => ($"Data{i}", (object?)Ref($"End/Win/Card/Data{i}")))]);
+        return Obj("End", [C<IntroWibor04>((nameof(IntroWibor04.BratLostQest), Ref("End/Lost")), (nameof(IntroWibor04.BratWinQest), Ref("End/Win")))],
+        [
+            Obj("Win", [win],
+            [
+                Ui([Sprite("Shade", V(0, -22), V(1180, 460), V(0.01, 0.012, 0.016, 0.6), depth: -1), .. pages], name: "Card"),
+                // the pages can be skipped too, on to the landing field
+                Obj("SkipTo", [C<LoadUn>((nameof(LoadUn.LoadLevel), "WinIntro"))]),
+                Obj("Skip", [C<HoldToSkip>((nameof(HoldToSkip.onSkip), Calls(Call("End/Win/SkipTo", typeof(LoadUn), nameof(LoadUn.Load)))),
+                    (nameof(HoldToSkip.prompt), Ref("SkipUI/Prompt")), (nameof(HoldToSkip.progress), Ref("SkipUI/Bar")))]),
+            ], active: false),
+            Obj("Lost", [C<Win_Lost>()], active: false),
+        ]);
     }
 
     void IntroAbout()
@@ -260,7 +384,8 @@ public partial class FlowSceneWriter
         var shots = new Shot[]
         {
             new(tape[0], tape[1], tape[2], tape[3], [L("Sinema.L1", StoryCast.Station), L("Sinema.L2", StoryCast.Station)], staff, title: "Sinema.Title", effects: vhs, lead: 2),
-            new(V(2.6, 1.6, 1.2), V(0, 1.1, -1), V(2.2, 1.55, 0.8), V(0, 1.1, -1), [L("Sinema.L3", StoryCast.Station)], staff, fov: 42, effects: vhs),
+            // far enough back that the three of them stand in the frame
+            new(V(2.9, 1.8, 2.8), V(0.3, 1.1, -0.8), V(2.5, 1.7, 2.4), V(0.3, 1.1, -0.8), [L("Sinema.L3", StoryCast.Station)], staff, fov: 45, effects: vhs),
             new(V(Cabin - 0.9, 1.45, 1.6), V(Cabin + 0.7, 1.2, -0.4), V(Cabin - 0.6, 1.4, 1.3), V(Cabin + 0.7, 1.2, -0.4), [L("Sinema.L4", StoryCast.Anton)],
                 [AntonAt(V(Cabin + 0.1, 0.33, 0.45), V(Cabin + 0.6, 0.33, -0.3), "sit")], fov: 45),
         };

@@ -5,7 +5,8 @@ namespace Coldwake.Game.Cinematics;
 /// <summary>
 /// The story scenes' music and beds, by name: "story/theme_cold" (the night: a slow minor pad over a low drone),
 /// "story/theme_dawn" (a barer, brighter pad for mornings and endings), "story/radio_bed" (the hiss under a
-/// radio briefing), "story/rotor" (a helicopter overhead). Each loops and is synthesised from a fixed seed.
+/// radio briefing), "story/rotor" (a helicopter overhead), each looping, and "story/howl" (wolves far off, once).
+/// Each is synthesised from a fixed seed.
 /// </summary>
 public static class StorySounds
 {
@@ -16,6 +17,24 @@ public static class StorySounds
         AssetLibrary.Register("story/theme_dawn", () => Pad(103, 73.4f, [1f, 1.5f, 2f, 2.52f, 3f], 24f).ToClip());
         AssetLibrary.Register("story/radio_bed", () => RadioBed(107).ToClip());
         AssetLibrary.Register("story/rotor", () => Rotor(109).ToClip());
+        AssetLibrary.Register("story/howl", () => Howl(113).ToClip());
+    }
+
+    /// <summary>Wolves far off: two long voices that rise, waver and fall, the second joining the first, in the wind.</summary>
+    static Signal Howl(int seed)
+    {
+        const float seconds = 6.5f;
+        var s = new Signal(seconds).AddBrownNoise(seed, 0.25f).LowPass(400f);
+        foreach (var (start, pitch, length) in new[] { (0.2f, 430f, 4.2f), (1.9f, 520f, 4.0f) })
+        {
+            var voice = new Signal(length)
+                .AddTone(Signal.Wave.Sine, t => pitch * (0.8f + 0.25f * MathF.Sin(MathF.PI * Math.Clamp(t / length, 0f, 1f))) * (1f + 0.012f * MathF.Sin(MathF.Tau * 5.5f * t)), 0.6f)
+                .AddTone(Signal.Wave.Triangle, t => 2f * pitch * (0.8f + 0.25f * MathF.Sin(MathF.PI * Math.Clamp(t / length, 0f, 1f))), 0.12f)
+                .Envelope(0.6f, 0.4f, 0.8f, length - 2.2f, 1.2f)
+                .LowPass(1800f);
+            s.Add(voice, start, 0.5f);
+        }
+        return s.Normalize(0.5f);
     }
 
     /// <summary>

@@ -74,11 +74,15 @@ public sealed class LayoutWindowTests(WindowFixture window)
             foreach (var card in titles.transform.Children) card.gameObject.SetActive(true);
         // a scene run by its own sequence keeps a chapter's card in the chapter, brought up by the chapter's cues
         foreach (var root in world.FindObjectsOfType<UIRoot>(includeInactive: true).Where(r => r.gameObject.name == "Card"))
+        {
             for (var t = root.transform; t != null; t = t.parent)
             {
                 if (t.GetComponent<Animation>() is Animation cues) cues.enabled = false;
                 t.gameObject.SetActive(true);
             }
+            // a card of several pages, each brought up in turn
+            foreach (var page in root.transform.Children) page.gameObject.SetActive(true);
+        }
         var lines = world.FindObjectsOfType<Game.Cinematics.StoryLine>(includeInactive: true);
         var subtitles = DialogueSystem.Of(world);
         world.Screen.SetSize(1280, 720);

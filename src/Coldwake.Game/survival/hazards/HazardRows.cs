@@ -7,8 +7,8 @@ static class HazardRows
 {
     public static void Show(GameObject? level1, GameObject? level2, GameObject? level3, int level)
     {
-        Switch.Show(level1, level == 1);
-        Switch.Show(level2, level == 2);
-        Switch.Show(level3, level == 3);
+        ObjectMoves.Set(level1, level == 1);
+        ObjectMoves.Set(level2, level == 2);
+        ObjectMoves.Set(level3, level == 3);
     }
 }

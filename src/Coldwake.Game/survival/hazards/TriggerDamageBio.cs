@@ -14,7 +14,7 @@ public class TriggerDamageBio : HazardZone
     {
         if (!IsPlayer(other)) return;
         HurtUnlessIgnored(other);
-        Switch.Effect<ChromaticTVEffect>(PlayerCamera, true);
+        ObjectMoves.Effect<ChromaticTVEffect>(PlayerCamera, true);
         OnPlayerEntered();
         HazardRows.Show(BIO1, BIO2, BIO3, 3);
     }
@@ -25,7 +25,7 @@ public class TriggerDamageBio : HazardZone
     protected override void OnTriggerExit(Collider other)
     {
         if (!IsPlayer(other)) return;
-        Switch.Effect<ChromaticTVEffect>(PlayerCamera, false);
+        ObjectMoves.Effect<ChromaticTVEffect>(PlayerCamera, false);
         HazardRows.Show(BIO1, BIO2, BIO3, 1);
     }
 }

@@ -14,14 +14,14 @@ public sealed class TriggerDamageRad : HazardZone
     {
         if (!IsPlayer(other)) return;
         HurtUnlessIgnored(other);
-        Switch.Effect<NoiseAndScratchesEffect>(PlayerCamera, true);
+        ObjectMoves.Effect<NoiseAndScratchesEffect>(PlayerCamera, true);
         HazardRows.Show(RAD1, RAD2, RAD3, 3);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!IsPlayer(other)) return;
-        Switch.Effect<NoiseAndScratchesEffect>(PlayerCamera, false);
+        ObjectMoves.Effect<NoiseAndScratchesEffect>(PlayerCamera, false);
         HazardRows.Show(RAD1, RAD2, RAD3, 1);
     }
 }

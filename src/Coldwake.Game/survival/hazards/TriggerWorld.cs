@@ -12,13 +12,13 @@ public sealed class TriggerWorld : HazardZone
     {
         if (!IsPlayer(other)) return;
         HurtUnlessIgnored(other);
-        Switch.Effect<VHSRewindEffect>(PlayerCamera, true);
-        Switch.Show(Holod, true);
+        ObjectMoves.Effect<VHSRewindEffect>(PlayerCamera, true);
+        ObjectMoves.Set(Holod, true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        Switch.Effect<VHSRewindEffect>(PlayerCamera, false);
-        Switch.Show(Holod, false);
+        ObjectMoves.Effect<VHSRewindEffect>(PlayerCamera, false);
+        ObjectMoves.Set(Holod, false);
     }
 }

@@ -12,13 +12,13 @@ public sealed class Trigger_Damage1 : HazardZone
     {
         if (!IsPlayer(other)) return;
         HurtUnlessIgnored(other);
-        Switch.Effect<VHSRewindEffect>(PlayerCamera, true);
-        Switch.Show(Serdce, true);
+        ObjectMoves.Effect<VHSRewindEffect>(PlayerCamera, true);
+        ObjectMoves.Set(Serdce, true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        Switch.Effect<VHSRewindEffect>(PlayerCamera, false);
-        Switch.Show(Serdce, false);
+        ObjectMoves.Effect<VHSRewindEffect>(PlayerCamera, false);
+        ObjectMoves.Set(Serdce, false);
     }
 }

@@ -15,19 +15,19 @@ public sealed class Trigger_DamageD : HazardZone
     {
         if (!IsPlayer(other)) return;
         HurtUnlessIgnored(other);
-        Switch.Effect<VHSRewindEffect>(PlayerCamera, true);
-        Switch.Show(BIO1, false);
-        Switch.Show(RAD1, false);
-        Switch.Show(BIO2, true);
-        Switch.Show(RAD2, true);
+        ObjectMoves.Effect<VHSRewindEffect>(PlayerCamera, true);
+        ObjectMoves.Set(BIO1, false);
+        ObjectMoves.Set(RAD1, false);
+        ObjectMoves.Set(BIO2, true);
+        ObjectMoves.Set(RAD2, true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        Switch.Effect<VHSRewindEffect>(PlayerCamera, false);
-        Switch.Show(BIO1, true);
-        Switch.Show(BIO2, false);
-        Switch.Show(RAD1, true);
-        Switch.Show(RAD2, false);
+        ObjectMoves.Effect<VHSRewindEffect>(PlayerCamera, false);
+        ObjectMoves.Set(BIO1, true);
+        ObjectMoves.Set(BIO2, false);
+        ObjectMoves.Set(RAD1, true);
+        ObjectMoves.Set(RAD2, false);
     }
 }

@@ -68,7 +68,7 @@ public sealed class StaminaRun : Script
     {
         run.TryStop();
         availableRunTime = 0f;
-        Switch.Effect<BlurEffect>(PlayerCamera, true);
+        ObjectMoves.Effect<BlurEffect>(PlayerCamera, true);
         if (SaundEffect != null)
         {
             SaundEffect.clip = Zvuk;
@@ -82,7 +82,7 @@ public sealed class StaminaRun : Script
         recovering++;
         Slow(true);
         yield return Wait.Seconds(RestRate);
-        Switch.Effect<BlurEffect>(PlayerCamera, false);
+        ObjectMoves.Effect<BlurEffect>(PlayerCamera, false);
         recovering--;
         if (recovering == 0) Slow(false);
     }

@@ -14,8 +14,8 @@ public sealed class MonstrDead : OnceTrigger
 
     protected override void Act()
     {
-        Switch.Show(onl, true);
-        Switch.Show(offl, false);
+        ObjectMoves.Set(onl, true);
+        ObjectMoves.Set(offl, false);
         World.Destroy(gameObject);
     }
 }

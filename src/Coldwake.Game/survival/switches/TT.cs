@@ -10,8 +10,8 @@ public sealed class TT : OnceTrigger
 
     protected override void Act()
     {
-        Switch.Show(onl, true);
-        Switch.Show(offl, false);
+        ObjectMoves.Set(onl, true);
+        ObjectMoves.Set(offl, false);
         gameObject.SetActive(false);
     }
 }

@@ -9,7 +9,7 @@ public sealed class TriggerCH : OnceTrigger
 
     protected override void Act()
     {
-        Switch.Show(zvuk, true);
+        ObjectMoves.Set(zvuk, true);
         gameObject.SetActive(false);
     }
 }

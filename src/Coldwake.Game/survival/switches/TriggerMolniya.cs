@@ -14,8 +14,8 @@ public sealed class TriggerMolniya : Script
     protected override void OnTriggerEnter(Collider other)
     {
         if (triggerEnter || !other.CompareTag(HazardZone.PlayerTag)) return;
-        Switch.Show(onl, dclosed);
-        Switch.Show(offl, !dclosed);
+        ObjectMoves.Set(onl, dclosed);
+        ObjectMoves.Set(offl, !dclosed);
         dclosed = !dclosed;
     }
 }

@@ -12,7 +12,7 @@ public sealed class setActiveOnTriggerEnterI : Script
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(HazardZone.PlayerTag)) return;
-        foreach (var go in objectsToSet) Switch.Show(go, active);
+        foreach (var go in objectsToSet) ObjectMoves.Set(go, active);
         if (selfDestroy) World.Destroy(gameObject);
     }
 }

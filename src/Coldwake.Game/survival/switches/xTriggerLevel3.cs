@@ -13,11 +13,11 @@ public sealed class xTriggerLevel3 : OnceTrigger
 
     protected override void Act()
     {
-        Switch.Show(monster, true);
-        Switch.Show(cub, true);
-        Switch.Show(cub1, true);
-        Switch.Show(cub2, false);
-        Switch.Show(cub3, false);
+        ObjectMoves.Set(monster, true);
+        ObjectMoves.Set(cub, true);
+        ObjectMoves.Set(cub1, true);
+        ObjectMoves.Set(cub2, false);
+        ObjectMoves.Set(cub3, false);
         World.Destroy(gameObject);
     }
 }

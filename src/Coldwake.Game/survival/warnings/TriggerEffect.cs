@@ -12,13 +12,13 @@ public sealed class TriggerEffect : WarningZone
 
     protected override void Entered()
     {
-        Switch.Effect<NoiseAndScratchesEffect>(PlayerCamera, true);
+        ObjectMoves.Effect<NoiseAndScratchesEffect>(PlayerCamera, true);
         HazardRows.Show(RAD1, RAD2, RAD3, 2);
     }
 
     protected override void Left()
     {
-        Switch.Effect<NoiseAndScratchesEffect>(PlayerCamera, false);
+        ObjectMoves.Effect<NoiseAndScratchesEffect>(PlayerCamera, false);
         HazardRows.Show(RAD1, RAD2, RAD3, 1);
     }
 }

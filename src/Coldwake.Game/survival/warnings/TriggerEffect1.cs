@@ -12,13 +12,13 @@ public sealed class TriggerEffect1 : WarningZone
 
     protected override void Entered()
     {
-        Switch.Effect<ChromaticTVEffect>(PlayerCamera, true);
+        ObjectMoves.Effect<ChromaticTVEffect>(PlayerCamera, true);
         HazardRows.Show(BIO1, BIO2, BIO3, 2);
     }
 
     protected override void Left()
     {
-        Switch.Effect<ChromaticTVEffect>(PlayerCamera, false);
+        ObjectMoves.Effect<ChromaticTVEffect>(PlayerCamera, false);
         HazardRows.Show(BIO1, BIO2, BIO3, 1);
     }
 }

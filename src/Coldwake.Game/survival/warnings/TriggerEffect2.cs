@@ -13,17 +13,17 @@ public sealed class TriggerEffect2 : WarningZone
     {
         triggerEnter = true;
         triggerExit = false;
-        Switch.Effect<NoiseAndScratchesEffect>(PlayerCamera, true);
-        Switch.Show(BIO1, false);
-        Switch.Show(BIO2, true);
+        ObjectMoves.Effect<NoiseAndScratchesEffect>(PlayerCamera, true);
+        ObjectMoves.Set(BIO1, false);
+        ObjectMoves.Set(BIO2, true);
     }
 
     protected override void Left()
     {
         triggerEnter = false;
         triggerExit = true;
-        Switch.Effect<NoiseAndScratchesEffect>(PlayerCamera, false);
-        Switch.Show(BIO1, true);
-        Switch.Show(BIO2, false);
+        ObjectMoves.Effect<NoiseAndScratchesEffect>(PlayerCamera, false);
+        ObjectMoves.Set(BIO1, true);
+        ObjectMoves.Set(BIO2, false);
     }
 }

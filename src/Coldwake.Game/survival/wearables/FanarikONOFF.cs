@@ -21,10 +21,10 @@ public sealed class FanarikONOFF : Script
 
     public void Open()
     {
-        Switch.Show(GUION, true);
-        Switch.Show(GUIOFF, false);
-        Switch.Play(RR, openSound, 1f);
-        Switch.Show(Fanarik, true);
+        ObjectMoves.Set(GUION, true);
+        ObjectMoves.Set(GUIOFF, false);
+        ObjectMoves.Restart(RR, openSound, 1f);
+        ObjectMoves.Set(Fanarik, true);
         // the button's "on" is a lit lamp, even after the key darkened it
         if (Fanarik != null && Fanarik.GetComponent<Light>() is Light light) light.enabled = true;
         dclosed = false;
@@ -32,10 +32,10 @@ public sealed class FanarikONOFF : Script
 
     public void Close()
     {
-        Switch.Show(GUION, false);
-        Switch.Show(GUIOFF, true);
-        Switch.Play(RR, closeSound, 1f);
-        Switch.Show(Fanarik, false);
+        ObjectMoves.Set(GUION, false);
+        ObjectMoves.Set(GUIOFF, true);
+        ObjectMoves.Restart(RR, closeSound, 1f);
+        ObjectMoves.Set(Fanarik, false);
         dclosed = true;
     }
 }

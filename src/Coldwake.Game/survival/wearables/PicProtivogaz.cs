@@ -24,7 +24,7 @@ public sealed class PicProtivogaz : Script
 
     public void Picap()
     {
-        foreach (var go in new[] { BR1ENGOFF, BR1RUSOFF, CelENGOFF, CelRUSOFF, HabarOBJ }) Switch.Show(go, false);
-        foreach (var go in new[] { BR1ENGON, BR1RUSON, Cel1ENGON, Cel2ENGON, Cel1RUSON, Cel2RUSON, HABAR, SMS, Knopka, Domovie, LevelWin }) Switch.Show(go, true);
+        foreach (var go in new[] { BR1ENGOFF, BR1RUSOFF, CelENGOFF, CelRUSOFF, HabarOBJ }) ObjectMoves.Set(go, false);
+        foreach (var go in new[] { BR1ENGON, BR1RUSON, Cel1ENGON, Cel2ENGON, Cel1RUSON, Cel2RUSON, HABAR, SMS, Knopka, Domovie, LevelWin }) ObjectMoves.Set(go, true);
     }
 }

@@ -40,48 +40,48 @@ public sealed class ProtivigazONOFF : Script
     /// <summary>Puts the mask on at once, without sound or fade (a level entered wearing it).</summary>
     public void Protivogaz()
     {
-        Switch.Show(GUION, true);
-        Switch.Show(GUIOFF, false);
-        Switch.Show(RadiationDamage, false);
-        Switch.Show(RadiationNOTDamage, true);
-        Switch.Show(Maska, true);
+        ObjectMoves.Set(GUION, true);
+        ObjectMoves.Set(GUIOFF, false);
+        ObjectMoves.Set(RadiationDamage, false);
+        ObjectMoves.Set(RadiationNOTDamage, true);
+        ObjectMoves.Set(Maska, true);
         dclosed = false;
     }
 
     public IEnumerator Open()
     {
         World.Prefs.SetInt(PrefKeys.Vozduh, 1);
-        Switch.Taps(ButtnFisic, false);
-        Switch.Taps(ButtnPause, false);
-        Switch.Show(GUION, true);
-        Switch.Show(GUIOFF, false);
+        ObjectMoves.Taps(ButtnFisic, false);
+        ObjectMoves.Taps(ButtnPause, false);
+        ObjectMoves.Set(GUION, true);
+        ObjectMoves.Set(GUIOFF, false);
         FadeInOut.FadeOutAt(FadeSpeed);
-        Switch.Play(RR, openSound, 0.5f);
+        ObjectMoves.Restart(RR, openSound, 0.5f);
         yield return Wait.Seconds(openSound != null ? openSound.length : 0f);
-        Switch.Show(RadiationDamage, false);
-        Switch.Show(RadiationNOTDamage, true);
-        Switch.Show(Maska, true);
+        ObjectMoves.Set(RadiationDamage, false);
+        ObjectMoves.Set(RadiationNOTDamage, true);
+        ObjectMoves.Set(Maska, true);
         FadeInOut.FadeInAt(FadeSpeed);
         dclosed = false;
-        Switch.Taps(ButtnFisic, true);
-        Switch.Taps(ButtnPause, true);
+        ObjectMoves.Taps(ButtnFisic, true);
+        ObjectMoves.Taps(ButtnPause, true);
     }
 
     public IEnumerator Close()
     {
         World.Prefs.SetInt(PrefKeys.Vozduh, 0);
-        Switch.Taps(ButtnFisic, false);
-        Switch.Show(GUION, false);
-        Switch.Show(GUIOFF, true);
+        ObjectMoves.Taps(ButtnFisic, false);
+        ObjectMoves.Set(GUION, false);
+        ObjectMoves.Set(GUIOFF, true);
         FadeInOut.FadeOutAt(FadeSpeed);
         if (RR != null) RR.loop = false;
-        Switch.Play(RR, closeSound, 1f);
+        ObjectMoves.Restart(RR, closeSound, 1f);
         yield return Wait.Seconds(closeSound != null ? closeSound.length : 0f);
-        Switch.Show(RadiationDamage, true);
-        Switch.Show(RadiationNOTDamage, false);
-        Switch.Show(Maska, false);
+        ObjectMoves.Set(RadiationDamage, true);
+        ObjectMoves.Set(RadiationNOTDamage, false);
+        ObjectMoves.Set(Maska, false);
         FadeInOut.FadeInAt(FadeSpeed);
         dclosed = true;
-        Switch.Taps(ButtnFisic, true);
+        ObjectMoves.Taps(ButtnFisic, true);
     }
 }

@@ -25,29 +25,29 @@ public sealed class RadarONOFF : Script
 
     public IEnumerator Open()
     {
-        Switch.Taps(ButtnCN, false);
-        Switch.Taps(ButtnPause, false);
-        Switch.Show(RadarAnim, true);
-        Switch.Show(GUION, true);
-        Switch.Show(GUIOFF, false);
-        Switch.Play(RR, openSound, 0.5f);
+        ObjectMoves.Taps(ButtnCN, false);
+        ObjectMoves.Taps(ButtnPause, false);
+        ObjectMoves.Set(RadarAnim, true);
+        ObjectMoves.Set(GUION, true);
+        ObjectMoves.Set(GUIOFF, false);
+        ObjectMoves.Restart(RR, openSound, 0.5f);
         yield return Wait.Seconds(openSound != null ? openSound.length : 0f);
-        Switch.Show(RadarON, true);
+        ObjectMoves.Set(RadarON, true);
         dclosed = false;
-        Switch.Taps(ButtnCN, true);
-        Switch.Taps(ButtnPause, true);
-        Switch.Show(RadarAnim, false);
+        ObjectMoves.Taps(ButtnCN, true);
+        ObjectMoves.Taps(ButtnPause, true);
+        ObjectMoves.Set(RadarAnim, false);
     }
 
     public IEnumerator Close()
     {
-        Switch.Taps(ButtnCN, false);
-        Switch.Show(GUION, false);
-        Switch.Show(GUIOFF, true);
-        Switch.Show(RadarON, false);
-        Switch.Play(RR, closeSound, 1f);
+        ObjectMoves.Taps(ButtnCN, false);
+        ObjectMoves.Set(GUION, false);
+        ObjectMoves.Set(GUIOFF, true);
+        ObjectMoves.Set(RadarON, false);
+        ObjectMoves.Restart(RR, closeSound, 1f);
         yield return Wait.Seconds(closeSound != null ? closeSound.length : 0f);
         dclosed = true;
-        Switch.Taps(ButtnCN, true);
+        ObjectMoves.Taps(ButtnCN, true);
     }
 }

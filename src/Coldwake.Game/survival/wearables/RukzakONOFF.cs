@@ -19,15 +19,15 @@ public sealed class RukzakONOFF : Script
 
     public void Open()
     {
-        Switch.Show(RukzakONOFF1, true);
-        Switch.Play(RR, openSound, 1f);
+        ObjectMoves.Set(RukzakONOFF1, true);
+        ObjectMoves.Restart(RR, openSound, 1f);
         dclosed = false;
     }
 
     public void Close()
     {
-        Switch.Show(RukzakONOFF1, false);
-        Switch.Play(RR, closeSound, 1f);
+        ObjectMoves.Set(RukzakONOFF1, false);
+        ObjectMoves.Restart(RR, closeSound, 1f);
         dclosed = true;
     }
 }

@@ -17,8 +17,8 @@ public sealed class AnimationDoorCloseOPen : Script
 
     IEnumerator Run()
     {
-        DoorMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
-        yield return Wait.Seconds(DoorMoves.PlayClip(ObjectRootAnimation, AnimationPlay));
-        DoorMoves.Portal(OccluBox, false);
+        ObjectMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
+        yield return Wait.Seconds(ObjectMoves.PlayClip(ObjectRootAnimation, AnimationPlay));
+        ObjectMoves.Portal(OccluBox, false);
     }
 }

@@ -15,14 +15,14 @@ public sealed class AutoAnimationTouch : Script, IUsePrompt
 
     bool opened;
 
-    public PromptText? UsePrompt => opened ? null : DoorMoves.Prompt("Open");
+    public PromptText? UsePrompt => opened ? null : DoorTexts.Prompt("Open");
 
     public void Picap()
     {
         opened = true;
-        DoorMoves.Portal(OccluBox, true);
-        DoorMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
-        DoorMoves.PlayClip(ObjectRootAnimation, AnimationPlay);
-        DoorMoves.Hide(DoorClose);
+        ObjectMoves.Portal(OccluBox, true);
+        ObjectMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
+        ObjectMoves.PlayClip(ObjectRootAnimation, AnimationPlay);
+        ObjectMoves.Hide(DoorClose);
     }
 }

@@ -21,15 +21,15 @@ public sealed class CartinaOpenDoor : Script, IUsePrompt
 
     bool opened;
 
-    public PromptText? UsePrompt => opened ? null : DoorMoves.Prompt("Open");
+    public PromptText? UsePrompt => opened ? null : DoorTexts.Prompt("Open");
 
     public IEnumerator Picap()
     {
         opened = true;
-        yield return Wait.Seconds(DoorMoves.PlayClip(DoorAnimationRoot, DoorOpen));
-        DoorMoves.Hide(DoorCloseOFF);
-        DoorMoves.PlayOnce(openCartina, openSound, OpenVolume);
-        DoorMoves.Show(KartinaPhisix);
-        DoorMoves.Hide(Kartina1);
+        yield return Wait.Seconds(ObjectMoves.PlayClip(DoorAnimationRoot, DoorOpen));
+        ObjectMoves.Hide(DoorCloseOFF);
+        ObjectMoves.PlayOnce(openCartina, openSound, OpenVolume);
+        ObjectMoves.Show(KartinaPhisix);
+        ObjectMoves.Hide(Kartina1);
     }
 }

@@ -28,7 +28,7 @@ public abstract class Door : Script, IUsePrompt
     /// <summary>Lets the touch objects take taps or not (members without touch objects do nothing).</summary>
     protected virtual void Taps(bool on) { }
 
-    public virtual PromptText? UsePrompt => DoorMoves.Prompt(dclosed ? "Open" : "Close");
+    public virtual PromptText? UsePrompt => DoorTexts.Prompt(dclosed ? "Open" : "Close");
 
     NavMeshObstacle? Obstacle => GetComponent<NavMeshObstacle>();
 
@@ -36,13 +36,13 @@ public abstract class Door : Script, IUsePrompt
 
     public IEnumerator Open()
     {
-        DoorMoves.Portal(Portal, true);
-        DoorMoves.Enable(Obstacle, false);
+        ObjectMoves.Portal(Portal, true);
+        ObjectMoves.Enable(Obstacle, false);
         BesideOpening();
         StopSequence(nameof(AutoClosingDoor.AutoCloseF));
         Taps(false);
-        DoorMoves.PlayOnce(DoorAnimationRoot, openSound, openvolum);
-        yield return Wait.Seconds(DoorMoves.PlayClip(DoorAnimationRoot, OpeningClip));
+        ObjectMoves.PlayOnce(DoorAnimationRoot, openSound, openvolum);
+        yield return Wait.Seconds(ObjectMoves.PlayClip(DoorAnimationRoot, OpeningClip));
         dclosed = false;
         Opened();
         Taps(true);
@@ -53,11 +53,11 @@ public abstract class Door : Script, IUsePrompt
     {
         StopSequence(nameof(AutoClosingDoor.AutoCloseF));
         Taps(false);
-        DoorMoves.PlayOnce(DoorAnimationRoot, closeSound, closevolum);
-        yield return Wait.Seconds(DoorMoves.PlayClip(DoorAnimationRoot, DoorClose));
+        ObjectMoves.PlayOnce(DoorAnimationRoot, closeSound, closevolum);
+        yield return Wait.Seconds(ObjectMoves.PlayClip(DoorAnimationRoot, DoorClose));
         dclosed = true;
-        DoorMoves.Portal(Portal, false);
-        DoorMoves.Enable(Obstacle, true);
+        ObjectMoves.Portal(Portal, false);
+        ObjectMoves.Enable(Obstacle, true);
         Closed();
         Taps(true);
     }

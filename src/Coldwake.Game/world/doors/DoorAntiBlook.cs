@@ -8,11 +8,11 @@ public sealed class DoorAntiBlook : Script, IUsePrompt
     public GameObject? DoorClose;
     public GameObject? DoorSaunLock;
 
-    public PromptText? UsePrompt => DoorClose != null && DoorClose.activeSelf ? DoorMoves.Prompt("Open") : null;
+    public PromptText? UsePrompt => DoorClose != null && DoorClose.activeSelf ? DoorTexts.Prompt("Open") : null;
 
     public void Picap()
     {
-        DoorMoves.Hide(DoorClose);
-        DoorMoves.Show(DoorSaunLock);
+        ObjectMoves.Hide(DoorClose);
+        ObjectMoves.Show(DoorSaunLock);
     }
 }

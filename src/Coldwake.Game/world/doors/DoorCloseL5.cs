@@ -11,11 +11,11 @@ public sealed class DoorCloseL5 : Script, IUsePrompt
     public bool dclosed = true;
     public GameObject? Zametka;
 
-    public PromptText? UsePrompt => DoorMoves.Prompt("Locked");
+    public PromptText? UsePrompt => DoorTexts.Prompt("Locked");
 
     public void Picap()
     {
-        if (!dclosed) DoorMoves.Show(Zametka);
+        if (!dclosed) ObjectMoves.Show(Zametka);
         dclosed = true;
     }
 

@@ -12,6 +12,6 @@ public sealed class DoorDelClose : Door
 
     protected override void Taps(bool on)
     {
-        if (!on) DoorMoves.Hide(DoorOFFpicap);
+        if (!on) ObjectMoves.Hide(DoorOFFpicap);
     }
 }

@@ -19,7 +19,7 @@ public sealed class DoorMonstrOpen : AutoClosingDoor
 
     protected override AnimationClip? OpeningClip => DoorOpen;
     protected override OcclusionPortal? Portal => OccluBox;
-    protected override void Taps(bool on) => DoorMoves.Taps(DoorOFFpicap, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap, on);
 
     protected override void OnTriggerEnter(Collider other)
     {

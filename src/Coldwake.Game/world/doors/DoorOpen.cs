@@ -10,5 +10,5 @@ public sealed class DoorOpen : Door
     public AnimationClip? DoorOpen1;
 
     protected override AnimationClip? OpeningClip => DoorOpen1;
-    protected override void Taps(bool on) => DoorMoves.Taps(DoorOFFpicap, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap, on);
 }

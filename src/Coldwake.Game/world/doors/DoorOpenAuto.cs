@@ -9,5 +9,5 @@ public sealed class DoorOpenAuto : AutoClosingDoor
     public AnimationClip? DoorOpen;
 
     protected override AnimationClip? OpeningClip => DoorOpen;
-    protected override void Taps(bool on) => DoorMoves.Taps(DoorOFFpicap1, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap1, on);
 }

@@ -21,7 +21,7 @@ public sealed class DoorOpenAvtomativa : AutoClosingDoor
     protected override AnimationClip? OpeningClip => DoorOpen;
     protected override OcclusionPortal? Portal => OccluBox;
     protected override bool MayCloseByItself => !auto;
-    protected override void Taps(bool on) => DoorMoves.Taps(DoorOFFpicap, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap, on);
 
     public IEnumerator DoorAvtoBlock() => Block(barrier: true);
 
@@ -30,7 +30,7 @@ public sealed class DoorOpenAvtomativa : AutoClosingDoor
     IEnumerator Block(bool barrier)
     {
         yield return Wait.Seconds(BlockDelaySeconds);
-        DoorMoves.Set(DoorCloseOBJ, barrier);
+        ObjectMoves.Set(DoorCloseOBJ, barrier);
         auto = false;
         StartSequence(nameof(Close));
     }

@@ -15,15 +15,15 @@ public sealed class DoorOpenLevel9b : Script, IUsePrompt
 
     bool opened;
 
-    public PromptText? UsePrompt => opened ? null : DoorMoves.Prompt("Open");
+    public PromptText? UsePrompt => opened ? null : DoorTexts.Prompt("Open");
 
     public IEnumerator Picap()
     {
         opened = true;
-        DoorMoves.Hide(Touch);
-        yield return Wait.Seconds(DoorMoves.PlayClip(BooxRoot, BooxOpen));
-        DoorMoves.Hide(PointL);
-        DoorMoves.Hide(DoorClose);
-        DoorMoves.Show(DoorOpen);
+        ObjectMoves.Hide(Touch);
+        yield return Wait.Seconds(ObjectMoves.PlayClip(BooxRoot, BooxOpen));
+        ObjectMoves.Hide(PointL);
+        ObjectMoves.Hide(DoorClose);
+        ObjectMoves.Show(DoorOpen);
     }
 }

@@ -11,5 +11,5 @@ public sealed class DoorOpenOclusion : Door
 
     protected override AnimationClip? OpeningClip => DoorOpen;
     protected override OcclusionPortal? Portal => OccluBox;
-    protected override void Taps(bool on) => DoorMoves.Taps(DoorOFFpicap, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap, on);
 }

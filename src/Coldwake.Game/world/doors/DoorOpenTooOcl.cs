@@ -15,7 +15,7 @@ public sealed class DoorOpenTooOcl : AutoClosingDoor
 
     protected override void Taps(bool on)
     {
-        DoorMoves.Taps(DoorOFFpicap1, on);
-        DoorMoves.Taps(DoorOFFpicap2, on);
+        ObjectMoves.Taps(DoorOFFpicap1, on);
+        ObjectMoves.Taps(DoorOFFpicap2, on);
     }
 }

@@ -34,8 +34,8 @@ public sealed class DoorQest : Script, IUsePrompt
 
     public PromptText? UsePrompt => !mainCount0 ? null : mainCount switch
     {
-        3 or 2 => DoorMoves.Prompt("Locked: no power"),
-        1 => DoorMoves.Prompt("Open"),
+        3 or 2 => DoorTexts.Prompt("Locked: no power"),
+        1 => DoorTexts.Prompt("Open"),
         _ => null,
     };
 
@@ -45,19 +45,19 @@ public sealed class DoorQest : Script, IUsePrompt
         switch (mainCount)
         {
             case 3:
-                DoorMoves.Hide(Dialog1);
-                DoorMoves.Show(Triger1);
-                DoorMoves.PlayOnce(RR, closeSound, LockedVolume);
+                ObjectMoves.Hide(Dialog1);
+                ObjectMoves.Show(Triger1);
+                ObjectMoves.PlayOnce(RR, closeSound, LockedVolume);
                 break;
             case 2:
-                DoorMoves.Hide(Dialog1);
-                DoorMoves.PlayOnce(RR, closeSound, LockedVolume);
+                ObjectMoves.Hide(Dialog1);
+                ObjectMoves.PlayOnce(RR, closeSound, LockedVolume);
                 break;
             case 1:
-                DoorMoves.Hide(Dialog1);
+                ObjectMoves.Hide(Dialog1);
                 FadeInOut.FadeOutAt(FadeSpeed);
                 yield return Wait.Seconds(WinDelaySeconds);
-                DoorMoves.Show(WinObj);
+                ObjectMoves.Show(WinObj);
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Coldwake.Engine;
+using Coldwake.Game.Switches;
 
 namespace Coldwake.Game.Doors;
 
@@ -24,12 +25,9 @@ public sealed class DoorSobitiya : AutoClosingDoor
     public AudioClip? SaundPlay;
     public float volume = 1f;
 
-    /// <summary>The scare's blinks: dark or light, then the wait before the next step.</summary>
-    static readonly (bool dark, float wait)[] Blinks = { (true, 0.15f), (false, 0.15f), (true, 0.15f), (false, 0.35f), (true, 0.5f) };
-
     protected override AnimationClip? OpeningClip => DoorOpen;
     protected override OcclusionPortal? Portal => OccluBox;
-    protected override void Taps(bool on) => DoorMoves.Taps(DoorOFFpicap, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap, on);
 
     protected override void BesideOpening()
     {
@@ -45,21 +43,6 @@ public sealed class DoorSobitiya : AutoClosingDoor
     public IEnumerator Horror()
     {
         yield return Wait.Seconds(ScareDelaySeconds);
-        foreach (var (dark, wait) in Blinks)
-        {
-            Dark(dark);
-            yield return Wait.Seconds(wait);
-        }
-        Dark(false);
-        DoorMoves.Hide(Horror1);
-        DoorMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
-    }
-
-    void Dark(bool dark)
-    {
-        DoorMoves.Enable(Camera1, !dark);
-        DoorMoves.Enable(Camera2, !dark);
-        DoorMoves.Set(SaundGHUM, dark);
-        DoorMoves.Set(Ispug, dark);
+        yield return ScareBlink.Run(Camera1, Camera2, SaundGHUM, Ispug, Horror1, SaundObjectPlay, SaundPlay, volume);
     }
 }

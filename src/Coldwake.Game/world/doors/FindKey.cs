@@ -23,29 +23,29 @@ public sealed class FindKey : Script, IUsePrompt
     public AudioClip? openSound;
     public GameObject? SaundRoot;
 
-    public PromptText? UsePrompt => DoorMoves.Prompt("Locked");
+    public PromptText? UsePrompt => DoorTexts.Prompt("Locked");
 
     public void Picap()
     {
         if (!dclosed)
         {
-            DoorMoves.Show(FindKeyObject);
-            DoorMoves.Show(Zametka);
+            ObjectMoves.Show(FindKeyObject);
+            ObjectMoves.Show(Zametka);
         }
         dclosed = true;
     }
 
     public void openkey()
     {
-        DoorMoves.Hide(KeyON);
-        DoorMoves.Hide(DoorOpenKay);
-        DoorMoves.Show(TartgetM);
+        ObjectMoves.Hide(KeyON);
+        ObjectMoves.Hide(DoorOpenKay);
+        ObjectMoves.Show(TartgetM);
     }
 
     public IEnumerator KayPicap()
     {
         yield return Wait.Seconds(TakeDelaySeconds);
-        DoorMoves.Hide(KeyP);
-        DoorMoves.PlayOnce(SaundRoot, openSound, TakeVolume);
+        ObjectMoves.Hide(KeyP);
+        ObjectMoves.PlayOnce(SaundRoot, openSound, TakeVolume);
     }
 }

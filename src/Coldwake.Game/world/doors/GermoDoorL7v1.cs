@@ -28,23 +28,23 @@ public sealed class GermoDoorL7v1 : Script, IUsePrompt
 
     bool opened;
 
-    public PromptText? UsePrompt => opened ? null : DoorMoves.Prompt("Open");
+    public PromptText? UsePrompt => opened ? null : DoorTexts.Prompt("Open");
 
     public IEnumerator Picap()
     {
         opened = true;
-        DoorMoves.Hide(CUB);
-        DoorMoves.Hide(OBJQest);
-        DoorMoves.Hide(TriggerQest);
-        DoorMoves.PlayClip(DoorAnimationRoot, DoorOpen);
-        DoorMoves.PlayClip(BooxRoot, BooxOpen);
-        DoorMoves.Hide(Lamp1);
-        DoorMoves.Hide(Lamp2);
-        DoorMoves.Hide(Lamp1OFF);
-        DoorMoves.Hide(Lamp2OFF);
-        DoorMoves.Show(Lamp1ON);
-        DoorMoves.Show(Lamp2ON);
+        ObjectMoves.Hide(CUB);
+        ObjectMoves.Hide(OBJQest);
+        ObjectMoves.Hide(TriggerQest);
+        ObjectMoves.PlayClip(DoorAnimationRoot, DoorOpen);
+        ObjectMoves.PlayClip(BooxRoot, BooxOpen);
+        ObjectMoves.Hide(Lamp1);
+        ObjectMoves.Hide(Lamp2);
+        ObjectMoves.Hide(Lamp1OFF);
+        ObjectMoves.Hide(Lamp2OFF);
+        ObjectMoves.Show(Lamp1ON);
+        ObjectMoves.Show(Lamp2ON);
         yield return Wait.Seconds(SoundDelaySeconds);
-        DoorMoves.Show(Saund);
+        ObjectMoves.Show(Saund);
     }
 }

@@ -28,7 +28,7 @@ public sealed class KeyDoorOpen : Script, IUsePrompt
 
     protected override void Start() => mainCount = 1;
 
-    public PromptText? UsePrompt => DoorMoves.Prompt(!dclosed ? "Close" : mainCount != 0 ? "Locked: needs a key" : "Open");
+    public PromptText? UsePrompt => DoorTexts.Prompt(!dclosed ? "Close" : mainCount != 0 ? "Locked: needs a key" : "Open");
 
     public void doorkey()
     {
@@ -40,20 +40,20 @@ public sealed class KeyDoorOpen : Script, IUsePrompt
     {
         if (mainCount != 0)
         {
-            DoorMoves.Show(KeyGUIOFF);
-            DoorMoves.PlayOnce(SaundObjectPlay, SaundPlayClose, volume);
+            ObjectMoves.Show(KeyGUIOFF);
+            ObjectMoves.PlayOnce(SaundObjectPlay, SaundPlayClose, volume);
             return;
         }
-        DoorMoves.Hide(KeyGUION);
-        DoorMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
-        DoorMoves.PlayClip(ObjectRootAnimation, AnimationPlay);
-        DoorMoves.Hide(DoorClose);
+        ObjectMoves.Hide(KeyGUION);
+        ObjectMoves.PlayOnce(SaundObjectPlay, SaundPlay, volume);
+        ObjectMoves.PlayClip(ObjectRootAnimation, AnimationPlay);
+        ObjectMoves.Hide(DoorClose);
     }
 
     public void Close()
     {
-        DoorMoves.Show(KeyGUIOFF);
-        DoorMoves.PlayOnce(SaundObjectPlay, SaundPlayClose, volume);
+        ObjectMoves.Show(KeyGUIOFF);
+        ObjectMoves.PlayOnce(SaundObjectPlay, SaundPlayClose, volume);
         dclosed = true;
     }
 

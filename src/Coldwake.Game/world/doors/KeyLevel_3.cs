@@ -8,11 +8,11 @@ public sealed class KeyLevel_3 : Script, IUsePrompt
     public GameObject? KeyOFF;
     public GameObject? KeyGUI;
 
-    public PromptText? UsePrompt => DoorMoves.Prompt("Take");
+    public PromptText? UsePrompt => DoorTexts.Prompt("Take");
 
     public void Picap()
     {
-        DoorMoves.Show(KeyOFF);
-        DoorMoves.Show(KeyGUI);
+        ObjectMoves.Show(KeyOFF);
+        ObjectMoves.Show(KeyGUI);
     }
 }

@@ -21,20 +21,20 @@ public sealed class KeyPicap : Script, IUsePrompt
     public GameObject? DoorOFF1;
     public GameObject? DoorOFF2;
 
-    public PromptText? UsePrompt => DoorMoves.Prompt("Take");
+    public PromptText? UsePrompt => DoorTexts.Prompt("Take");
 
     public IEnumerator Picap()
     {
-        DoorMoves.Show(DoorON1);
-        DoorMoves.Show(DoorON2);
-        DoorMoves.Hide(DoorOFF1);
-        DoorMoves.Hide(DoorOFF2);
+        ObjectMoves.Show(DoorON1);
+        ObjectMoves.Show(DoorON2);
+        ObjectMoves.Hide(DoorOFF1);
+        ObjectMoves.Hide(DoorOFF2);
         KeyDoorOpen.mainCount--;
-        DoorMoves.Hide(KeyGUIOFF);
-        DoorMoves.Show(KeyGUION);
-        DoorMoves.Show(TargetM1);
-        DoorMoves.Hide(Key);
+        ObjectMoves.Hide(KeyGUIOFF);
+        ObjectMoves.Show(KeyGUION);
+        ObjectMoves.Show(TargetM1);
+        ObjectMoves.Hide(Key);
         yield return Wait.Seconds(NextTargetSeconds);
-        DoorMoves.Show(TargetM2);
+        ObjectMoves.Show(TargetM2);
     }
 }

@@ -11,14 +11,14 @@ public sealed class PicapKey : Script, IUsePrompt
     public GameObject? DoorClose;
     public GameObject? DoorOpen;
 
-    public PromptText? UsePrompt => DoorMoves.Prompt("Take");
+    public PromptText? UsePrompt => DoorTexts.Prompt("Take");
 
     public void Picap()
     {
-        DoorMoves.Hide(KeyOFF);
-        DoorMoves.Show(KeyON);
-        DoorMoves.Hide(DoorClose);
-        DoorMoves.Show(DoorOpen);
-        DoorMoves.Hide(KeyPicap);
+        ObjectMoves.Hide(KeyOFF);
+        ObjectMoves.Show(KeyON);
+        ObjectMoves.Hide(DoorClose);
+        ObjectMoves.Show(DoorOpen);
+        ObjectMoves.Hide(KeyPicap);
     }
 }

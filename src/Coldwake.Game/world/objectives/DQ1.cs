@@ -1,5 +1,6 @@
 using System.Collections;
 using Coldwake.Engine;
+using Coldwake.Game.Doors;
 using Coldwake.Game.Story;
 
 namespace Coldwake.Game.Objectives;

@@ -1,4 +1,5 @@
 using Coldwake.Engine;
+using Coldwake.Game.Doors;
 using Coldwake.Game.Story;
 
 namespace Coldwake.Game.Objectives;

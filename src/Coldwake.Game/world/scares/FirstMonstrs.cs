@@ -9,19 +9,19 @@ public sealed class FirstMonstrs : Script
     public GameObject? zvuk;
     public bool triggerEnter;
 
-    protected override void Awake() => Switch.Show(zvuk, false);
+    protected override void Awake() => ObjectMoves.Set(zvuk, false);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(HazardZone.PlayerTag)) return;
-        Switch.Show(zvuk, true);
+        ObjectMoves.Set(zvuk, true);
         triggerEnter = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(HazardZone.PlayerTag)) return;
-        Switch.Show(zvuk, false);
+        ObjectMoves.Set(zvuk, false);
         triggerEnter = false;
     }
 }

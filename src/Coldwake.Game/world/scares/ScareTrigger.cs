@@ -22,7 +22,7 @@ public abstract class ScareTrigger : OnceTrigger
 
     protected virtual bool DeactivatesOnly => false;
 
-    protected static void Show(GameObject? go) => Switch.Show(go, true);
+    protected static void Show(GameObject? go) => ObjectMoves.Set(go, true);
 
-    protected static void Hide(GameObject? go) => Switch.Show(go, false);
+    protected static void Hide(GameObject? go) => ObjectMoves.Set(go, false);
 }

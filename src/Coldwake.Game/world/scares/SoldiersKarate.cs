@@ -1,6 +1,5 @@
 using System.Collections;
 using Coldwake.Engine;
-using Coldwake.Game.Switches;
 
 namespace Coldwake.Game.Scares;
 
@@ -22,7 +21,7 @@ public sealed class SoldiersKarate : Script
         }
     }
 
-    public Wait udar1() => Props.Play(Boec, Boec1);
-    public Wait udar2() => Props.Play(Boec, Boec2);
-    public Wait udar3() => Props.Play(Boec, Boec3);
+    public Wait udar1() => ObjectMoves.ClipWait(Flow.LegacyAnimation.Play(Boec, Boec1));
+    public Wait udar2() => ObjectMoves.ClipWait(Flow.LegacyAnimation.Play(Boec, Boec2));
+    public Wait udar3() => ObjectMoves.ClipWait(Flow.LegacyAnimation.Play(Boec, Boec3));
 }

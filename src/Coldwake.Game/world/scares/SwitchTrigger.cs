@@ -1,5 +1,4 @@
 using Coldwake.Engine;
-using Coldwake.Game.Survival;
 
 namespace Coldwake.Game.Scares;
 
@@ -19,7 +18,7 @@ public abstract class SwitchTrigger : Script
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tag)) return;
-        foreach (var go in objectsToSet) Switch.Show(go, active);
+        foreach (var go in objectsToSet) ObjectMoves.Set(go, active);
         DeleteObjects();
         if (selfDestroy) World.Destroy(gameObject);
     }

@@ -57,7 +57,7 @@ public sealed class VorrelZP : Script
         Swap(ZapOFF6, ZapON6);
         Show(LevelWin, true);
         yield return Wait.Seconds(1f);
-        Survival.Switch.Play(audioEnter, finalSound, audioEnter != null ? audioEnter.volume : 1f);
+        ObjectMoves.Restart(audioEnter, finalSound, audioEnter != null ? audioEnter.volume : 1f);
         Show(CarON, true);
     }
 
@@ -67,5 +67,5 @@ public sealed class VorrelZP : Script
         Show(on, true);
     }
 
-    static void Show(GameObject? go, bool on) => Survival.Switch.Show(go, on);
+    static void Show(GameObject? go, bool on) => ObjectMoves.Set(go, on);
 }

@@ -13,6 +13,6 @@ public sealed class ZPPicap : Script, IUsePrompt
     public void Picap()
     {
         VorrelZP.mainCount--;
-        Survival.Switch.Show(ZP, false);
+        ObjectMoves.Set(ZP, false);
     }
 }

@@ -15,9 +15,9 @@ public sealed class AnimatorStart : Script
 
     IEnumerator Run()
     {
-        Props.Enable(Trup != null ? Trup.GetComponent<Animator>() : null, true);
-        Props.OneShot(ZvukSource, playSound);
+        ObjectMoves.Enable(Trup != null ? Trup.GetComponent<Animator>() : null, true);
+        ObjectMoves.PlayOnce(ZvukSource, playSound);
         yield return Wait.Seconds(PauseOBJ);
-        Props.Hide(Trup);
+        ObjectMoves.Hide(Trup);
     }
 }

@@ -11,7 +11,7 @@ public sealed class AudioPlayLevel : Script
 
     public void Sobitie1()
     {
-        Props.OneShot(SaundLevel, Aidio1);
-        Props.Show(AudioText1);
+        ObjectMoves.PlayOnce(SaundLevel, Aidio1);
+        ObjectMoves.Show(AudioText1);
     }
 }

@@ -12,10 +12,10 @@ public sealed class BoomBuum : Script
 
     IEnumerator Run()
     {
-        Props.Show(BOM1);
+        ObjectMoves.Show(BOM1);
         yield return Wait.Seconds(1f);
-        Props.Show(BOM2);
+        ObjectMoves.Show(BOM2);
         yield return Wait.Seconds(1f);
-        Props.Show(BOM3);
+        ObjectMoves.Show(BOM3);
     }
 }

@@ -9,7 +9,7 @@ public sealed class DeadLevel2SPicap : Level2Cinema
 
     public void Picap()
     {
-        Props.Hide(TriggerOBJ);
+        ObjectMoves.Hide(TriggerOBJ);
         StartSequence(Run());
     }
 }

@@ -13,7 +13,7 @@ public sealed class ElectricLevel1 : Script, IUsePrompt
 
     public void Picap()
     {
-        Props.OneShot(Sound, touchSound);
-        Props.Hide(QestElectric);
+        ObjectMoves.PlayOnce(Sound, touchSound);
+        ObjectMoves.Hide(QestElectric);
     }
 }

@@ -14,8 +14,8 @@ public sealed class ElectricQestL2 : Script, IUsePrompt
 
     public void Picap()
     {
-        Props.Hide(ActiveE);
-        Props.Hide(ElectricON);
-        Props.OneShot(Sound, touchSound);
+        ObjectMoves.Hide(ActiveE);
+        ObjectMoves.Hide(ElectricON);
+        ObjectMoves.PlayOnce(Sound, touchSound);
     }
 }

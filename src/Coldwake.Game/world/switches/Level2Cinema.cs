@@ -19,13 +19,13 @@ public abstract class Level2Cinema : Script
 
     protected IEnumerator Run()
     {
-        Props.Hide(ElisStart);
-        Props.Hide(LevelSaund);
-        Props.Enable(Camera1, false);
-        Props.Enable(Camera2, false);
-        Props.Enable(Camera3, false);
-        Props.Show(SinemaSatr);
+        ObjectMoves.Hide(ElisStart);
+        ObjectMoves.Hide(LevelSaund);
+        ObjectMoves.Enable(Camera1, false);
+        ObjectMoves.Enable(Camera2, false);
+        ObjectMoves.Enable(Camera3, false);
+        ObjectMoves.Show(SinemaSatr);
         yield return Wait.Seconds(CinemaSeconds);
-        Props.Show(SinemaStop);
+        ObjectMoves.Show(SinemaStop);
     }
 }

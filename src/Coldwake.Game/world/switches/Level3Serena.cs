@@ -11,16 +11,16 @@ public sealed class Level3Serena : Lever
 
     protected override void BeforeThrow()
     {
-        Props.Hide(Rubilnik);
-        Props.Show(Tok);
+        ObjectMoves.Hide(Rubilnik);
+        ObjectMoves.Show(Tok);
     }
 
     protected override void AfterThrow()
     {
-        Props.Show(Serena1);
-        Props.Show(Serena2);
-        Props.Show(Serena3);
-        Props.Show(Serena4);
-        Props.Hide(AIOhrana);
+        ObjectMoves.Show(Serena1);
+        ObjectMoves.Show(Serena2);
+        ObjectMoves.Show(Serena3);
+        ObjectMoves.Show(Serena4);
+        ObjectMoves.Hide(AIOhrana);
     }
 }

@@ -23,7 +23,7 @@ public abstract class Lever : Script, IUsePrompt
     IEnumerator Throw()
     {
         BeforeThrow();
-        yield return Props.Play(PP, PPAnim);
+        yield return ObjectMoves.ClipWait(Flow.LegacyAnimation.Play(PP, PPAnim));
         AfterThrow();
     }
 

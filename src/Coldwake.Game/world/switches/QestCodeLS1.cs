@@ -18,9 +18,9 @@ public sealed class QestCodeLS1 : Script, IUsePrompt
 
     IEnumerator Open()
     {
-        Props.Hide(DoorCloseTrigger);
-        Props.OneShot(openCartina, openSound);
+        ObjectMoves.Hide(DoorCloseTrigger);
+        ObjectMoves.PlayOnce(openCartina, openSound);
         yield return Wait.Seconds(1f);
-        Props.Show(TargetM);
+        ObjectMoves.Show(TargetM);
     }
 }

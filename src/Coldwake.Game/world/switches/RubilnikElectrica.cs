@@ -13,17 +13,17 @@ public sealed class RubilnikElectrica : Lever
 
     protected override void BeforeThrow()
     {
-        Props.Hide(Rubilnik);
-        Props.Show(Tok);
+        ObjectMoves.Hide(Rubilnik);
+        ObjectMoves.Show(Tok);
     }
 
     protected override void AfterThrow()
     {
-        Props.Hide(Electrica);
-        Props.Hide(RUSMissionOff);
-        Props.Show(RUSMissionOn);
-        Props.Hide(ENGMissionOff);
-        Props.Show(ENGMissionOn);
-        Props.Show(SMS);
+        ObjectMoves.Hide(Electrica);
+        ObjectMoves.Hide(RUSMissionOff);
+        ObjectMoves.Show(RUSMissionOn);
+        ObjectMoves.Hide(ENGMissionOff);
+        ObjectMoves.Show(ENGMissionOn);
+        ObjectMoves.Show(SMS);
     }
 }

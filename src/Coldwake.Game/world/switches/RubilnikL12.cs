@@ -12,12 +12,12 @@ public sealed class RubilnikL12 : Lever
     public GameObject? DoorBlock;
     public GameObject? DoorOk;
 
-    protected override void BeforeThrow() => Props.Hide(Rubilnik);
+    protected override void BeforeThrow() => ObjectMoves.Hide(Rubilnik);
 
     protected override void AfterThrow()
     {
-        Props.OneShot(DoorSaund != null ? DoorSaund.GetComponent<AudioSource>() : null, openSound, openvolum);
-        Props.Hide(DoorBlock);
-        Props.Show(DoorOk);
+        ObjectMoves.PlayOnce(DoorSaund != null ? DoorSaund.GetComponent<AudioSource>() : null, openSound, openvolum);
+        ObjectMoves.Hide(DoorBlock);
+        ObjectMoves.Show(DoorOk);
     }
 }

@@ -3,7 +3,7 @@ namespace Coldwake.Game.Switches;
 /// <summary>A lever that can be thrown again and again, though never while it is moving.</summary>
 public sealed class RubilnikLevel12 : Lever
 {
-    protected override void BeforeThrow() => Props.Colliders(Rubilnik, false);
+    protected override void BeforeThrow() => ObjectMoves.Taps(Rubilnik, false);
 
-    protected override void AfterThrow() => Props.Colliders(Rubilnik, true);
+    protected override void AfterThrow() => ObjectMoves.Taps(Rubilnik, true);
 }

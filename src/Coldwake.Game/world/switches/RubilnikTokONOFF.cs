@@ -17,7 +17,7 @@ public sealed class RubilnikTokONOFF : Door
     public GameObject? OpenDoorTrigger1, OpenDoorTrigger2;
 
     protected override AnimationClip? OpeningClip => DoorOpen1;
-    protected override void Taps(bool on) => Props.Colliders(DoorOFFpicap, on);
+    protected override void Taps(bool on) => ObjectMoves.Taps(DoorOFFpicap, on);
 
     public override PromptText? UsePrompt => SwitchPrompts.Of(dclosed ? "Cut the power" : "Restore the power");
 
@@ -27,9 +27,9 @@ public sealed class RubilnikTokONOFF : Door
 
     void Current(bool on)
     {
-        Survival.Switch.Show(Molniya1, on);
-        Survival.Switch.Show(Molniya2, on);
-        Survival.Switch.Show(OpenDoorTrigger1, !on);
-        Survival.Switch.Show(OpenDoorTrigger2, !on);
+        ObjectMoves.Set(Molniya1, on);
+        ObjectMoves.Set(Molniya2, on);
+        ObjectMoves.Set(OpenDoorTrigger1, !on);
+        ObjectMoves.Set(OpenDoorTrigger2, !on);
     }
 }

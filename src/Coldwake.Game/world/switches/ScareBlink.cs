@@ -20,15 +20,15 @@ static class ScareBlink
             yield return Wait.Seconds(seconds);
         }
         Dark(false);
-        Props.Hide(horror);
-        Props.OneShot(source, sound, volume);
+        ObjectMoves.Hide(horror);
+        ObjectMoves.PlayOnce(source, sound, volume);
 
         void Dark(bool dark)
         {
-            Props.Enable(camera1, !dark);
-            Props.Enable(camera2, !dark);
-            Survival.Switch.Show(hum, dark);
-            Survival.Switch.Show(fright, dark);
+            ObjectMoves.Enable(camera1, !dark);
+            ObjectMoves.Enable(camera2, !dark);
+            ObjectMoves.Set(hum, dark);
+            ObjectMoves.Set(fright, dark);
         }
     }
 }

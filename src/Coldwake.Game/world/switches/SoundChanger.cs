@@ -20,15 +20,15 @@ public abstract class SoundChanger : Script
 
     IEnumerator Change()
     {
-        Props.OneShot(SaundPlay, Sound2, openvolum);
+        ObjectMoves.PlayOnce(SaundPlay, Sound2, openvolum);
         if (PlaysFirstSoundToo && SaundPlay != null) SaundPlay.Play();
-        yield return Props.ClipWait(Sound2 != null ? Sound2.length : 0f);
+        yield return ObjectMoves.ClipWait(Sound2 != null ? Sound2.length : 0f);
         Saund2();
     }
 
     public void Saund2()
     {
-        Props.OneShot(SaundPlay, Sound1, openvolum2);
+        ObjectMoves.PlayOnce(SaundPlay, Sound1, openvolum2);
         if (SaundPlay != null) SaundPlay.Play();
         World.Destroy(gameObject);
     }

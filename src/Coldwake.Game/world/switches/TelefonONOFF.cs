@@ -12,8 +12,8 @@ public sealed class TelefonONOFF : Script, IUsePrompt
 
     public void Picap()
     {
-        Props.Colliders(TriggerTelefon, false);
-        Props.Hide(TelefonON);
-        Props.Show(TelefonOFF);
+        ObjectMoves.Taps(TriggerTelefon, false);
+        ObjectMoves.Hide(TelefonON);
+        ObjectMoves.Show(TelefonOFF);
     }
 }

@@ -29,17 +29,17 @@ public sealed class TelefonPicap : Script, IUsePrompt
 
     IEnumerator PickUp()
     {
-        Props.Hide(TelefonObject);
-        Props.OneShot(SaundRazgovor, PicapSaund, 0.7f);
-        yield return Props.ClipWait(PicapSaund != null ? PicapSaund.length : 0f);
+        ObjectMoves.Hide(TelefonObject);
+        ObjectMoves.PlayOnce(SaundRazgovor, PicapSaund, 0.7f);
+        yield return ObjectMoves.ClipWait(PicapSaund != null ? PicapSaund.length : 0f);
         Picap1();
     }
 
     public void Picap1()
     {
-        Props.Show(TelefonCnopca);
-        Props.Show(DoorOpen);
-        Props.Hide(DoorClose);
+        ObjectMoves.Show(TelefonCnopca);
+        ObjectMoves.Show(DoorOpen);
+        ObjectMoves.Hide(DoorClose);
     }
 
     public void Liza2() => StartSequence(ScareBlink.Run(Camera1, Camera2, SaundGHUM, Ispug, Horror1, SaundObjectPlay, SaundPlay, volume));

@@ -34,25 +34,25 @@ public sealed class TelefonUpravlenie : Script
 
     IEnumerator HangUp()
     {
-        Props.OneShot(ZvukSource, PolojitSound);
+        ObjectMoves.PlayOnce(ZvukSource, PolojitSound);
         HideRinging();
-        var locking = Props.Play(ObjectRootAnimationBG, SpriteBGNizBloc);
-        Props.Hide(TelefonText);
+        var locking = ObjectMoves.ClipWait(Flow.LegacyAnimation.Play(ObjectRootAnimationBG, SpriteBGNizBloc));
+        ObjectMoves.Hide(TelefonText);
         yield return locking;
-        Props.Show(Zamok);
+        ObjectMoves.Show(Zamok);
         yield return Wait.Seconds(3f);
         StartSequence(OnBrake());
     }
 
     public IEnumerator OnBrake()
     {
-        Props.Hide(Zamok);
-        yield return Props.Play(ObjectRootAnimationBG, SpriteBGNizUnloc);
-        Props.Show(TelefonZvonokAnimation);
-        Props.Show(Otvet);
-        Props.Show(Polojit);
+        ObjectMoves.Hide(Zamok);
+        yield return ObjectMoves.ClipWait(Flow.LegacyAnimation.Play(ObjectRootAnimationBG, SpriteBGNizUnloc));
+        ObjectMoves.Show(TelefonZvonokAnimation);
+        ObjectMoves.Show(Otvet);
+        ObjectMoves.Show(Polojit);
         yield return Wait.Seconds(0.3f);
-        Props.Show(TelefonText);
+        ObjectMoves.Show(TelefonText);
     }
 
     /// <summary>Answer.</summary>
@@ -60,14 +60,14 @@ public sealed class TelefonUpravlenie : Script
 
     IEnumerator Answer()
     {
-        Props.OneShot(ZvukSource, PolojitSound);
+        ObjectMoves.PlayOnce(ZvukSource, PolojitSound);
         HideRinging();
-        Props.Show(DinamikON);
-        Props.Show(ReverZone);
-        Props.Show(Otvet2);
+        ObjectMoves.Show(DinamikON);
+        ObjectMoves.Show(ReverZone);
+        ObjectMoves.Show(Otvet2);
         yield return Wait.Seconds(2f);
-        if (PlayerCamera != null) Survival.Switch.Effect<VHSTapeEffect>(PlayerCamera.gameObject, true);
-        Props.Show(OtvetitSound);
+        if (PlayerCamera != null) ObjectMoves.Effect<VHSTapeEffect>(PlayerCamera.gameObject, true);
+        ObjectMoves.Show(OtvetitSound);
         yield return Wait.Seconds(5.3f);
         FadeInOut.FadeOutAt(0.3f);
         yield return Wait.Seconds(2f);
@@ -76,8 +76,8 @@ public sealed class TelefonUpravlenie : Script
 
     void HideRinging()
     {
-        Props.Hide(TelefonZvonokAnimation);
-        Props.Hide(Otvet);
-        Props.Hide(Polojit);
+        ObjectMoves.Hide(TelefonZvonokAnimation);
+        ObjectMoves.Hide(Otvet);
+        ObjectMoves.Hide(Polojit);
     }
 }

@@ -17,14 +17,14 @@ public sealed class TimerTelefon : Script
     IEnumerator Run()
     {
         yield return Wait.Seconds(10f);
-        Props.Show(Shagi);
+        ObjectMoves.Show(Shagi);
         yield return Wait.Seconds(35f);
-        Props.Show(Boom);
-        Props.Show(StrashniyZvuk);
+        ObjectMoves.Show(Boom);
+        ObjectMoves.Show(StrashniyZvuk);
         yield return Wait.Seconds(5f);
-        Props.Hide(TelefonOFF);
-        Props.Show(TelefonON);
+        ObjectMoves.Hide(TelefonOFF);
+        ObjectMoves.Show(TelefonON);
         yield return Wait.Seconds(5f);
-        Props.Show(PicapTelefon);
+        ObjectMoves.Show(PicapTelefon);
     }
 }

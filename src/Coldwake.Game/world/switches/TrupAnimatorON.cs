@@ -16,7 +16,7 @@ public sealed class TrupAnimatorON : Script
 
     public IEnumerator Anim()
     {
-        Props.Enable(Trup != null ? Trup.GetComponent<Animator>() : null, true);
+        ObjectMoves.Enable(Trup != null ? Trup.GetComponent<Animator>() : null, true);
         while (true)
         {
             Anim2();
@@ -24,7 +24,7 @@ public sealed class TrupAnimatorON : Script
         }
     }
 
-    public void Anim2() => Props.OneShot(ZvukSource, playSound);
+    public void Anim2() => ObjectMoves.PlayOnce(ZvukSource, playSound);
 
     public IEnumerator Anim3()
     {
