@@ -58,6 +58,7 @@ public static partial class KitPieces
 
         new("Road", "roads", 0f, Road),
         new("Rails", "roads", Large, Rails),
+        new("RailBridge", "roads", 0f, RailBridge),
         new("PowerPole", "roads", 0f, PowerPole),
     ];
 

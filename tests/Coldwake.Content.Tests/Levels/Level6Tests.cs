@@ -3,6 +3,7 @@ using Coldwake.Engine;
 using Coldwake.Game.Creatures;
 using Coldwake.Game.Flow;
 using Coldwake.Game.Items;
+using Coldwake.Game.Survival;
 
 namespace Coldwake.Content.Tests.Levels;
 
@@ -109,6 +110,19 @@ public class Level6Tests
         Assert.Equal(stalkers, Active("Stalker"));
         Assert.Equal(houndsAtStart, Active("Hound"));
         Assert.Equal(supplies, level.World.FindObjectsOfType<Pickup>().Count(p => p.gameObject.activeInHierarchy));
+    }
+
+    [Fact]
+    public void Out_in_the_open_the_body_chills_and_the_office_stove_warms_it_back()
+    {
+        using var level = new LevelPlay("Level6");
+        var body = level.Player.GetComponent<TemperatureController>()!;
+        level.host.Seconds(20f);
+        float outside = body.temperature;
+        Assert.InRange(outside, 27f, 33f);
+        level.PutPlayer(new Vector3(22f, 0.5f, 32f));
+        level.host.Seconds(25f);
+        Assert.True(body.temperature > 36f, $"in the office the body only reached {body.temperature}");
     }
 
     [Fact]

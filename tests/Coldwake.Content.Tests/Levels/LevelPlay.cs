@@ -16,13 +16,14 @@ sealed class LevelPlay : IDisposable
     public World World => host.World;
     public GameObject Player => World.FindWithTag("Player")!;
 
-    public LevelPlay(string scene, int difficulty = 1)
+    public LevelPlay(string scene, int difficulty = 1, Action<PrefStore>? prefs = null)
     {
         var log = GameLog.Quiet();
         log.AddListener((level, line) => { if (level != LogLevel.Info) lock (problems) problems.Add(line); });
-        var prefs = PrefStore.InMemory(log);
-        prefs.SetInt("levelhard", difficulty);
-        host = new HeadlessHost(new WorldOptions { Log = log, Prefs = prefs, Catalog = Catalog, Seed = 3 });
+        var store = PrefStore.InMemory(log);
+        store.SetInt("levelhard", difficulty);
+        prefs?.Invoke(store);
+        host = new HeadlessHost(new WorldOptions { Log = log, Prefs = store, Catalog = Catalog, Seed = 3 });
         host.Start(scene);
         host.Frames(2);
     }

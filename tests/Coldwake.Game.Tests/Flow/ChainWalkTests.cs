@@ -190,7 +190,7 @@ public class ChainWalkTests : IDisposable
         float early = FadeInOut.alpha;
         run.Seconds(4f);
         Assert.True(early > 0.5f && FadeInOut.alpha == 0f, $"alpha {early} then {FadeInOut.alpha}");
-        var sun = run.world.Find("Sun")!.GetComponent<Light>()!;
+        var sun = run.world.Find("Moon")!.GetComponent<Light>()!; // the station at night: the moon is its shadowing light
         Assert.Equal((LightType.Directional, LightShadows.Soft), (sun.lightType, sun.shadows));
     }
 

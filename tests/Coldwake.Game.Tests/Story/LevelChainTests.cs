@@ -3,7 +3,11 @@ using Coldwake.Game.Tests.Flow;
 
 namespace Coldwake.Game.Tests.Story;
 
-/// <summary>The shipped levels: each records its marker as it starts, and its exit leads on to the next scene of the chain.</summary>
+/// <summary>
+/// The shipped levels: each records its marker as it starts, and its exit leads on to the next scene of the chain.
+/// Levels whose end is reached through their own objectives are played to it in tests/Coldwake.Content.Tests/Levels
+/// instead.
+/// </summary>
 public class LevelChainTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "coldwake-story-" + Guid.NewGuid().ToString("N"));
@@ -19,11 +23,15 @@ public class LevelChainTests : IDisposable
 
     [Theory]
     [InlineData("Level2", 2, "DayDown", 3f)]
+<<<<<<< HEAD
     [InlineData("Level3", 4, "Load4", 1f)]
     [InlineData("Level4", 5, "LoadLevel5", 3f)]
     [InlineData("Level5", 6, "LoadLevel6", 3f)]
     [InlineData("Level7", 8, "Sinema", 3f)]
     [InlineData("Level8", 77, "LoadLevel9", 3f)]
+=======
+    [InlineData("DayDown", 3, "LoadLevel3", 1f)]
+>>>>>>> main
     public void A_level_writes_its_marker_and_its_exit_fades_removes_the_player_and_loads_the_next_scene(string level, int marker, string next, float fadeSeconds)
     {
         using var run = new GameRun(Prefs, "1 click LevelExit", firstScene: level);

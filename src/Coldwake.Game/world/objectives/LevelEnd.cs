@@ -19,7 +19,7 @@ public abstract class LevelEnd(string nextScene) : StoryScript
 
     bool ending;
 
-    public string NextScene => nextScene;
+    public virtual string NextScene => nextScene;
 
     /// <summary>The tap that ends the level (the members that end when they start call it themselves).</summary>
     public void Picap()
@@ -38,8 +38,16 @@ public abstract class LevelEnd(string nextScene) : StoryScript
         yield return Wait.Seconds(FadeSeconds);
         World.Destroy(Player);
         World.Destroy(PlayerUi);
-        Load(nextScene);
+        Load(NextScene);
     }
+}
+
+/// <summary>The end of a level whose way on has no member of its own: the level names the scene.</summary>
+public sealed class LevelEndTo() : LevelEnd("")
+{
+    [SceneName] public string nextScene = "";
+
+    public override string NextScene => nextScene;
 }
 
 /// <summary>The end of the first level: on to "LoadLevel2".</summary>
