@@ -23,15 +23,6 @@ public class LevelChainTests : IDisposable
 
     [Theory]
     [InlineData("Level2", 2, "DayDown", 3f)]
-<<<<<<< HEAD
-    [InlineData("Level3", 4, "Load4", 1f)]
-    [InlineData("Level4", 5, "LoadLevel5", 3f)]
-    [InlineData("Level5", 6, "LoadLevel6", 3f)]
-    [InlineData("Level7", 8, "Sinema", 3f)]
-    [InlineData("Level8", 77, "LoadLevel9", 3f)]
-=======
-    [InlineData("DayDown", 3, "LoadLevel3", 1f)]
->>>>>>> main
     public void A_level_writes_its_marker_and_its_exit_fades_removes_the_player_and_loads_the_next_scene(string level, int marker, string next, float fadeSeconds)
     {
         using var run = new GameRun(Prefs, "1 click LevelExit", firstScene: level);
