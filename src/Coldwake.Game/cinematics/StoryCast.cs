@@ -25,8 +25,11 @@ public static class StoryCast
     public static readonly Speaker Station = new("Station", 115f, 0.064f, 0.1f, true);
     public static readonly Speaker Filin = new("Filin", 175f, 0.068f, 0.5f, false);
     public static readonly Speaker Migun = new("Migun", 145f, 0.07f, 0.3f, false);
+    public static readonly Speaker Shram = new("Shram", 85f, 0.07f, 0.85f, false);
+    /// <summary>Degtyarov met in person (at Berezovka's checkpoint), not over the radio.</summary>
+    public static readonly Speaker DegtyarovInPerson = new("DegtyarovInPerson", 100f, 0.06f, 0.45f, false);
 
-    public static readonly IReadOnlyList<Speaker> All = [Anton, Sedoy, Lis, Serega, SeregaRadio, Degtyarov, Zherep, Soldat, Kostya, Station, Filin, Migun];
+    public static readonly IReadOnlyList<Speaker> All = [Anton, Sedoy, Lis, Serega, SeregaRadio, Degtyarov, Zherep, Soldat, Kostya, Station, Filin, Migun, Shram, DegtyarovInPerson];
 
     public static Speaker? Find(string id)
     {

@@ -123,9 +123,12 @@ public class ChainWalkTests : IDisposable
     public void Continue_from_the_menu_lands_in_the_saved_level_and_death_offers_it_again()
     {
         File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":2},"float":{},"string":{}}""");
-        using (var start = new GameRun(Prefs, NewGameToLevel1 + "\n20 click LevelExit\n33 click StartButton"))
+        using (var start = new GameRun(Prefs, NewGameToLevel1 + "\n33 click StartButton"))
         {
-            start.Seconds(40f);
+            start.Seconds(20f);
+            // the village's own end, as its far gate runs it once the truck has left
+            start.world.Find("Chain/Level end")!.GetComponent<Coldwake.Game.Objectives.LevelWinStart>()!.Picap();
+            start.Seconds(20f);
             Assert.Equal("Level2", start.world.CurrentScene);
         }
         using var run = new GameRun(Prefs, "3 click Continue");
@@ -241,12 +244,14 @@ public class ChainWalkTests : IDisposable
     }
 
     [Fact]
-    public void Touching_the_temporary_rooms_hazard_kills_the_player_and_leads_to_the_death_screen()
+    public void The_village_hounds_kill_a_player_who_stands_in_the_gardens_and_the_death_screen_follows()
     {
-        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1},"float":{},"string":{}}""");
-        using var run = new GameRun(Prefs, "1.5 click Hazard", firstScene: "Level1");
-        run.Seconds(5f);
-        Assert.Equal(new[] { "Level1", "Ded" }, run.scenes);
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"levelhard":2},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, "", firstScene: "Level1");
+        run.Seconds(1f);
+        run.world.FindWithTag("Player")!.transform.position = new System.Numerics.Vector3(-16f, 0f, 28f);
+        for (int i = 0; i < 30 && run.world.CurrentScene == "Level1"; i++) run.Seconds(5f);
+        Assert.Equal(new[] { "Level1", "Ded" }, run.scenes.Take(2));
         Assert.Equal(0, run.world.ExceptionCount);
     }
 
