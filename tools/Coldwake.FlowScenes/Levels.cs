@@ -166,6 +166,8 @@ public partial class FlowSceneWriter
             C<MeshFilter>((nameof(MeshFilter.mesh), "cube")), C<MeshRenderer>((nameof(MeshRenderer.sharedMaterial), "flow/exit")),
             C<BoxCollider>((nameof(BoxCollider.isTrigger), true), (nameof(BoxCollider.size), V(1, 1, 4))),
             C<TemporaryLevelEnd>([.. exitEnd]),
+            // the play-through bot's one step here: into the exit
+            C<ObjectiveMarker>((nameof(ObjectiveMarker.order), 1), (nameof(ObjectiveMarker.action), ObjectiveAction.Stand)),
         ], ownEnd, pos: V(0, 1.2, -7.2), scale: V(2.4, 2.4, 0.2));
         Scene(scene,
         [
