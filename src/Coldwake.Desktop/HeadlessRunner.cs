@@ -1,3 +1,4 @@
+using Coldwake.Desktop.Autoplay;
 using Coldwake.Engine;
 
 namespace Coldwake.Desktop;
@@ -10,6 +11,9 @@ namespace Coldwake.Desktop;
 /// </summary>
 public static class HeadlessRunner
 {
+    /// <summary>The exit code when the play-through bot could not finish (a level not completed in its time, too many deaths, stuck).</summary>
+    public const int AutoplayFailedExitCode = 4;
+
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors, UserDirectories dirs, ISceneCatalog? catalog = null)
     {
         ScriptedInput? input = null;
@@ -33,6 +37,7 @@ public static class HeadlessRunner
             return 2;
         }
         var world = boot.World;
+        AutoPlayer? bot = null;
         world.SceneStarted += name =>
         {
             lock (output) output.WriteLine($"scene: {name}");
@@ -40,12 +45,14 @@ public static class HeadlessRunner
         try
         {
             var host = new HeadlessHost(world) { Script = input };
+            if (options.Autoplay) bot = new AutoPlayer(world, new AutoplayOptions { OneLevel = options.AutoplayOneLevel, Trace = Environment.GetEnvironmentVariable("COLDWAKE_AUTOPLAY_TRACE") == "1" });
             host.Start(boot.FirstScene);
-            int frames = (int)MathF.Round(options.Seconds / HeadlessHost.Frame);
-            for (int i = 0; i < frames && !world.quitRequested && boot.Stop.Requested == null; i++)
+            long frames = bot != null && !options.SecondsGiven ? long.MaxValue : (long)MathF.Round(options.Seconds / HeadlessHost.Frame);
+            for (long i = 0; i < frames && !world.quitRequested && boot.Stop.Requested == null && (bot == null || !bot.Finished); i++)
             {
                 boot.Crash.Tick();
-                host.Step();
+                if (bot != null) bot.Step(host);
+                else host.Step();
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -57,6 +64,12 @@ public static class HeadlessRunner
         int exceptions = world.ExceptionCount, failedScenes = world.SceneFailureCount;
         if (exceptions > 0) errors.WriteLine($"headless run saw {exceptions} script exception(s); the log is {boot.Log.FilePath ?? "not open"}");
         if (failedScenes > 0) errors.WriteLine($"headless run saw {failedScenes} scene(s) that could not be loaded; the log is {boot.Log.FilePath ?? "not open"}");
-        return exceptions > 0 || failedScenes > 0 ? 1 : 0;
+        if (exceptions > 0 || failedScenes > 0) return 1;
+        if (bot != null && bot.Succeeded != true)
+        {
+            errors.WriteLine(bot.Failure != null ? $"autoplay failed: {bot.Failure}" : "autoplay stopped before the bot was done");
+            return AutoplayFailedExitCode;
+        }
+        return 0;
     }
 }

@@ -22,6 +22,11 @@ public sealed record LaunchOptions
     public bool SkipIntro { get; init; }
     /// <summary>Ask the first-run questions even in a scripted or --frames run (to look at them).</summary>
     public bool FirstRun { get; init; }
+    /// <summary>The play-through bot plays (<c>--autoplay</c>): on through the chain to an ending, or only the first level (<c>--autoplay=level</c>).</summary>
+    public bool Autoplay { get; init; }
+    public bool AutoplayOneLevel { get; init; }
+    /// <summary>Whether --seconds was given (an autoplay run otherwise goes on until the bot is finished).</summary>
+    public bool SecondsGiven { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
     /// <summary>Crash on purpose (hidden, to try the crash report): in the frame loop, or on a thread of its own.</summary>
@@ -31,7 +36,7 @@ public sealed record LaunchOptions
         Usage: Coldwake [options]
 
           --headless           run without a window at a fixed 1/60 s frame, as fast as possible
-          --seconds T          headless: stop after T seconds of frames (default 10)
+          --seconds T          headless: stop after T seconds of frames (default 10; with --autoplay, when the bot is done)
           --scene NAME         first scene (default "LoadIntro"); names come from content/scenes
           --prefs FILE         preference file to use instead of the one in the user's config directory
           --input FILE         replay scripted input (see README: click, key, look)
@@ -42,6 +47,7 @@ public sealed record LaunchOptions
           --frames N           window: quit after N frames
           --screenshot FILE    window: save a screenshot (PNG) after the last frame
           --skip-intro         start at the main menu ("MainMenuS2") instead of the intro scenes
+          --autoplay[=level]   the bot plays from the first scene on to an ending (=level: only that level)
           --first-run          ask the first-run questions not answered yet, even in a scripted run
           --help               show this text
           --version            show the version
@@ -69,6 +75,12 @@ public sealed record LaunchOptions
                 o = o with { DebugCrash = inline == "thread" ? DebugCrash.Thread : DebugCrash.Frame };
                 continue;
             }
+            if (arg == "--autoplay")
+            {
+                if (inline is not (null or "level")) return Fail($"--autoplay takes no value or \"level\", not \"{inline}\"", out error);
+                o = o with { Autoplay = true, AutoplayOneLevel = inline == "level" };
+                continue;
+            }
             if (!takesValue && inline != null) return Fail($"option {arg} takes no value", out error);
             string? value = null;
             if (takesValue)
@@ -92,7 +104,7 @@ public sealed record LaunchOptions
                 case "--seconds":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s <= 0f)
                         return Fail($"--seconds needs a positive number of seconds, not \"{value}\"", out error);
-                    o = o with { Seconds = s };
+                    o = o with { Seconds = s, SecondsGiven = true };
                     break;
                 case "--width":
                 case "--height":

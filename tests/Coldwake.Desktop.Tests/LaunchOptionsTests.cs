@@ -13,12 +13,23 @@ public class LaunchOptionsTests
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, PrefsPath = "p.json", Scene = "dev/Sequences", Seconds = 2.5f, InputPath = "in.txt", Windowed = true,
+            Headless = true, PrefsPath = "p.json", Scene = "dev/Sequences", Seconds = 2.5f, SecondsGiven = true, InputPath = "in.txt", Windowed = true,
             Width = 800, Height = 600, Frames = 30, ScreenshotPath = "shot.png", SkipIntro = true,
         }, o);
         Assert.True(LaunchOptions.Parse(new[] { "--help" }, out _)!.Help);
         Assert.True(LaunchOptions.Parse(new[] { "--version" }, out _)!.Version);
         Assert.Equal(LaunchOptions.DefaultHeadlessSeconds, LaunchOptions.Parse(Array.Empty<string>(), out _)!.Seconds);
+        Assert.False(LaunchOptions.Parse(Array.Empty<string>(), out _)!.SecondsGiven);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", true, false)]
+    [InlineData("--autoplay=level", true, true)]
+    public void The_bot_plays_on_to_an_ending_or_one_level(string flag, bool autoplay, bool oneLevel)
+    {
+        var o = LaunchOptions.Parse(new[] { "--headless", flag }, out var error);
+        Assert.Null(error);
+        Assert.Equal((autoplay, oneLevel), (o!.Autoplay, o.AutoplayOneLevel));
     }
 
     [Theory]
@@ -34,6 +45,7 @@ public class LaunchOptionsTests
     [InlineData("--height needs a whole number of pixels from 200 to 16384, not \"0\"", "--height", "0")]
     [InlineData("--frames needs a positive whole number, not \"0\"", "--frames", "0")]
     [InlineData("option --headless takes no value", "--headless=yes")]
+    [InlineData("--autoplay takes no value or \"level\", not \"all\"", "--autoplay=all")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     public void AMistakeIsNamed(string expected, params string[] args)
     {

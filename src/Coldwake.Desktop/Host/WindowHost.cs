@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Coldwake.Desktop.Autoplay;
 using Coldwake.Engine;
 using Coldwake.Game;
 using Coldwake.Game.Options;
@@ -56,6 +57,9 @@ public sealed class WindowHost : IDisposable
             if (script != null) script.TakeScreenshot = scriptShots.Add;
         }
     }
+
+    /// <summary>The play-through bot, when it plays (--autoplay): it sets the keys over the devices each frame, and the run ends when it is done.</summary>
+    public AutoPlayer? Autoplay { get; set; }
 
     /// <summary>Opens the window for a world that has not started yet; the window's size is known to scenes from their first frame.</summary>
     public WindowHost(World world, GameLog log, UserDirectories dirs, int width = DefaultWidth, int height = DefaultHeight, bool fullscreen = false, bool hidden = false)
@@ -134,7 +138,7 @@ public sealed class WindowHost : IDisposable
         {
             bool last = frames is int n && FramesDrawn + 1 >= n;
             Step(FrameClock.Clamp(GetFrameTime()), last ? screenshotPath : null);
-            if (last || world.quitRequested) break;
+            if (last || world.quitRequested || (Autoplay != null && Autoplay.Finished)) break;
         }
     }
 
@@ -167,6 +171,7 @@ public sealed class WindowHost : IDisposable
         input.Read(world, w, h);
         scriptShots.Clear();
         script?.Apply(world, world.Time.realtimeSinceStartup);
+        if (Autoplay != null) Autoplay.Drive(dt);
         world.Step(dt, routeTaps);
         input.ApplyCursor(world);
         if (capture == null && world.Actions.GetDown(GameAction.Screenshot))
@@ -314,6 +319,7 @@ public sealed class WindowHost : IDisposable
             return 2;
         }
         WindowHost? host = null;
+        AutoPlayer? bot = null;
         // The first scene's surfaces are painted and its meshes and sounds made while the window opens.
         var firstSceneAhead = boot.World.PrepareAhead(boot.FirstScene);
         try
@@ -331,6 +337,7 @@ public sealed class WindowHost : IDisposable
             host.display.ApplyNow(boot.World);
             if (options.Frames != null) host.Uncap();
             host.Script = script;
+            if (options.Autoplay) host.Autoplay = bot = new AutoPlayer(boot.World, new AutoplayOptions { OneLevel = options.AutoplayOneLevel });
             // only absolute http(s) addresses get this far (World.OpenWebPage checks), so this never runs a program
             boot.World.WebPageRequested += uri =>
             {
@@ -341,7 +348,7 @@ public sealed class WindowHost : IDisposable
                 }
             };
             // Automated runs (--frames, --input) are never stopped by the first-run questions.
-            bool playersLaunch = options.FirstRun || (options.Frames == null && script == null);
+            bool playersLaunch = options.FirstRun || (options.Frames == null && script == null && !options.Autoplay);
             firstSceneAhead.Wait();
             StartWorld(boot.World, boot.FirstScene, asksFirstRunQuestions: playersLaunch);
             if (playersLaunch) host.PickPresetFromFirstFrames();
@@ -366,6 +373,6 @@ public sealed class WindowHost : IDisposable
         {
             host?.Dispose();
         }
-        return 0;
+        return options.Autoplay && bot != null && bot.Succeeded == false ? HeadlessRunner.AutoplayFailedExitCode : 0;
     }
 }
