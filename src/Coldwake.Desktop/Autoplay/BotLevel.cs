@@ -3,6 +3,7 @@ using Coldwake.Engine;
 using Coldwake.Game;
 using Coldwake.Game.AI;
 using Coldwake.Game.Creatures;
+using Coldwake.Game.Doors;
 using Coldwake.Game.Flow;
 using Coldwake.Game.Objectives;
 using Coldwake.Game.Options;
@@ -40,6 +41,7 @@ internal sealed class BotLevel
     float sinceMask, stepSeconds, lingerLeft, sinceUse, sincePath = float.MaxValue, sinceShot, sinceHeal, sideStep;
     Vector3[] corners = Array.Empty<Vector3>();
     int corner, pressed;
+    Transform? eyeNow;
     Vector3 heading, detour;
     float detourLeft, aimSeconds;
     bool closeIn;
@@ -67,6 +69,7 @@ internal sealed class BotLevel
         var interactor = player.GetComponent<PlayerInteractor>();
         if (body == null || look == null || body.IsDead) return;
         var eye = interactor != null && interactor.view != null ? interactor.view : player.transform;
+        eyeNow = eye;
 
         clock += dt;
         sinceShot += dt;
@@ -144,6 +147,7 @@ internal sealed class BotLevel
             fighting = null;
         }
         var weapons = player.GetComponent<FPWeapons>();
+        if (weapons != null && fightSeconds < world.Time.deltaTime * 1.5f) TakeStrongestWeapon(weapons);
         float off = hands.LookAlong(world, look, eye, aimAt - eye.position);
         // keep it at arm's length: step back while it is close
         if (Vector3.Distance(aimAt, eye.position) < 5f) hands.Hold(world, GameAction.MoveBack);
@@ -173,13 +177,30 @@ internal sealed class BotLevel
         return true;
     }
 
+    /// <summary>At the start of a fight: the weapon with rounds that hurts most in a second (the rifle over the pistol).</summary>
+    void TakeStrongestWeapon(FPWeapons weapons)
+    {
+        int best = weapons.currentWeaponIndex;
+        float bestRate = -1f;
+        for (int i = 0; i < weapons.weapons.Count && i < 5; i++)
+        {
+            var w = weapons.weapons[i];
+            if (w == null || w.bulletsInMagazine + w.reserveAmmo == 0) continue;
+            float rate = w.damage * w.fireRate;
+            if (rate > bestRate) { bestRate = rate; best = i; }
+        }
+        if (best != weapons.currentWeaponIndex) hands.Press(world, WeaponKey(best));
+    }
+
+    static GameAction WeaponKey(int i) => i switch { 0 => GameAction.Weapon1, 1 => GameAction.Weapon2, 2 => GameAction.Weapon3, 3 => GameAction.Weapon4, _ => GameAction.Weapon5 };
+
     void SwitchToLoadedWeapon(FPWeapons weapons)
     {
         for (int i = 0; i < weapons.weapons.Count && i < 5; i++)
         {
             var w = weapons.weapons[i];
             if (i == weapons.currentWeaponIndex || w == null || (w.bulletsInMagazine == 0 && w.reserveAmmo == 0)) continue;
-            hands.Press(world, i switch { 0 => GameAction.Weapon1, 1 => GameAction.Weapon2, 2 => GameAction.Weapon3, 3 => GameAction.Weapon4, _ => GameAction.Weapon5 });
+            hands.Press(world, WeaponKey(i));
             return;
         }
     }
@@ -426,6 +447,7 @@ internal sealed class BotLevel
         sinceProgress = 0f;
         bestDistance = distance;
         if (++stuckTimes % 6 == 0) say($"stuck at {Where(at)} on the way to {currentName}");
+        if (OpenShutDoorAhead()) return;
         // a corner hugged too tight (a door frame's edge): head for the one after it instead
         if (detourLeft <= 0f && corner < corners.Length - 1 && Flat(corners[corner] - at).Length() < 1.5f)
         {
@@ -436,16 +458,49 @@ internal sealed class BotLevel
         sideStep = 0.4f;
         stepLeft = !stepLeft;
         sincePath = float.MaxValue;
-        if (stuckTimes >= 2) Detour(at, next);
+        Detour(at, next);
     }
 
     /// <summary>Something the navigation does not know of (a parked truck, a fallen beam) is in the way: walk off to one side of it, further each time.</summary>
+    /// <summary>A shut door under the crosshair (one that shut again behind a long fight): the use key opens it.</summary>
+    bool OpenShutDoorAhead()
+    {
+        if (eyeNow == null) return false;
+        if (!TapRay.Cast(world, eyeNow.position, eyeNow.forward, PlayerInteractor.TapReach, PhysicsWorld.DefaultRaycastLayers, out var hit)) return false;
+        var door = hit.collider.gameObject.GetComponentInParent<Door>();
+        if (door == null || !door.dclosed) return false;
+        say($"opens {door.gameObject.name} on the way");
+        hands.Press(world, GameAction.Use);
+        return true;
+    }
+
+    static readonly float[] SideOffsets = { 0.3f, -0.3f, 0.6f, -0.6f, 0.9f, -0.9f, 1.3f, -1.3f };
+
     void Detour(Vector3 at, Vector3 next)
     {
         var ahead = Flat(next - at);
         if (ahead.LengthSquared() < 1e-4f) return;
         ahead = Vector3.Normalize(ahead);
-        var side = new Vector3(-ahead.Z, 0, ahead.X) * (stepLeft ? 1f : -1f);
+        var across = new Vector3(-ahead.Z, 0, ahead.X);
+        // a doorway's edge: the nearest point a little to one side from which the way on (to this corner, or past
+        // it) is clear for a body
+        var waist = new Vector3(0, 1f, 0);
+        var onwards = corner + 1 < corners.Length ? corners[corner + 1] : next;
+        foreach (var towards in new[] { next, onwards })
+            foreach (float o in SideOffsets)
+            {
+                var from = at + across * o;
+                if (world.Physics.Linecast(at + waist, from + waist, FPController.RaycastMask, QueryTriggerInteraction.Ignore)) continue;
+                var on = Flat(towards - from);
+                float length = MathF.Min(on.Length(), 3f);
+                if (length < 0.3f) continue;
+                if (world.Physics.SphereCast(from + waist, 0.42f, Vector3.Normalize(on), out _, length, FPController.RaycastMask, QueryTriggerInteraction.Ignore)) continue;
+                detour = from;
+                detourLeft = 1.5f;
+                if (towards != next) corner++;
+                return;
+            }
+        var side = across * (stepLeft ? 1f : -1f);
         float far = 2f + 1.5f * ((stuckTimes / 2) % 5);
         var chest = at + new Vector3(0, 1.2f, 0);
         // the farthest free point that way, a little back from what stops the look
