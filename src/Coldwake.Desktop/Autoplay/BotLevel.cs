@@ -486,20 +486,23 @@ internal sealed class BotLevel
         // it) is clear for a body
         var waist = new Vector3(0, 1f, 0);
         var onwards = corner + 1 < corners.Length ? corners[corner + 1] : next;
-        foreach (var towards in new[] { next, onwards })
-            foreach (float o in SideOffsets)
-            {
-                var from = at + across * o;
-                if (world.Physics.Linecast(at + waist, from + waist, FPController.RaycastMask, QueryTriggerInteraction.Ignore)) continue;
-                var on = Flat(towards - from);
-                float length = MathF.Min(on.Length(), 3f);
-                if (length < 0.3f) continue;
-                if (world.Physics.SphereCast(from + waist, 0.42f, Vector3.Normalize(on), out _, length, FPController.RaycastMask, QueryTriggerInteraction.Ignore)) continue;
-                detour = from;
-                detourLeft = 1.5f;
-                if (towards != next) corner++;
-                return;
-            }
+        // (tried first; something bigger in the way gets the wide berth below)
+        if (stuckTimes % 6 == 1)
+            foreach (var towards in new[] { next, onwards })
+                foreach (float o in SideOffsets)
+                {
+                    var from = at + across * o;
+                    if (world.Physics.Linecast(at + waist, from + waist, FPController.RaycastMask, QueryTriggerInteraction.Ignore)) continue;
+                    var on = Flat(towards - from);
+                    float length = MathF.Min(on.Length(), 3f);
+                    if (length < 0.3f) continue;
+                    if (world.Physics.SphereCast(from + waist, 0.42f, Vector3.Normalize(on), out _, length, FPController.RaycastMask, QueryTriggerInteraction.Ignore)) continue;
+                    detour = from;
+                    detourLeft = 1.5f;
+                    if (towards != next) corner++;
+                    return;
+                }
+        if (stuckTimes % 6 == 1) return;
         var side = across * (stepLeft ? 1f : -1f);
         float far = 2f + 1.5f * ((stuckTimes / 2) % 5);
         var chest = at + new Vector3(0, 1.2f, 0);
