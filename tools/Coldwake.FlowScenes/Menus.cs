@@ -415,6 +415,8 @@ public partial class FlowSceneWriter
                     (nameof(LoadRestart.ButtunPOR), Ref("UI/Erase/EraseYes")), (nameof(LoadRestart.ButtunES), Ref("UI/Erase/EraseNo")), (nameof(LoadRestart.OBJ), Ref("Eraser"))),
             ]),
             Obj("Eraser", [C<DellAllPrefs>(), C<LoadLL>((nameof(LoadLL.newLevelName), "LoadIntro"))], active: false),
+            // the screen's resolution component: on the desktop the window keeps the size the player chose
+            Obj("Resolution", [C<ResIOS>()]),
             Ui(
             [
                 Backdrop(), Localized("Title", Screens, "Options.Title", V(0, -280), V(1000, 80), 44),
@@ -428,7 +430,9 @@ public partial class FlowSceneWriter
                         Button("Russian", "Russian", V(-170, -20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.rus))], V(300, 54)),
                         Button("English", "English", V(170, -20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.eng))], V(300, 54)),
                         // every language of the game, by its own name: a pick relabels the screen and is the game's language from then on
-                        Obj("LanguageList", [Widget<UISprite>(UIAnchor.Center, V(0, 45), V(320, 54), ButtonColor, 1), C<UIPopupList>(), C<UpdateLocalizedUILabels>()],
+                        Localized("LanguageListTitle", Captions, "Language", V(-290, 45), V(240, 54), 24, align: UITextAlignment.Right),
+                        Obj("LanguageList", [Widget<UISprite>(UIAnchor.Center, V(0, 45), V(320, 54), ButtonColor, 1),
+                                C<UIPopupList>((nameof(UIPopupList.entryColor), V(0.12, 0.12, 0.14, 1))), C<UpdateLocalizedUILabels>()],
                             [Label("Value", "", V(0, 0), V(320, 54), 24, UIAnchor.Stretch, depth: 3, color: CaptionColor)]),
                         Button("MoreGames", "MoreGames", V(0, 110), [Call(S, typeof(OptionsUi), nameof(OptionsUi.moregame))]),
                         Button("BackToMenu", "Back", V(0, 175), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))]),

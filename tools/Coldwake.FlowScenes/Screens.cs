@@ -128,8 +128,24 @@ public partial class FlowSceneWriter
         // Escape on the start screen asks whether to quit
         // the older start screen sets the older flow's look (ultra, no shadows) for a player who never chose one
         Screen("Start", "GameTitle", "Start.Body", [Obj("Keys", [C<ExitAndroidGame>()]), Obj("Defaults", [C<StartGR>()])], buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
-        Screen("StopGame", "StopGame.Title", "StopGame.Body",
-            [Obj("Loader", [C<LoadSTOPGAME>()]), .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip)))]);
+        // The stop screen: the house of the first night, its door opening on its own into the dark as the game
+        // goes back to the menu.
+        var doorOpen = Clip("DoorOpen", Track("Rotation", [[0, 0, 0, 0], [0.4, 0, -6, 0], [2.2, 0, -100, 0]]));
+        Scene("StopGame",
+        [
+            Camera(pos: V(0, 1.6, 8.5), rot: V(-4, 0, 0), background: V(0.05, 0.06, 0.08), clear: CameraClearFlags.Skybox),
+            .. Lights(V(0.045, 0.055, 0.08), (V(0.035, 0.045, 0.065), 0.04), SkyKind.Night, sunRotation: V(-35, 150, 0), sunColor: MoonColour, sunIntensity: 0.3),
+            .. Backdrops.LanguageHouse(),
+            Obj("Door opens", [C<C1>((nameof(C1.DoorAnimationRoot), Ref("Door")), (nameof(C1.DoorOpen), doorOpen))]),
+            Obj("Loader", [C<LoadSTOPGAME>()]),
+            .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip))),
+            Language(),
+            Ui(
+            [
+                Localized("Title", Screens, "StopGame.Title", V(0, -250), V(1000, 80), 46),
+                Localized("Body", Screens, "StopGame.Body", V(0, 250), V(1000, 60), 26),
+            ]),
+        ]);
     }
 
     void DeathAndExit()

@@ -208,4 +208,18 @@ public class OlderMenusTests : IDisposable
         Assert.Equal(setingAfter, run.world.Prefs.GetInt(PrefKeys.Seting));
         Assert.Equal(shadowAfter, run.world.Prefs.GetInt(PrefKeys.Shadow));
     }
+
+    [Fact]
+    public void The_stop_screens_door_opens_on_its_own_before_the_game_goes_back_to_the_older_menu()
+    {
+        using var run = new GameRun(Prefs, firstScene: "StopGame");
+        var door = run.world.Find("Door")!.transform;
+        run.Seconds(3.9f);
+        Assert.True(MathF.Abs(door.localEulerAngles.Y) < 1f);
+        run.Seconds(2.6f);
+        Assert.True(MathF.Abs(door.localEulerAngles.Y) > 60f, $"the door stands at {door.localEulerAngles.Y}");
+        run.Seconds(1.5f);
+        Assert.Equal(new[] { "StopGame", "MainMenuS" }, run.scenes);
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
 }
