@@ -42,7 +42,8 @@ public partial class FlowSceneWriter
     /// <summary>A loading scene: a title, the word "loading", and the loader that moves on.</summary>
     void LoadingScene(string name, Type loader, IEnumerable<JsonNode>? objects = null)
     {
-        Scene(name, [Camera(), Language(), Ui([Backdrop(), Localized("Title", Screens, "Loading", V(0, -40), V(1000, 80), 40)]), Obj("Loader", [C(loader)]), .. objects ?? []]);
+        // the scene's own objects wake first, so a dialogue kit among them is up before the language follows the game's
+        Scene(name, [.. objects ?? [], Camera(), Language(), Ui([Backdrop(), Localized("Title", Screens, "Loading", V(0, -40), V(1000, 80), 40)]), Obj("Loader", [C(loader)])]);
     }
 
     /// <summary>A loading scene whose loader plays the video-tape look on its camera before the intro.</summary>

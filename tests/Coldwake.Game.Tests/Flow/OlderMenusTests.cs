@@ -185,12 +185,15 @@ public class OlderMenusTests : IDisposable
     }
 
     [Fact]
-    public void The_first_levels_loading_scene_has_the_player_come_in_fresh()
+    public void The_first_levels_loading_scene_has_the_player_come_in_fresh_and_keeps_the_players_language()
     {
+        Store(p => p.SetInt(PrefKeys.NewLeng, 1));
         using var run = new GameRun(Prefs, firstScene: "Load1");
         run.Seconds(0.2f);
         var synchronizer = DialogueSystem.Of(run.world).manager!.GetComponent<PlayerSynchronizer>()!;
         Assert.True(synchronizer.dontApplyPlayerDataNextLoad);
+        // the kit woke here first, and still the words are the player's
+        Assert.Equal("ru", DialogueLocalization.language);
     }
 
     [Theory]
