@@ -328,7 +328,7 @@ public partial class FlowSceneWriter
             // the saved game comes back through the kit's level manager, which loads the level it was saved in
             Obj("Dialogue", [C<DialogueManager>(), C<PlayerSynchronizer>()]),
             Obj("Levels", [C<LevelManager>()]),
-            Obj("SavedGame", [C<LoadGameScriptOnStart>((nameof(LoadGameScriptOnStart.loadOnStart), true))]),
+            Obj("SavedGame", [C<LoadGameScriptOnStart>((nameof(LoadGameScriptOnStart.loadOnStart), true), (nameof(LoadGameScriptOnStart.offer), Ref("UI/StartPanel/SavedGame")))]),
             Language(),
             Ui(
             [

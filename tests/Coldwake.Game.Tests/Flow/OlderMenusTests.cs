@@ -83,6 +83,15 @@ public class OlderMenusTests : IDisposable
         Assert.Equal(7, DialogueSystem.Of(run.world).database.GetVariable("quest").AsInt);
     }
 
+    [Fact]
+    public void Without_a_save_the_start_panel_does_not_offer_one()
+    {
+        using var run = new GameRun(Prefs, $"{MenuShown} click UI/Menu/Chapters", firstScene: "MainMenuS");
+        run.Seconds(MenuShown + 1.2f);
+        Assert.NotNull(run.world.Find("UI/StartPanel/FirstLevel"));
+        Assert.Null(run.world.Find("UI/StartPanel/SavedGame"));
+    }
+
     [Theory]
     [InlineData("Low", 0)]
     [InlineData("Medium", 2)]
