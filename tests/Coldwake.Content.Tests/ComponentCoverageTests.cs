@@ -21,6 +21,7 @@ public partial class ComponentCoverageTests
         "OptionsScreen", "OptionsRowSlot", // the options screen builds itself and its rows
         "Item", // each inventory entry, from the item kinds
         "WobbleEffect", // on the camera, the first time a drink blurs the view
+        "TemporaryLevelEnd", "TemporaryHazard", // the flow tool's temporary room, for a level not yet built
     ];
 
     [GeneratedRegex("\"type\"\\s*:\\s*\"([A-Za-z0-9_]+)\"")]
