@@ -51,18 +51,44 @@ public sealed class AnimationTrack
     {
         int n = keys.Count;
         if (n == 0) return Quaternion.Identity;
-        if (time <= keys[0].X || n == 1) return Euler(keys[0]);
-        if (time >= keys[n - 1].X) return Euler(keys[n - 1]);
+        if (time <= keys[0].X || n == 1) return Rotation(0);
+        if (time >= keys[n - 1].X) return Rotation(n - 1);
         int i = 1;
         while (keys[i].X < time) i++;
         var a = keys[i - 1];
         var b = keys[i];
         float span = b.X - a.X;
         float s = span < 1e-9f ? 1f : (time - a.X) / span;
-        return Quaternion.Slerp(Euler(a), Euler(b), s);
+        return Quaternion.Slerp(Rotation(i - 1), Rotation(i), s);
     }
 
     static Quaternion Euler(Vector4 k) => MathUtil.FromEuler(k.Y, k.Z, k.W);
+
+    /// <summary>
+    /// Each key's angles turned into a rotation once, made again when a key has changed since. Replaced whole,
+    /// never written in place, so worlds sampling one clip side by side never see half of it.
+    /// </summary>
+    sealed record KeyRotations(Vector4[] keys, Quaternion[] rotations);
+    KeyRotations? rotations;
+
+    /// <summary>Turns a rotation track's keys before it first plays, so a clip's first frame makes no garbage.</summary>
+    internal void Prepare()
+    {
+        if (property == AnimatedProperty.Rotation && keys.Count > 0) Rotation(0);
+    }
+
+    Quaternion Rotation(int i)
+    {
+        var r = rotations;
+        if (r == null || r.keys.Length != keys.Count || !r.keys[i].Equals(keys[i]))
+        {
+            var source = keys.ToArray();
+            var turned = new Quaternion[source.Length];
+            for (int k = 0; k < source.Length; k++) turned[k] = Euler(source[k]);
+            rotations = r = new KeyRotations(source, turned);
+        }
+        return r.rotations[i];
+    }
 
     /// <summary>The object the track moves below <paramref name="root"/>; looked up again when the hierarchy may have changed.</summary>
     internal Transform? Target(Transform root)

@@ -60,7 +60,11 @@ public sealed class Animator : Script
                 default: bools[p.name] = p.type == AnimatorParameterType.Bool && p.defaultBool; break;
             }
         }
-        foreach (var s in states) namesByHash[StringToHash(s.name)] = s.name;
+        foreach (var s in states)
+        {
+            namesByHash[StringToHash(s.name)] = s.name;
+            if (s.clip != null) foreach (var track in s.clip.tracks) track.Prepare();
+        }
         current = Find(defaultState) ?? (states.Count > 0 ? states[0] : null);
         currentTime = 0f;
     }
@@ -304,6 +308,11 @@ public sealed class Animator : Script
 
     void Sample()
     {
+        if (next == null)
+        {
+            if (current?.clip != null) PoseBlender.ApplyAlone(transform, current.clip, ClipTime(current, currentTime));
+            return;
+        }
         blender.Begin();
         float p = next == null ? 0f : transitionLength <= 0f ? 1f : Math.Clamp(transitionElapsed / transitionLength, 0f, 1f);
         if (current?.clip != null) blender.Add(transform, current.clip, ClipTime(current, currentTime), 1f - p);

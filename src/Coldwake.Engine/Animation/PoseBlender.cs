@@ -65,6 +65,30 @@ internal sealed class PoseBlender
         }
     }
 
+    /// <summary>
+    /// One clip at full weight: its values written straight to their objects, with no mixing (the same result as
+    /// <see cref="Begin"/>, <see cref="Add"/> at weight 1 and <see cref="Apply"/>, for a clip that moves each
+    /// property once).
+    /// </summary>
+    public static void ApplyAlone(Transform root, AnimationClip clip, float time)
+    {
+        foreach (var track in clip.tracks)
+        {
+            var target = track.Target(root);
+            if (target == null || track.keys.Count == 0 || target.destroyed) continue;
+            switch (track.property)
+            {
+                case AnimatedProperty.Position: target.localPosition = track.Sample(time); break;
+                case AnimatedProperty.Scale: target.localScale = track.Sample(time); break;
+                case AnimatedProperty.Rotation: target.localRotation = track.SampleRotation(time); break;
+                case AnimatedProperty.Active: target.gameObject.SetActive(track.Sample(time).X >= 0.5f); break;
+                case AnimatedProperty.Float:
+                    if (track.FloatTarget(target) is var (c, f)) f.SetValue(c, track.Sample(time).X);
+                    break;
+            }
+        }
+    }
+
     public void Apply()
     {
         foreach (var m in mixes)

@@ -116,6 +116,22 @@ public class AnimationTests
         h.Seconds(0.5f);
         Assert.Equal(45f, leaf.localEulerAngles.Y, 0);
     }
+
+    [Fact]
+    public void A_rotation_key_changed_after_the_clip_played_plays_at_its_new_angle()
+    {
+        var clip = new AnimationClip("Swing").Track("Leaf", AnimatedProperty.Rotation, (0f, new Vector3(0, 0, 0)), (1f, new Vector3(0, 90, 0)));
+        var (h, anim, leaf) = Door(clip);
+        using var _ = h;
+        anim.Play("Swing");
+        h.Seconds(0.5f);
+        Assert.Equal(45f, leaf.localEulerAngles.Y, 0);
+        clip.tracks[0].keys[1] = new Vector4(1f, 0, 60, 0);
+        anim.Stop();
+        anim.Play("Swing");
+        h.Seconds(0.5f);
+        Assert.Equal(30f, leaf.localEulerAngles.Y, 0);
+    }
 }
 
 public class AnimatorTests
