@@ -18,12 +18,6 @@ public sealed class AnimationTrack
     public string field = "";
     public List<Vector4> keys = new();
 
-    Transform? boundRoot;
-    Transform? boundTarget;
-    Component? boundComponent;
-    FieldInfo? boundField;
-    int boundVersion = -1;
-
     public float endTime => keys.Count == 0 ? 0f : keys[^1].X;
 
     /// <summary>The value at a time: xyz of the keys (Euler degrees for rotations).</summary>
@@ -90,32 +84,46 @@ public sealed class AnimationTrack
         return r.rotations[i];
     }
 
-    /// <summary>The object the track moves below <paramref name="root"/>; looked up again when the hierarchy may have changed.</summary>
-    internal Transform? Target(Transform root)
+    /// <summary>
+    /// The object the track moves below <paramref name="root"/>, remembered in <paramref name="bound"/>; looked up
+    /// again when the hierarchy may have changed. Each player of a clip keeps its own bindings: many creatures of
+    /// one prefab share their clips.
+    /// </summary>
+    internal Transform? Target(Transform root, TrackBinding bound)
     {
-        if (boundRoot != root || boundTarget == null || boundTarget.destroyed || boundVersion != root.childCount)
+        if (bound.root != root || bound.target == null || bound.target.destroyed || bound.version != root.childCount)
         {
-            boundRoot = root;
-            boundVersion = root.childCount;
-            boundTarget = path.Length == 0 ? root : root.Find(path);
-            boundComponent = null;
-            boundField = null;
+            bound.root = root;
+            bound.version = root.childCount;
+            bound.target = path.Length == 0 ? root : root.Find(path);
+            bound.component = null;
+            bound.field = null;
         }
-        return boundTarget;
+        return bound.target;
     }
 
     /// <summary>The component and field a float track writes; null when they are not there.</summary>
-    internal (Component c, FieldInfo f)? FloatTarget(Transform target)
+    internal (Component c, FieldInfo f)? FloatTarget(Transform target, TrackBinding bound)
     {
-        if (boundComponent == null || boundComponent.destroyed || boundComponent.gameObject != target.gameObject)
+        if (bound.component == null || bound.component.destroyed || bound.component.gameObject != target.gameObject)
         {
-            boundComponent = null;
+            bound.component = null;
             var type = ComponentRegistry.ComponentType(component);
             if (type == null) return null;
-            boundComponent = target.gameObject.GetComponent(type);
-            boundField = type.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            if (boundField != null && boundField.FieldType != typeof(float)) boundField = null;
+            bound.component = target.gameObject.GetComponent(type);
+            bound.field = type.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (bound.field != null && bound.field.FieldType != typeof(float)) bound.field = null;
         }
-        return boundComponent != null && boundField != null ? (boundComponent, boundField) : null;
+        return bound.component != null && bound.field != null ? (bound.component, bound.field) : null;
     }
+}
+
+/// <summary>Where one track of a clip writes on one animated object.</summary>
+internal sealed class TrackBinding
+{
+    public Transform? root;
+    public Transform? target;
+    public int version = -1;
+    public Component? component;
+    public FieldInfo? field;
 }

@@ -63,7 +63,7 @@ public sealed class Animator : Script
         foreach (var s in states)
         {
             namesByHash[StringToHash(s.name)] = s.name;
-            if (s.clip != null) foreach (var track in s.clip.tracks) track.Prepare();
+            if (s.clip != null) blender.Prepare(transform, s.clip);
         }
         current = Find(defaultState) ?? (states.Count > 0 ? states[0] : null);
         currentTime = 0f;
@@ -310,7 +310,7 @@ public sealed class Animator : Script
     {
         if (next == null)
         {
-            if (current?.clip != null) PoseBlender.ApplyAlone(transform, current.clip, ClipTime(current, currentTime));
+            if (current?.clip != null) blender.ApplyAlone(transform, current.clip, ClipTime(current, currentTime));
             return;
         }
         blender.Begin();

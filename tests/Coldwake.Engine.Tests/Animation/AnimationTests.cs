@@ -154,6 +154,28 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Animators_sharing_their_clips_each_move_their_own_bones_through_a_cross_fade()
+    {
+        using var h = new Harness();
+        var first = Walker(h);
+        var second = h.world.CreateObject("Second monster");
+        second.transform.position = new Vector3(10, 0, 0);
+        h.world.CreateObject("Body", second.transform);
+        var copy = second.AddComponent<Animator>();
+        // What copies of one prefab share: the states and their clips.
+        copy.states = first.states;
+        copy.parameters = first.parameters;
+        copy.transitions = first.transitions;
+        first.CrossFadeInFixedTime("Walk", 1f);
+        copy.CrossFadeInFixedTime("Flinch", 1f);
+        h.Seconds(0.5f);
+        var bodyA = first.transform.Find("Body")!;
+        var bodyB = copy.transform.Find("Body")!;
+        Assert.Equal((0f, 2f), (bodyA.localPosition.Y, bodyA.localPosition.Z), new ToleranceComparer(0.25f));
+        Assert.Equal((0.5f, 0f), (bodyB.localPosition.Y, bodyB.localPosition.Z), new ToleranceComparer(0.25f));
+    }
+
+    [Fact]
     public void Parameters_drive_transitions_and_triggers_are_used_up()
     {
         using var h = new Harness();
@@ -234,4 +256,10 @@ public class AnimationClipIdentityTests
         Assert.False(unnamed == new AnimationClip());
         Assert.False(a == null);
     }
+}
+
+sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>
+{
+    public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+    public int GetHashCode((float, float) v) => 0;
 }
