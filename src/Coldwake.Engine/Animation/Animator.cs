@@ -239,7 +239,7 @@ public sealed class Animator : Script
         return k;
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, bool pose = true)
     {
         Init();
         if (current == null) return;
@@ -256,7 +256,7 @@ public sealed class Animator : Script
             }
         }
         if (next == null) TakeTransition();
-        Sample();
+        if (pose) Sample();
     }
 
     void TakeTransition()

@@ -101,9 +101,9 @@ internal sealed class PoseBlender
             if (target == null || track.keys.Count == 0 || target.destroyed) continue;
             switch (track.property)
             {
-                case AnimatedProperty.Position: target.localPosition = track.Sample(time); break;
-                case AnimatedProperty.Scale: target.localScale = track.Sample(time); break;
-                case AnimatedProperty.Rotation: target.localRotation = track.SampleRotation(time); break;
+                case AnimatedProperty.Position: MoveTo(target, track.Sample(time)); break;
+                case AnimatedProperty.Scale: ScaleTo(target, track.Sample(time)); break;
+                case AnimatedProperty.Rotation: TurnTo(target, track.SampleRotation(time)); break;
                 case AnimatedProperty.Active: target.gameObject.SetActive(track.Sample(time).X >= 0.5f); break;
                 case AnimatedProperty.Float:
                     if (track.FloatTarget(target, binding) is var (c, f)) f.SetValue(c, track.Sample(time).X);
@@ -119,14 +119,31 @@ internal sealed class PoseBlender
             if (m.weight <= 1e-6f || m.target.destroyed) continue;
             switch (m.property)
             {
-                case AnimatedProperty.Position: m.target.localPosition = m.sum / m.weight; break;
-                case AnimatedProperty.Scale: m.target.localScale = m.sum / m.weight; break;
-                case AnimatedProperty.Rotation: m.target.localRotation = Quaternion.Normalize(m.rotation); break;
+                case AnimatedProperty.Position: MoveTo(m.target, m.sum / m.weight); break;
+                case AnimatedProperty.Scale: ScaleTo(m.target, m.sum / m.weight); break;
+                case AnimatedProperty.Rotation: TurnTo(m.target, m.rotation); break;
                 case AnimatedProperty.Active: m.target.gameObject.SetActive(m.active); break;
                 case AnimatedProperty.Float:
                     if (m.track.FloatTarget(m.target, m.binding) is var (c, f)) f.SetValue(c, m.sum.X / m.weight);
                     break;
             }
         }
+    }
+
+    // A bone a clip holds still is not touched: writing it would mark it and everything below it as moved.
+    static void MoveTo(Transform t, Vector3 v)
+    {
+        if (t.localPosition != v) t.localPosition = v;
+    }
+
+    static void ScaleTo(Transform t, Vector3 v)
+    {
+        if (t.localScale != v) t.localScale = v;
+    }
+
+    static void TurnTo(Transform t, Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        if (t.localRotation != q) t.localRotation = q;
     }
 }

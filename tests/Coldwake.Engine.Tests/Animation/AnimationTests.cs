@@ -175,6 +175,34 @@ public class AnimatorTests
         Assert.Equal((0.5f, 0f), (bodyB.localPosition.Y, bodyB.localPosition.Z), new ToleranceComparer(0.25f));
     }
 
+    [Theory]
+    [InlineData(5f, 8)]    // near the eye: posed every frame
+    [InlineData(30f, 4)]   // past 20 m: every second frame
+    [InlineData(100f, 2)]  // past 40 m: every fourth
+    [InlineData(-1f, 8)]   // no camera to see it: every frame
+    public void A_body_far_from_the_eye_is_posed_less_often_while_its_clip_runs_on(float distance, int posedOfEight)
+    {
+        using var h = new Harness();
+        if (distance >= 0f) h.world.CreateObject("Eye").AddComponent<Camera>();
+        var go = h.world.CreateObject("Walker");
+        go.transform.position = new Vector3(0, 0, MathF.Max(distance, 0f));
+        var body = h.world.CreateObject("Body", go.transform).transform;
+        var a = go.AddComponent<Animator>();
+        a.states.Add(new AnimatorState { name = "Slide", clip = new AnimationClip("Slide", 100f).Track("Body", AnimatedProperty.Position, (0f, Vector3.Zero), (100f, new Vector3(100, 0, 0))) });
+        h.Frames(2);
+        int posed = 0;
+        float last = body.localPosition.X;
+        for (int i = 0; i < 8; i++)
+        {
+            h.Frames(1);
+            if (body.localPosition.X != last) posed++;
+            last = body.localPosition.X;
+        }
+        Assert.Equal(posedOfEight, posed);
+        // The clip's time runs on unposed: the last pose is at most three frames behind it (1 m a second).
+        Assert.Equal(a.GetCurrentAnimatorStateInfo().normalizedTime * 100f, last, 0.06f);
+    }
+
     [Fact]
     public void Parameters_drive_transitions_and_triggers_are_used_up()
     {
