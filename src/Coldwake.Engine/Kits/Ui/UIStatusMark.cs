@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Coldwake.Engine;
 
 /// <summary>
@@ -17,12 +20,40 @@ public sealed class UIStatusMark : Script
 
     public int level { get; private set; }
 
+    CompositeFormat? parsed;
+    string? parsedFrom;
+
     public void Show(int newLevel, float value)
     {
         level = Math.Max(0, newLevel);
         string shape = shapes.Count == 0 ? "" : shapes[Math.Min(level, shapes.Count - 1)];
-        string number = format.Length == 0 ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
-        if (label != null) label.text = number.Length == 0 ? shape : $"{shape} {number}";
+        if (label != null) label.text = Text(shape, value, label.text);
         if (swatch != null && colors.Count > 0) swatch.color = colors[Math.Min(level, colors.Count - 1)];
+    }
+
+    /// <summary>
+    /// The shape and the number as the format writes it; the label's own string when that is what it shows already,
+    /// so a gauge shown every frame makes a new string only when its text changes.
+    /// </summary>
+    string Text(string shape, float value, string current)
+    {
+        if (format.Length == 0) return shape;
+        if (!ReferenceEquals(parsedFrom, format))
+        {
+            parsed = CompositeFormat.Parse(format);
+            parsedFrom = format;
+        }
+        Span<char> buffer = stackalloc char[128];
+        if (shape.Length + 1 < buffer.Length)
+        {
+            shape.CopyTo(buffer);
+            buffer[shape.Length] = ' ';
+            if (buffer[(shape.Length + 1)..].TryWrite(CultureInfo.InvariantCulture, parsed!, out int written, value))
+            {
+                var text = buffer[..(shape.Length + 1 + written)];
+                return text.SequenceEqual(current) ? current : new string(text);
+            }
+        }
+        return $"{shape} {string.Format(CultureInfo.InvariantCulture, parsed!, value)}";
     }
 }
