@@ -109,6 +109,33 @@ public class LifecycleTests
         Assert.Null(h.world.Find("A"));
     }
 
+    sealed class Ahead : Recorder, IPreparedAhead
+    {
+        public void PrepareAhead() => journal!.Add($"{label}.PrepareAhead");
+    }
+
+    [Fact]
+    public void WhatPreparesAheadIsAskedOnceWhenItsSceneIsBuiltBeforeAnythingWakesActiveOrNot()
+    {
+        var journal = new List<string>();
+        var catalog = new CodeSceneCatalog().Add("Yard", w =>
+        {
+            foreach (var (label, active) in new[] { ("shown", true), ("hidden", false) })
+            {
+                var go = w.CreateObject(label);
+                var child = w.CreateObject("Voice", go.transform).AddComponent<Ahead>();
+                (child.journal, child.label) = (journal, label);
+                go.SetActive(active);
+            }
+        });
+        using var h = new Harness(catalog);
+        h.world.Start("Yard");
+        h.Frames(2);
+        Assert.Equal(["shown.PrepareAhead", "hidden.PrepareAhead", "shown.Awake"], journal.Take(3));
+        Assert.Single(journal, "hidden.PrepareAhead");
+        Assert.DoesNotContain("hidden.Awake", journal);
+    }
+
     sealed class SharedListener : Script
     {
         public static event Action? Shared;
