@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Coldwake.Engine;
 
@@ -20,8 +19,9 @@ public sealed class UIStatusMark : Script
 
     public int level { get; private set; }
 
-    CompositeFormat? parsed;
-    string? parsedFrom;
+    /// <summary>The format split once: the text before the number, the number's own format, the text after.</summary>
+    (string before, string? number, string after)? parts;
+    string? partsOf;
 
     public void Show(int newLevel, float value)
     {
@@ -38,22 +38,41 @@ public sealed class UIStatusMark : Script
     string Text(string shape, float value, string current)
     {
         if (format.Length == 0) return shape;
-        if (!ReferenceEquals(parsedFrom, format))
+        if (!ReferenceEquals(partsOf, format))
         {
-            parsed = CompositeFormat.Parse(format);
-            parsedFrom = format;
+            parts = Split(format);
+            partsOf = format;
         }
         Span<char> buffer = stackalloc char[128];
-        if (shape.Length + 1 < buffer.Length)
+        if (parts is var (before, number, after) && shape.Length + 1 + before.Length + after.Length < buffer.Length)
         {
+            int at = 0;
             shape.CopyTo(buffer);
-            buffer[shape.Length] = ' ';
-            if (buffer[(shape.Length + 1)..].TryWrite(CultureInfo.InvariantCulture, parsed!, out int written, value))
+            at += shape.Length;
+            buffer[at++] = ' ';
+            before.CopyTo(buffer[at..]);
+            at += before.Length;
+            if (value.TryFormat(buffer[at..^after.Length], out int written, number, CultureInfo.InvariantCulture))
             {
-                var text = buffer[..(shape.Length + 1 + written)];
+                at += written;
+                after.CopyTo(buffer[at..]);
+                var text = buffer[..(at + after.Length)];
                 return text.SequenceEqual(current) ? current : new string(text);
             }
         }
-        return $"{shape} {string.Format(CultureInfo.InvariantCulture, parsed!, value)}";
+        string made = $"{shape} {string.Format(CultureInfo.InvariantCulture, format, value)}";
+        return made == current ? current : made;
+    }
+
+    /// <summary>A format of one number between plain texts ("{0:0}°"), split; null for any other (it goes through string.Format).</summary>
+    static (string, string?, string)? Split(string format)
+    {
+        int open = format.IndexOf("{0", StringComparison.Ordinal);
+        int close = open < 0 ? -1 : format.IndexOf('}', open);
+        if (close < 0 || (format[open + 2] != ':' && format[open + 2] != '}')) return null;
+        string before = format[..open], after = format[(close + 1)..];
+        if (before.AsSpan().IndexOfAny('{', '}') >= 0 || after.AsSpan().IndexOfAny('{', '}') >= 0) return null;
+        string? number = format[open + 2] == ':' ? format[(open + 3)..close] : null;
+        return (before, number, after);
     }
 }
