@@ -106,7 +106,9 @@ public partial class FlowSceneWriter
         var aboutPanel = Panel("AboutPanel", 0, 2,
         [
             Obj("AA", [], [Card(V(0, -40), V(1160, 400)), Localized("AboutText", Screens, "MainMenuS2.AboutText", V(0, -40), V(1100, 380), 26),
-                Label("Version", "", V(0, 130), V(600, 40), 20, extra: [C<VersionUILabel>()])], active: false),
+                Label("Version", "", V(0, 130), V(600, 40), 20, extra: [C<VersionUILabel>()]),
+                // the way into the older flow: its start screen and titles, then its menu
+                Button("ClassicMenu", "ClassicMenu", V(0, 205), [Call("Classic", typeof(LoadUnivirsal), nameof(LoadUnivirsal.Load))], table: OlderFlow)], active: false),
         ]);
         JsonObject[] always =
         [
@@ -176,6 +178,9 @@ public partial class FlowSceneWriter
                 C<FrameRateMarkers>((nameof(FrameRateMarkers.on), FpsMarkers("ON")), (nameof(FrameRateMarkers.off), FpsMarkers("OFF"))),
             ]),
             Ui([mainPanel, optionsPanel, aboutPanel, .. always]),
+            Obj("Classic", [C<LoadUnivirsal>([(nameof(LoadUnivirsal.LoadLevel), "Start"),
+                .. new[] { nameof(LoadUnivirsal.ButtunRU), nameof(LoadUnivirsal.ButtunENG), nameof(LoadUnivirsal.ButtunPOR), nameof(LoadUnivirsal.ButtunESP) }
+                    .Select(f => (f, (object?)Ref("UI/AboutPanel/AA/ClassicMenu")))])]),
         ]);
     }
 
@@ -252,6 +257,8 @@ public partial class FlowSceneWriter
             Obj("Restart", [C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunENG), Ref("UI/Menu/Restart")),
                 (nameof(LoadRestart.ButtunPOR), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunES), Ref("UI/Menu/Restart")), (nameof(LoadRestart.OBJ), Ref("Restart/Loader")))],
                 [Obj("Loader", [C<LLLLI>((nameof(LLLLI.LoadLevel), "LoadIntro"))], active: false)]),
+            // the oldest menu, with the alternative panels and the forester's winter
+            Obj("ToAlternative", [C<LoadUn>((nameof(LoadUn.LoadLevel), "MainMenu"), (nameof(LoadUn.Buttun), Ref("UI/Menu/Alternative")))]),
         ],
         [
             Localized("TitleCard", Screens, "GameTitle", V(0, -20), V(1000, 120), 84, active: false),
@@ -264,6 +271,7 @@ public partial class FlowSceneWriter
                 Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
                 Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
                 Button("Restart", "Restart", V(0, 170), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
+                Button("Alternative", "AlternativeMenu", V(0, 240), [Call("ToAlternative", typeof(LoadUn), nameof(LoadUn.Load))], table: OlderFlow),
             ], active: false),
         ], overrides: new() { ["Title"] = Patch(active: false) });
         // Oldest menu: the two-language buttons, its options scene, and the alternative 3D-style panels.
@@ -383,7 +391,8 @@ public partial class FlowSceneWriter
             ]),
         ]);
         // Escape sends the back object its by-name message, as the back button calls it
-        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]),
+        // left alone for a while, the page gives way to the older flow's start screen
+        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]), Obj("Idle", [C<LoadNOT>()]),
                 Obj("Back", [C<LoadBaseUi>(), C<BackHardAndroid>((nameof(BackHardAndroid.Target), Ref("Back")), (nameof(BackHardAndroid.TargetMessage), nameof(LoadBaseUi.@base)))])],
             [Button("BackButton", "Back", V(0, 250), [Call("Back", typeof(LoadBaseUi), nameof(LoadBaseUi.@base))])]);
         Screen("stopload", "stopload.Title", "stopload.Body", buttons:

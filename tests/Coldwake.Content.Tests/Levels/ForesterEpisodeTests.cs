@@ -82,7 +82,8 @@ public class ForesterEpisodeTests
         Assert.False(Active(host, "Den/Stolen hen"));
         Assert.True(Active(host, "Tasks/Home") && Active(host, "Home trigger"));
         Enter(host, new Vector3(-30.6f, 0.02f, 28.2f));
-        Assert.True(host.RunUntil(() => host.Scenes.Contains("MainMenuS2"), 10f), "the day never ended");
+        // the episode is over: the stop screen, then the older menu it came from
+        Assert.True(host.RunUntil(() => host.Scenes.Contains("StopGame"), 10f), "the day never ended");
     }
 
     [Theory]
