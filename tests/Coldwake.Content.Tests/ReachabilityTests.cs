@@ -12,16 +12,12 @@ public class ReachabilityTests
     static readonly string Root = ContentDirectory.FindSourceTree() ?? throw new DirectoryNotFoundException("content/ next to Coldwake.sln was not found");
     static readonly SceneRoad Road = new(Root);
 
-    /// <summary>Scenes still waiting for the scene that leads to them; this list only shrinks.</summary>
-    static readonly string[] StillWaiting = ["Serega"];
-
     [Fact]
     public void Every_scene_is_reached_from_the_first_one()
     {
         var reached = Road.ReachedFrom("LoadIntro");
         var unreached = Road.Scenes.Where(s => !reached.ContainsKey(s)).Order(StringComparer.Ordinal).ToList();
-        Assert.True(unreached.SequenceEqual(StillWaiting), $"{unreached.Count} of {Road.Scenes.Count} scenes are reached by nothing in play: "
-            + string.Join(", ", unreached) + $" (waiting: {string.Join(", ", StillWaiting)})");
+        Assert.True(unreached.Count == 0, $"{unreached.Count} of {Road.Scenes.Count} scenes are reached by nothing in play: " + string.Join(", ", unreached));
     }
 
     /// <summary>The levels that write each marker when they start, as the shipped scenes place the markers.</summary>

@@ -309,12 +309,15 @@ public partial class FlowSceneWriter
             Obj("AboutPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
             [
                 Localized("AboutText", Screens, "MainMenu.AboutText", V(0, -40), V(1000, 80), 28),
+                // back to the very start of the game, through the first scene
+                Button("AboutRestart", "Restart", V(0, 200), [Call("ToStart", typeof(LoadIntroUi), nameof(LoadIntroUi.Load))]),
                 Button("AboutBackOld", "Back", V(0, 280), extra: [C<BackORVA>(pages)]),
             ], active: false),
         ];
         Scene("MainMenu",
         [
             Camera(), Language(), Obj("Sound", [C<AudioSource>((nameof(AudioSource.playOnAwake), false))]), Obj("Keys", [C<ReturnMenu>()]),
+            Obj("ToStart", [C<LoadIntroUi>((nameof(LoadIntroUi.Buttn), Ref("UI/AboutPanel/AboutRestart")), (nameof(LoadIntroUi.PlayerCamera), Ref("Main Camera", typeof(Camera))))]),
             Ui([Backdrop(), Localized("Title", Screens, "GameTitle", V(0, -250), V(1000, 80), 56), .. panels]),
         ]);
         // Oldest options screen: presets with foliage, shadows and anti-aliasing, look sensitivity, language.

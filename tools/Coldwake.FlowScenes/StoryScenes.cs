@@ -337,7 +337,9 @@ public partial class FlowSceneWriter
 
     /// <summary>
     /// After the last call the way on depends on Kostya's group ("BRAT"): brought through, the night's last pages
-    /// lead to the landing field ("WinIntro"); lost, "WinLost".
+    /// lead to the landing field ("WinIntro"); lost, Anton chooses: wait at the field ("WinLost", also what happens
+    /// when he does not choose), or go back to Serega, whose truck waits at the crossing: Degtyarov's last order on
+    /// the line, then Serega's own ending ("Serega").
     /// </summary>
     JsonObject EndingsBranch()
     {
@@ -354,9 +356,32 @@ public partial class FlowSceneWriter
                 Obj("Skip", [C<HoldToSkip>((nameof(HoldToSkip.onSkip), Calls(Call("End/Win/SkipTo", typeof(LoadUn), nameof(LoadUn.Load)))),
                     (nameof(HoldToSkip.prompt), Ref("SkipUI/Prompt")), (nameof(HoldToSkip.progress), Ref("SkipUI/Bar")))]),
             ], active: false),
-            Obj("Lost", [C<Win_Lost>()], active: false),
+            Obj("Lost", [C<StoryChoice>((nameof(StoryChoice.card), Ref("End/Lost/Choice")), (nameof(StoryChoice.byDefault), Ref("End/Lost/Field")),
+                (nameof(StoryChoice.seconds), 20))],
+            [
+                Ui(
+                [
+                    Sprite("Shade", V(0, 0), V(1040, 300), V(0.01, 0.012, 0.016, 0.72), depth: -1),
+                    Localized("Question", EndingsTable, "Choice.Question", V(0, -70), V(980, 90), 30, color: V(0.93, 0.93, 0.9, 0.95)),
+                    Button("Field", "Choice.Field", V(-240, 60), [Call("End/Lost", typeof(StoryChoice), nameof(StoryChoice.Choose), Ref("End/Lost/Field"))],
+                        V(440, 54), Key.Alpha1, table: EndingsTable),
+                    Button("Crossing", "Choice.Crossing", V(240, 60), [Call("End/Lost", typeof(StoryChoice), nameof(StoryChoice.Choose), Ref("End/Lost/Crossing"))],
+                        V(440, 54), Key.Alpha2, table: EndingsTable),
+                ], name: "Choice"),
+                Obj("Field", [C<Win_Lost>()], active: false),
+                Obj("Crossing", [C<DegtarovEND>([.. Enumerable.Range(1, 4).Select(i => ($"Label0{i}", (object?)Ref($"End/Lost/Crossing/Card/Label0{i}"))),
+                    (nameof(DegtarovEND.Ura), Ref("End/Lost/Crossing/Card/Ura"))])],
+                [
+                    Ui([.. Enumerable.Range(1, 4).Select(i => Localized($"Label0{i}", EndingsTable, $"Degtyarov.L{i}", V(0, 220), V(1120, 120), 30,
+                            color: V(0.93, 0.93, 0.9, 0.95), active: false)),
+                        Localized("Ura", EndingsTable, "Degtyarov.Ura", V(0, 220), V(1120, 120), 34, color: MarkerOn, active: false)], name: "Card"),
+                ], active: false),
+            ], active: false),
         ]);
     }
+
+    /// <summary>The texts of the endings' choice and of Degtyarov's last order.</summary>
+    const string EndingsTable = "Endings";
 
     void IntroAbout()
     {
