@@ -372,7 +372,9 @@ public partial class FlowSceneWriter
                 Obj("Crossing", [C<DegtarovEND>([.. Enumerable.Range(1, 4).Select(i => ($"Label0{i}", (object?)Ref($"End/Lost/Crossing/Card/Label0{i}"))),
                     (nameof(DegtarovEND.Ura), Ref("End/Lost/Crossing/Card/Ura"))])],
                 [
-                    Ui([.. Enumerable.Range(1, 4).Select(i => Localized($"Label0{i}", EndingsTable, $"Degtyarov.L{i}", V(0, 220), V(1120, 120), 30,
+                    // on the line, under the night outside the lodge, in the box the subtitles use
+                    Ui([Sprite("Shade", V(0, 220), V(1160, 110), V(0.01, 0.012, 0.016, 0.62), depth: -1),
+                        .. Enumerable.Range(1, 4).Select(i => Localized($"Label0{i}", EndingsTable, $"Degtyarov.L{i}", V(0, 220), V(1120, 120), 30,
                             color: V(0.93, 0.93, 0.9, 0.95), active: false)),
                         Localized("Ura", EndingsTable, "Degtyarov.Ura", V(0, 220), V(1120, 120), 34, color: MarkerOn, active: false)], name: "Card"),
                 ], active: false),
