@@ -15,6 +15,8 @@ public static class FlowBlocks
     public const string Screens = "Screens";
     /// <summary>The texts of the older flow's ways in: its titles, its story start, the buttons that lead to its menus.</summary>
     public const string OlderFlow = "OlderFlow";
+    /// <summary>Captions of the older menus' own buttons and switches.</summary>
+    public const string OlderMenuTexts = "OlderMenus";
 
     public static readonly double[] Text = { 0.92, 0.9, 0.85 };
     public static readonly double[] CaptionColor = { 0.95, 0.93, 0.88 };
