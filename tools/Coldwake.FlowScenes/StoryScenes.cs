@@ -398,6 +398,9 @@ public partial class FlowSceneWriter
 
     // ---- the tape ---------------------------------------------------------------------------------------------
 
+    /// <summary>How long a loading scene's tape loader takes from its start to the load (six quiet seconds, three of tape).</summary>
+    const double LoadTapeSeconds = 9;
+
     void Sinema()
     {
         var tape = new[] { V(-3, 1.8, 3), V(0, 1.2, 0), V(-2, 1.7, 2.2), V(0, 1.2, 0) };
@@ -414,7 +417,9 @@ public partial class FlowSceneWriter
             // far enough back that the three of them stand in the frame
             new(V(2.9, 1.8, 2.8), V(0.3, 1.1, -0.8), V(2.5, 1.7, 2.4), V(0.3, 1.1, -0.8), [L("Sinema.L3", StoryCast.Station)], staff, fov: 45, effects: vhs),
             new(V(Cabin - 0.9, 1.45, 1.6), V(Cabin + 0.7, 1.2, -0.4), V(Cabin - 0.6, 1.4, 1.3), V(Cabin + 0.7, 1.2, -0.4), [L("Sinema.L4", StoryCast.Anton)],
-                [AntonAt(V(Cabin + 0.1, 0.33, 0.45), V(Cabin + 0.6, 0.33, -0.3), "sit")], fov: 45),
+                [AntonAt(V(Cabin + 0.1, 0.33, 0.45), V(Cabin + 0.6, 0.33, -0.3), "sit")], fov: 45,
+                // the tape's own loader turns this picture to tape too before the chapter's intro
+                effects: [C<VCRTapeEffect>((nameof(VCRTapeEffect.enabled), false), (nameof(VCRTapeEffect.intensity), 0.7))]),
         };
         Cinematic("Sinema",
         [
@@ -436,7 +441,8 @@ public partial class FlowSceneWriter
             ]),
             // the tape is a stop of the chain: it writes its level marker and saves, so continue comes back to it
             Obj("Level", [C<PrefSinema>(), C<SaveOnStart>()], [Obj("Dialogue", [C<DialogueManager>()])]),
-        ], shots, "IntroLevel8", "story/theme_cold", background: V(0.02, 0.02, 0.025));
+        ], shots, "IntroLevel8", "story/theme_cold", background: V(0.02, 0.02, 0.025),
+            end: (Obj("End", [C<Load8>((nameof(Load8.PlayerCamera), Ref("Shots/Shot3/Camera", typeof(Engine.Camera))))]), LoadTapeSeconds));
     }
 
     // ---- the chapter intros -----------------------------------------------------------------------------------
