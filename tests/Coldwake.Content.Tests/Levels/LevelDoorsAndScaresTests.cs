@@ -1,0 +1,102 @@
+using System.Numerics;
+using Coldwake.Engine;
+using Coldwake.Game.Doors;
+
+namespace Coldwake.Content.Tests.Levels;
+
+/// <summary>
+/// The side doors and the scares of the story levels, met as a player meets them: a door opens to a tap on its own
+/// touch object, the monster's door opens for the monster, and a scare laid on the way fires when the player (or
+/// the monster) walks in, and only then.
+/// </summary>
+public class LevelDoorsAndScaresTests
+{
+    [Theory]
+    [InlineData("Level8", "Store/Store door", "Touch")]
+    [InlineData("Level9", "Staff room/Staff door", "Touch")]
+    [InlineData("Level9", "Office/Office door", "Touch")]
+    public void A_side_door_opens_to_a_tap_on_its_touch_object(string scene, string door, string touch)
+    {
+        using var level = new LevelPlay(scene);
+        var leaf = level.Find(door).GetComponent<Door>()!;
+        Assert.True(leaf.dclosed);
+        level.Tap($"{door}/{touch}");
+        level.host.Seconds(3f);
+        Assert.False(leaf.dclosed, $"{door} did not open");
+        Assert.Empty(level.problems);
+    }
+
+    [Fact]
+    public void The_directors_door_shows_someone_inside_the_office_the_first_time_it_opens_and_never_again()
+    {
+        using var level = new LevelPlay("Level9");
+        var apparition = level.Find("Office/Office door/Apparition");
+        level.Tap("Office/Office door/Touch");
+        bool seen = level.host.RunUntil(() => apparition.activeSelf, 4f);
+        Assert.True(seen, "the scare never showed the figure");
+        Assert.True(apparition.transform.position.X > 4.3f, $"the figure stands outside the office, at {apparition.transform.position}");
+        level.host.Seconds(3f);
+        Assert.False(apparition.activeSelf);
+        // shut and opened again: no second scare
+        level.Tap("Office/Office door/Touch");
+        level.host.Seconds(2f);
+        level.Tap("Office/Office door/Touch");
+        Assert.False(level.host.RunUntil(() => apparition.activeSelf, 4f), "the scare ran twice");
+    }
+
+    [Fact]
+    public void The_store_door_opens_for_the_thing_from_the_fog_and_its_coming_kills_the_hall_lamp()
+    {
+        using var level = new LevelPlay("Level8");
+        level.Find("Power").SetActive(true);
+        level.Find("Awakened").SetActive(true);
+        var monster = level.Find("Awakened/Monster");
+        var agent = monster.GetComponent<NavMeshAgent>()!;
+        var door = level.Find("Store/Store door").GetComponent<Door>()!;
+        var lamp = level.Find("Power/Lamp hall north");
+        level.host.Frames(2);
+
+        Assert.True(agent.Warp(new Vector3(9.6f, 0, 22.5f)));
+        Assert.True(level.host.RunUntil(() => !door.dclosed, 4f), "the store door stayed shut in the monster's face");
+
+        Assert.True(lamp.activeSelf);
+        Assert.True(agent.Warp(new Vector3(0, 0, -0.6f)));
+        Assert.True(level.host.RunUntil(() => !lamp.activeSelf, 2f), "the monster came through the hall door and the lamp stayed lit");
+    }
+
+    [Fact]
+    public void A_step_into_the_store_drops_the_spider_and_the_player_alone_changes_nothing_before()
+    {
+        using var level = new LevelPlay("Level8");
+        var spider = level.Find("Store/Spider");
+        level.PutPlayer(new Vector3(8, 0.1f, 22.5f));
+        level.host.Seconds(0.5f);
+        Assert.False(spider.activeSelf);
+        level.PutPlayer(new Vector3(11.6f, 0.1f, 22.5f), 90);
+        Assert.True(level.host.RunUntil(() => spider.activeSelf, 1f), "the spider never dropped");
+    }
+
+    [Fact]
+    public void Footsteps_on_the_exchange_roof_start_in_the_machine_hall_and_stop_at_the_switchboard_room()
+    {
+        using var level = new LevelPlay("Level9");
+        var steps = level.Find("Hall/Steps on the roof");
+        var dust = level.Find("Hall/Dust from the roof");
+        Assert.False(steps.activeSelf);
+        Assert.False(dust.activeSelf);
+        level.PutPlayer(new Vector3(2.5f, 0.1f, -4.2f), 180);
+        Assert.True(level.host.RunUntil(() => steps.activeSelf && dust.activeSelf, 1f), "nothing walks on the roof");
+        level.PutPlayer(new Vector3(-3.4f, 0.1f, -16.4f), -90);
+        Assert.True(level.host.RunUntil(() => !steps.activeSelf, 1f), "the steps went on at the switchboard door");
+        Assert.True(dust.activeSelf);
+    }
+
+    [Fact]
+    public void A_new_game_forgets_the_last_ones_forester_talk_and_freed_prisoner()
+    {
+        using var level = new LevelPlay("Level1", prefs: p => { p.SetInt("Lesnik01", 1); p.SetInt("Migun", 1); });
+        level.host.Seconds(0.2f);
+        Assert.Equal(0, level.World.Prefs.GetInt("Lesnik01"));
+        Assert.Equal(0, level.World.Prefs.GetInt("Migun"));
+    }
+}
