@@ -99,4 +99,103 @@ public class LevelDoorsAndScaresTests
         Assert.Equal(0, level.World.Prefs.GetInt("Lesnik01"));
         Assert.Equal(0, level.World.Prefs.GetInt("Migun"));
     }
+
+    [Theory]
+    [InlineData("Level1", "Growling in the gardens", -15f, 24f, -2f, 20f)]
+    public void A_sound_zone_sounds_while_the_player_is_inside_and_falls_silent_outside(string scene, string sound, float inX, float inZ, float outX, float outZ)
+    {
+        using var level = new LevelPlay(scene);
+        var zone = level.Find(sound);
+        Assert.False(zone.activeSelf);
+        const float ground = 0.3f;
+        level.PutPlayer(new Vector3(inX, ground, inZ));
+        Assert.True(level.host.RunUntil(() => zone.activeSelf, 1f), "no sound inside the zone");
+        level.PutPlayer(new Vector3(outX, ground, outZ));
+        Assert.True(level.host.RunUntil(() => !zone.activeSelf, 1f), "the sound went on outside the zone");
+        level.PutPlayer(new Vector3(inX, ground, inZ));
+        Assert.True(level.host.RunUntil(() => zone.activeSelf, 1f), "the zone sounds only once");
+    }
+
+    [Fact]
+    public void The_army_crate_in_the_town_gives_its_rounds_once()
+    {
+        using var level = new LevelPlay("GorodPR");
+        int before = level.World.FindObjectsOfType<Coldwake.Game.Items.Pickup>().Count;
+        level.Tap("Street/Army crate");
+        Assert.Equal(before + 1, level.World.FindObjectsOfType<Coldwake.Game.Items.Pickup>().Count);
+        Assert.False(level.Find("Street/Army crate").GetComponent<BoxCollider>()!.enabled);
+        level.host.Frames(2);
+        Assert.Null(level.Find("Street/Army crate").transform.Find("Opener"));
+    }
+
+    [Fact]
+    public void Walking_past_the_truck_sets_off_the_gas_main_in_three_blasts_and_the_watcher_on_the_forest_road_is_gone_by_the_square()
+    {
+        using var level = new LevelPlay("GorodPR");
+        var blasts = new[] { "Street/Gas main/Blast 1", "Street/Gas main/Blast 2", "Street/Gas main/Blast 3" }.Select(level.Find).ToArray();
+        var watcher = level.Find("North end/Watcher");
+        Assert.All(blasts, b => Assert.False(b.activeInHierarchy));
+        Assert.True(watcher.activeSelf);
+        level.PutPlayer(new Vector3(0, 0.1f, -30f), 0);
+        level.host.Seconds(0.5f);
+        Assert.True(blasts[0].activeInHierarchy);
+        Assert.False(blasts[2].activeInHierarchy);
+        level.host.Seconds(2f);
+        Assert.All(blasts, b => Assert.True(b.activeInHierarchy));
+        Assert.True(watcher.activeSelf);
+        level.PutPlayer(new Vector3(0, 0.1f, -40f), 0);
+        Assert.True(level.host.RunUntil(() => !watcher.activeSelf, 1f), "the watcher is still there");
+        Assert.Empty(level.problems);
+    }
+
+    [Fact]
+    public void The_isolator_on_transformer_four_kills_its_arcs_and_brings_them_back()
+    {
+        using var level = new LevelPlay("Level5");
+        var arcs = level.Find("Yard/Arcing at transformer 4");
+        var sparks = level.Find("Yard/Sparks at transformer 4");
+        level.Tap("Yard/Transformer 4 isolator/Touch");
+        Assert.True(level.host.RunUntil(() => !arcs.activeSelf && !sparks.activeSelf, 4f), "the arcs went on after the isolator was opened");
+        level.Tap("Yard/Transformer 4 isolator/Touch");
+        Assert.True(level.host.RunUntil(() => arcs.activeSelf && sparks.activeSelf, 4f), "the arcs did not come back");
+    }
+
+    [Theory]
+    [InlineData("Level5", "Yard/Cable vault")]
+    [InlineData("Level8", "Store/Store door")]
+    public void A_door_that_shuts_by_itself_falls_shut_again_after_its_ten_seconds(string scene, string door)
+    {
+        using var level = new LevelPlay(scene);
+        var leaf = level.Find(door).GetComponent<Door>()!;
+        level.Tap($"{door}/Touch");
+        Assert.True(level.host.RunUntil(() => !leaf.dclosed, 4f), $"{door} did not open");
+        level.host.Seconds(8f);
+        Assert.False(leaf.dclosed, $"{door} shut too early");
+        Assert.True(level.host.RunUntil(() => leaf.dclosed, 6f), $"{door} stayed open");
+    }
+
+    [Fact]
+    public void The_barricade_loudspeaker_plays_its_notice_once_as_the_player_comes_past()
+    {
+        using var level = new LevelPlay("GorodPR");
+        var notice = level.Find("Hud/MessagePanel/Loudspeaker");
+        Assert.False(notice.activeSelf);
+        level.PutPlayer(new Vector3(0, 0.1f, 3f), 0);
+        Assert.True(level.host.RunUntil(() => notice.activeSelf, 1f), "no notice from the loudspeaker");
+        Assert.True(level.Find("Barricade/Loudspeaker").GetComponent<AudioSource>()!.isPlaying);
+        Assert.Empty(level.problems);
+    }
+
+    [Fact]
+    public void The_figure_at_the_end_of_the_east_aisle_is_suddenly_close_and_then_gone()
+    {
+        using var level = new LevelPlay("Level9");
+        var far = level.Find("Hall/Far figure");
+        var near = level.Find("Hall/Near figure");
+        Assert.True(far.activeSelf);
+        level.PutPlayer(new Vector3(7.7f, 0.1f, -11.4f), 180);
+        Assert.True(level.host.RunUntil(() => near.activeSelf, 1f), "the figure did not come closer");
+        Assert.False(far.activeSelf);
+        Assert.True(level.host.RunUntil(() => !near.activeSelf, 2f), "the near figure stays");
+    }
 }
