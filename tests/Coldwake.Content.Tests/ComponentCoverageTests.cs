@@ -20,6 +20,7 @@ public partial class ComponentCoverageTests
         "CreatureMasterMind", // at the application's start, once, before the first scene
         "OptionsScreen", "OptionsRowSlot", // the options screen builds itself and its rows
         "Item", // each inventory entry, from the item kinds
+        "UseSound", "WarmBody", "ScreenWobble", "HealOverTime", "GiveAmmo", // what using vodka, a first-aid kit or rounds does, on the item kinds' use objects
         "WobbleEffect", // on the camera, the first time a drink blurs the view
     ];
 

@@ -142,4 +142,48 @@ public class Level8Tests
         level.host.Seconds(0.2f);
         Assert.Contains("Level8", level.World.Prefs.GetString(PrefKeys.SavedGame));
     }
+
+    [Fact]
+    public void Ringing_the_alarm_bell_sends_the_thing_from_the_fog_towards_the_bell()
+    {
+        using var level = new LevelPlay("Level8");
+        level.Find("Hall/Gate shut").SetActive(false);
+        level.PutPlayer(new Vector3(-5f, 0.1f, -12f));
+        level.Find("Awakened").SetActive(true);
+        var monster = level.Find("Awakened/Monster");
+        level.host.Seconds(0.5f);
+        var bell = level.Find("Survey room/Alarm bell");
+        Assert.Equal("Interactive", LayerMask.LayerToName(bell.layer));
+        level.Tap("Survey room/Alarm bell");
+        level.host.Seconds(1f);
+        var agent = monster.GetComponent<NavMeshAgent>()!;
+        var to = agent.destination - bell.transform.position;
+        Assert.True(new Vector2(to.X, to.Z).Length() < 2f, $"the monster heads for {agent.destination}, not the bell at {bell.transform.position}");
+    }
+
+    [Fact]
+    public void With_the_power_on_the_lab_corridor_lights_the_stretch_ahead_and_the_quake_there_swings_the_lamp_only_when_walked_into()
+    {
+        using var level = new LevelPlay("Level8");
+        level.Find("Hall/Gate shut").SetActive(false);
+        level.Find("Power").SetActive(true);
+        level.host.Frames(2);
+        var lamp = level.Find("Quake sway/Corridor lamp").transform;
+        // a shot is not a quake
+        level.World.Input.Press(Key.Mouse0);
+        level.host.Seconds(0.5f);
+        Assert.False(level.Find("Quake sway/Dust").activeSelf);
+
+        level.PutPlayer(new Vector3(0, 0.1f, -1f));
+        level.WalkStraight(Vector3.UnitZ, 0.8f);
+        Assert.True(level.Find("Power/Floor lights south").activeSelf);
+        Assert.False(level.Find("Power/Floor lights north").activeSelf);
+        level.WalkStraight(Vector3.UnitZ, 1.4f);
+        Assert.True(level.Find("Power/Floor lights north").activeSelf, $"at {level.Player.transform.position}");
+        Assert.False(level.Find("Power/Floor lights south").activeSelf);
+        Assert.True(level.Find("Quake sway/Dust").activeSelf, "the quake did not start");
+        Assert.NotEqual(Quaternion.Identity, lamp.localRotation);
+        level.host.Seconds(8f);
+        Assert.False(level.Find("Quake sway/Dust").activeSelf, "the dust settles");
+    }
 }

@@ -86,4 +86,37 @@ public class GroundTests
         Assert.True(dust.activeSelf);
         Assert.InRange(state.time, 0.4f, 0.6f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Off_the_fire_buttons_a_quake_or_sinkhole_ignores_shooting_and_runs_when_a_trigger_begins_it(bool sinkhole)
+    {
+        using var h = new Harness();
+        var ground = h.world.CreateObject("Ground");
+        var anim = ground.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.AddClip(new AnimationClip("Quake", 4f).Track("", AnimatedProperty.Position, (0f, Vector3.Zero), (4f, Vector3.UnitY)), "Quake");
+        var dust = h.world.CreateObject("Dust");
+        var holder = h.world.CreateObject("Quake");
+        QuakeControl quake;
+        if (sinkhole) { var s = holder.AddComponent<Sinkhole>(); (s.sinkholeAnim, s.sinkholeFX) = (ground, dust); quake = s; }
+        else { var e = holder.AddComponent<Earthquake>(); (e.earthquakeAnim, e.earthquakeFX) = (ground, dust); quake = e; }
+        quake.onFireButtons = false;
+        h.Frames(1);
+
+        h.world.Input.Press(Key.Mouse0);
+        h.Seconds(1f);
+        var state = anim["Quake"]!;
+        Assert.False(dust.activeSelf, "a shot started the ground moving");
+        Assert.Equal(0f, state.time);
+
+        quake.Begin();
+        h.Seconds(1f);
+        Assert.True(dust.activeSelf);
+        Assert.InRange(state.time, 0.9f, 1.1f);
+        h.world.Input.Press(Key.Mouse1);
+        h.Seconds(0.5f);
+        Assert.True(dust.activeSelf, "the second button rewound a quake the level runs");
+    }
 }

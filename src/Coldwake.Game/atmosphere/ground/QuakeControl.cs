@@ -5,7 +5,9 @@ namespace Coldwake.Game.Atmosphere;
 
 /// <summary>
 /// A prepared ground animation (state "Quake") with its effects object, run by "Fire1" (left mouse) and rewound
-/// and frozen on its first frame by "Fire2" (right mouse), which also hides the effects.
+/// and frozen on its first frame by "Fire2" (right mouse), which also hides the effects. In a level, where the
+/// fire button shoots, <see cref="onFireButtons"/> is off and a scene event (a trigger the player walks into)
+/// calls <see cref="Begin"/> instead.
 /// </summary>
 public abstract class QuakeControl : Script
 {
@@ -13,6 +15,8 @@ public abstract class QuakeControl : Script
 
     /// <summary>The animation on the animated object, taken when this starts.</summary>
     public Animation? ani;
+    /// <summary>Whether "Fire1" and "Fire2" run and rewind it; off, only <see cref="Begin"/> does.</summary>
+    public bool onFireButtons = true;
 
     protected abstract GameObject? Effects { get; }
     protected abstract GameObject? Animated { get; }
@@ -24,8 +28,12 @@ public abstract class QuakeControl : Script
         ani = Animated != null ? Animated.GetComponent<Animation>() : null;
     }
 
+    /// <summary>Runs the quake now, as "Fire1" would.</summary>
+    public void Begin() => StartSequence(SequenceName);
+
     protected override void Update()
     {
+        if (!onFireButtons) return;
         if (World.Input.GetButtonDown("Fire1")) StartSequence(SequenceName);
         if (World.Input.GetButtonDown("Fire2")) Freeze();
     }
