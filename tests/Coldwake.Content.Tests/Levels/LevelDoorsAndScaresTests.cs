@@ -198,4 +198,22 @@ public class LevelDoorsAndScaresTests
         Assert.False(far.activeSelf);
         Assert.True(level.host.RunUntil(() => !near.activeSelf, 2f), "the near figure stays");
     }
+
+    [Theory]
+    [InlineData("LesStart", "Lodge inside/Stove sound", "Lodge inside/Stove sound change", "survival/hiss")]
+    [InlineData("Level7", "Cabin/Set sound", "Cabin/Set sound change", "doors/hum")]
+    public void A_place_changes_its_sound_once_its_moment_comes_and_keeps_the_new_one(string scene, string source, string changer, string clip)
+    {
+        using var level = new LevelPlay(scene);
+        var audio = level.Find(source).GetComponent<AudioSource>()!;
+        Assert.False(audio.isPlaying);
+        if (scene == "LesStart") level.PutPlayer(new Vector3(-30, 0.5f, 32));
+        else level.Find("Cabin/Television/On").SetActive(true);
+        Assert.True(level.host.RunUntil(() => audio.isPlaying && audio.clip != null && audio.clip.name == clip, 8f), $"{source} never changed to {clip} (it plays {(audio.clip != null ? audio.clip.name : "nothing")})");
+        level.host.Frames(2);
+        Assert.Throws<Xunit.Sdk.XunitException>(() => level.Find(changer));
+        level.host.Seconds(3f);
+        Assert.True(audio.isPlaying);
+        Assert.Empty(level.problems);
+    }
 }
