@@ -22,6 +22,7 @@ public partial class ComponentCoverageTests
         "Item", // each inventory entry, from the item kinds
         "UseSound", "WarmBody", "ScreenWobble", "HealOverTime", "GiveAmmo", // what using vodka, a first-aid kit or rounds does, on the item kinds' use objects
         "WobbleEffect", // on the camera, the first time a drink blurs the view
+        "TemporaryLevelEnd", "TemporaryHazard", // the flow tool's temporary room, for a level not yet built
     ];
 
     [GeneratedRegex("\"type\"\\s*:\\s*\"([A-Za-z0-9_]+)\"")]

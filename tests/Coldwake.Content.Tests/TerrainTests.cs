@@ -100,6 +100,8 @@ public class TerrainTests
         var chunks = go.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(4, chunks.Count);
         Assert.All(chunks, c => Assert.Equal(64, c.sharedMaterial!.mainTexture!.width));
+        // a repeated chunk painting filters its far edge into the seam: a pale line across the ground
+        Assert.All(chunks, c => Assert.True(c.sharedMaterial!.mainTexture!.clampEdges));
         foreach (var (x, z) in new[] { (0f, 0f), (-12f, 9f), (11f, -13f) })
         {
             Assert.True(world.Physics.Raycast(new Vector3(x, 20, z), -Vector3.UnitY, out var hit, 40f), $"nothing to stand on at {x}, {z}");

@@ -141,4 +141,37 @@ public static class Backdrops
             .. ground.Trees("Right", 43, 8, 12, 30, 4, 14, 2)]),
         ];
     }
+    /// <summary>
+    /// The older main menu's camp at dusk: a stalker, Mishka, by a ruined hut with a lantern on a crate; he greets the
+    /// player beside the main panel, sits on his chair beside the options and points down the track beside the start.
+    /// The menu stands on the left of the picture, so the camp keeps to the right.
+    /// </summary>
+    public static JsonObject[] Camp()
+    {
+        var ground = new Ground(64, 7, new Vector2(30, 20), [], [new(2, 2, 6, -24)]);
+        JsonObject Mishka(string name, string clip, double[] pos, double yaw, bool active) => Obj(name,
+            [C<PersonFigure>((nameof(PersonFigure.coat), PersonCoat.Padded), (nameof(PersonFigure.kit), true), (nameof(PersonFigure.clip), clip))],
+            pos: pos, rot: V(0, yaw, 0), active: active);
+        return
+        [
+        ground.Object(),
+        Obj("Camp", [],
+        [
+            Piece("TimberHouseRuin", "Hut", V(5.5, 0, -6), -12),
+            // a lantern on the crate in front of him lights his face from the camera's side
+            Piece("Crate", "Crate", V(3.2, 0, 3.3), 15),
+            Mesh("Lantern", "sphere", "lamp_warm", V(3.1, 0.9, 3.3), V(0.14, 0.16, 0.14), collider: false),
+            Obj("Lantern Light", [C<Light>((nameof(Light.lightType), LightType.Point), (nameof(Light.color), V(1, 0.7, 0.4)), (nameof(Light.intensity), 2.4),
+                (nameof(Light.range), 7), (nameof(Light.shadows), LightShadows.Soft))], pos: V(3.1, 1.05, 3.3)),
+            Piece("Chair", "Chair", V(2.2, 0, 1.4), 200),
+            Piece("Barrel", "Barrel", V(4.4, 0, -1.2)),
+            Piece("SnowDrift", "Drift", V(0.5, 0, -3.5), 10),
+            Piece("Rock", "Rock", V(-3, 0, -6), 40),
+            Mishka("Mishka", "talk", V(1.9, 0, 2.2), 200, true),
+            Mishka("Mishka1", "sit", V(2.2, 0, 1.4), 200, false),
+            Mishka("Mishka2", "point", V(1.9, 0, 2.2), 150, false),
+        ]),
+        Obj("Forest", [], [.. ground.Trees("Back", 51, 26, -28, 28, -10, -30, 3), .. ground.Trees("Right", 52, 8, 9, 28, -6, 10, 3)]),
+        ];
+    }
 }

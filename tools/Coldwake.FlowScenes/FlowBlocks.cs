@@ -13,6 +13,8 @@ public static class FlowBlocks
     public const string Captions = "Flow";
     /// <summary>Titles, bodies and tasks of the screens and levels.</summary>
     public const string Screens = "Screens";
+    /// <summary>Captions of the older menus' own buttons and switches.</summary>
+    public const string OlderMenuTexts = "OlderMenus";
 
     public static readonly double[] Text = { 0.92, 0.9, 0.85 };
     public static readonly double[] CaptionColor = { 0.95, 0.93, 0.88 };
@@ -79,18 +81,18 @@ public static class FlowBlocks
             (nameof(RUSENG.thisObjectPOR), Ref(path + "/PT")), (nameof(RUSENG.thisObjectESP), Ref(path + "/ES")))], kids);
     }
 
-    public static JsonObject Caption(string field, int font = 24, double[]? color = null) =>
+    public static JsonObject Caption(string field, int font = 24, double[]? color = null, string table = Captions) =>
         Obj("Caption", [C<UILabel>((nameof(UIRect.anchor), UIAnchor.Stretch), (nameof(UILabel.text), ""), (nameof(UILabel.fontSize), font),
-            (nameof(UIRect.depth), 3), (nameof(UIWidget.color), color ?? CaptionColor)), LocalizeFrom(Captions, field)]);
+            (nameof(UIRect.depth), 3), (nameof(UIWidget.color), color ?? CaptionColor)), LocalizeFrom(table, field)]);
 
     public static JsonObject Button(string name, string field, double[] offset, JsonObject[]? calls = null, double[]? size = null, Key key = Key.None,
-        IEnumerable<JsonNode>? extra = null, bool active = true, IEnumerable<JsonNode>? children = null, double[]? color = null)
+        IEnumerable<JsonNode>? extra = null, bool active = true, IEnumerable<JsonNode>? children = null, double[]? color = null, string table = Captions)
     {
         var button = key == Key.None
             ? C<UIButton>((nameof(UIButton.onClick), Calls(calls ?? [])))
             : C<UIButton>((nameof(UIButton.onClick), Calls(calls ?? [])), (nameof(UIButton.key), key));
         return Obj(name, new JsonNode[] { Widget<UISprite>(UIAnchor.Center, offset, size ?? V(320, 54), color ?? ButtonColor, 1), button }.Concat(extra ?? []),
-            new JsonNode[] { Caption(field) }.Concat(children ?? []), active: active);
+            new JsonNode[] { Caption(field, table: table) }.Concat(children ?? []), active: active);
     }
 
     /// <summary>A button that a key also presses (its script reacts to the tap).</summary>

@@ -34,6 +34,8 @@ public partial class FlowSceneWriter
         C<FPSLevel>(),
         C<MouseLookPref>((nameof(MouseLookPref.Player), Ref(PlayerPath))),
         C<DeathWatch>((nameof(DeathWatch.DeadLevel), Ref("DeadLevel"))),
+        // a level's lines go on by themselves, whatever a story scene before it asked of the subtitles
+        C<ContinueButtonSetting>((nameof(ContinueButtonSetting.useContinueButtonThisLevel), false)),
         // a level opens black and clears; death and the level's end fade it out again
         Fader(),
     ],
@@ -65,6 +67,7 @@ public partial class FlowSceneWriter
             C<UiMenuG>([(nameof(UiMenuG.Sett), Ref("Panel/Sett")), (nameof(UiMenuG.Mis), Ref("Panel/Mis")), (nameof(UiMenuG.PlayerCamera), Ref(PlayerCameraPath, typeof(Camera))),
                 .. DetailRefs()]),
             C<SettGameUi>(markers),
+            C<TestTest>((nameof(TestTest.LabelON), Ref("Panel/Sett/AntiAliasingOn")), (nameof(TestTest.LabelOFF), Ref("Panel/Sett/AntiAliasingOff"))),
             C<ExiteUi>(),
             C<DesktopMenuButtons>((nameof(DesktopMenuButtons.hideWhileOpen), Ref("Panel")), (nameof(DesktopMenuButtons.confirmQuit), Ref("ConfirmQuit"))),
         ],
@@ -77,9 +80,17 @@ public partial class FlowSceneWriter
                 Pause("QuitToMenu", "QuitToMenu", 90, nameof(PausePanel.QuitToMenu)),
                 Button("AllSettings", "AllSettings", V(-420, 160), [Call(".", typeof(DesktopMenuButtons), nameof(DesktopMenuButtons.Options))]),
                 Button("Quit", "Quit", V(-420, 230), [Call(".", typeof(DesktopMenuButtons), nameof(DesktopMenuButtons.QuitToDesktop))]),
-                Obj("Sett", [], PausePresets.Select((p, i) => (JsonNode)Obj(p.slot + "Slot",
-                    [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(180, -160 + i * 72)), (nameof(UIRect.size), V(336, 66)))],
-                    [.. MarkerPair(p.slot), Button("Pause" + p.field, p.field, V(0, 0), [Call(".", typeof(UiMenuG), p.method), Call(".", typeof(SettGameUi), p.marker)])])), active: false),
+                Obj("Sett", [],
+                [
+                    .. PausePresets.Select((p, i) => (JsonNode)Obj(p.slot + "Slot",
+                        [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(180, -160 + i * 72)), (nameof(UIRect.size), V(336, 66)))],
+                        [.. MarkerPair(p.slot), Button("Pause" + p.field, p.field, V(0, 0), [Call(".", typeof(UiMenuG), p.method), Call(".", typeof(SettGameUi), p.marker)])])),
+                    // anti-aliasing under the presets: the line says which it is, the two buttons switch it
+                    Localized("AntiAliasingOn", OlderMenuTexts, "AntiAliasingOn", V(180, 206), V(420, 36), 22, active: false),
+                    Localized("AntiAliasingOff", OlderMenuTexts, "AntiAliasingOff", V(180, 206), V(420, 36), 22),
+                    Button("AntiAliasingOnButton", "On", V(95, 256), [Call(".", typeof(TestTest), nameof(TestTest.AntON))], V(160, 46), table: OlderMenuTexts),
+                    Button("AntiAliasingOffButton", "Off", V(265, 256), [Call(".", typeof(TestTest), nameof(TestTest.AntiOFF))], V(160, 46), table: OlderMenuTexts),
+                ], active: false),
                 Obj("Mis", [],
                 [
                     Localized("Task", Screens, "Task1", V(180, -60), V(700, 200), 28),

@@ -3,6 +3,7 @@ using Coldwake.Engine;
 using Coldwake.Game.Flow;
 using Coldwake.Game.Look;
 using Coldwake.Game.Options;
+using Coldwake.Game.Story;
 using static Coldwake.FlowScenes.FlowBlocks;
 using static Coldwake.FlowScenes.SceneJson;
 
@@ -208,6 +209,8 @@ public partial class FlowSceneWriter
             Obj("Sound", [C<AudioSource>((nameof(AudioSource.playOnAwake), false))]),
             Language(),
             Obj("Markers", [C<DiffLevelStart>(refs)]),
+            // a new game meets the forester as if for the first time: his cinematic plays again
+            Obj("NewGame", [C<DialogNotClearLis>()]),
             Obj("Load", [C<LoadLevelStarBass>((nameof(LoadLevelStarBass.levelName), "IntroLevel1"), (nameof(LoadLevelStarBass.LoadDelay), 1))], active: false),
             Ui(
             [
@@ -236,15 +239,83 @@ public partial class FlowSceneWriter
         ("SenUltra", "Ultra", nameof(MouseLookPref.Ultra), nameof(SensivitiVibor.UltraB), nameof(SensivitiVibor.UltraON), nameof(SensivitiVibor.UltraOFF)),
     };
 
-    // a button that cannot be taken back: dark red
-    static readonly double[] EraseColor = { 0.36, 0.09, 0.07, 0.92 };
+    // the older main menu's column, on the left of the camp
+    const double ColumnX = -360;
 
-    void OlderMenus()
+    // Older main menu: new game and continue of the older flow, the way back to the main menu, and Mishka's two
+    // panels: the options (presets, anti-aliasing, the menu's two languages) and where to begin. It opens on the
+    // title alone, then darkens and comes back with the menu; each panel button darkens, and Mishka changes his pose.
+    void OlderMainMenu()
     {
-        // Older main menu: new game and continue of the older flow, and the way back to the main menu. It opens on
-        // the title alone, then darkens and comes back with the menu.
-        Screen("MainMenuS", "GameTitle", null,
+        (string, object?)[] touch = [(nameof(Option.touchSound), "click"), (nameof(Option.Sound), Ref("Sound"))];
+        (string, object?)[] mishka = [.. touch, (nameof(Option.MainMenu), Ref("UI/Menu")),
+            (nameof(Option.Mishka), Ref("Camp/Mishka")), (nameof(Option.Mishka1), Ref("Camp/Mishka1")), (nameof(Option.Mishka2), Ref("Camp/Mishka2"))];
+        (string, object?)[] panels = [.. mishka, (nameof(Option.Otions), Ref("UI/OptionsPanel")), (nameof(Option.StartGame), Ref("UI/StartPanel"))];
+        (string, object?)[] languages = [.. touch, (nameof(RUSSettings.RUS), Ref("UI/OptionsPanel/RussianSlot/RUS")), (nameof(RUSSettings.ENG), Ref("UI/OptionsPanel/EnglishSlot/ENG")),
+            (nameof(RUSSettings.RUSOPtion), Ref("UI/OptionsPanel/RussianLine")), (nameof(RUSSettings.ENGOption), Ref("UI/OptionsPanel/EnglishLine")),
+            (nameof(RUSSettings.RUSMainMenu), Ref("UI/Menu/RussianHint")), (nameof(RUSSettings.ENGMainMenu), Ref("UI/Menu/EnglishHint"))];
+        JsonObject Heading(string name, string table, string field, double y) => Localized(name, table, field, V(ColumnX, y), V(440, 44), 28);
+        JsonObject Fixed(string name, string text, double y, bool active) => Label(name, text, V(ColumnX, y), V(440, 30), 18, color: CaptionDim, active: active);
+        // a pair of small buttons side by side, each with its lit frame behind it
+        JsonObject Half(string slot, string marker, int side, double y, string field, string table, IEnumerable<JsonNode>? extra = null, JsonObject[]? calls = null) =>
+            Obj(slot, [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Center), (nameof(UIRect.offset), V(ColumnX + side * 85, y)), (nameof(UIRect.size), V(170, 50)))],
+            [
+                Sprite(marker, V(0, 0), V(170, 56), MarkerOn, active: false),
+                Button(slot.Replace("Slot", ""), field, V(0, 0), calls, V(156, 44), extra: extra, table: table),
+            ]);
+        var menu = Obj("Menu", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
         [
+            Card(V(ColumnX, 20), V(460, 600)),
+            Localized("Title", Screens, "GameTitle", V(ColumnX, -230), V(440, 80), 46),
+            // where each reader finds the menu's language, in his own words, until he has chosen one
+            Fixed("RussianHint", "Язык меню: Настройки → Русский", -180, true),
+            Fixed("EnglishHint", "Menu language: Options → English", -180, false),
+            Button("NewGame", "NewGame", V(ColumnX, -120), extra: [C<newgame>()]),
+            Button("Continue", "Continue", V(ColumnX, -50), extra: [C<continuegame>()]),
+            Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(ColumnX, -50), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
+            Button("Chapters", "Chapters", V(ColumnX, 20), extra: [C<StartGame>([.. mishka, (nameof(StartGame.StartGame1), Ref("UI/StartPanel")),
+                (nameof(StartGame.Options), Ref("UI/OptionsPanel"))])], table: OlderMenuTexts),
+            Button("Options", "Options", V(ColumnX, 90), extra: [C<Option>(panels)]),
+            Button("MainMenu", "MainMenu", V(ColumnX, 160), extra: [C<MainMenuUP>()]),
+            Button("Restart", "Restart", V(ColumnX, 230), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
+        ], active: false);
+        // each button is captioned with the preset it stores, the name the options screen shows for it afterwards
+        // (the older high and ultra buttons give the two richest presets)
+        var presets = new[] { ("Low", typeof(Low), "Low"), ("Medium", typeof(Medium), "Medium"), ("High", typeof(High), "Ultra"), ("Ultra", typeof(Ultra), "UltraPC") };
+        var options = Obj("OptionsPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+        [
+            Card(V(ColumnX, 20), V(460, 640)),
+            Heading("GraphicsTitle", Captions, "Graphics", -262),
+            .. presets.Select((p, i) => Button(p.Item1, p.Item3, V(ColumnX, -210 + i * 58), size: V(320, 48), extra: [C(p.Item2, touch)])),
+            Heading("AntiAliasingTitle", OlderMenuTexts, "AntiAliasing", 30),
+            Half("AntiOnSlot", "AntiSON", -1, 78, "On", OlderMenuTexts, calls: [Call("Switches", typeof(TetsONOFFAnti), nameof(TetsONOFFAnti.AntiLasingSON))]),
+            Half("AntiOffSlot", "AntiSOFF", 1, 78, "Off", OlderMenuTexts, calls: [Call("Switches", typeof(TetsONOFFAnti), nameof(TetsONOFFAnti.AntiLasingSOFF))]),
+            Heading("LanguageTitle", Captions, "Language", 140),
+            Half("RussianSlot", "RUS", -1, 188, "Russian", Captions, extra: [C<RUSSettings>(languages)]),
+            Half("EnglishSlot", "ENG", 1, 188, "English", Captions, extra: [C<ENGSettings>(languages)]),
+            // the chosen language, said in that language
+            Fixed("RussianLine", "Язык меню: русский", 232, false),
+            Fixed("EnglishLine", "Menu language: English", 232, false),
+            Button("Back", "Back", V(ColumnX, 290), extra: [C<Back>(panels)]),
+        ], active: false);
+        var start = Obj("StartPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+        [
+            Card(V(ColumnX, -20), V(460, 420)),
+            Heading("StartTitle", OlderMenuTexts, "StartTitle", -180),
+            // the older road from its first card, with the old game's state forgotten
+            Button("FromTheStart", "FromTheStart", V(ColumnX, -110), [Call("UI/StartPanel/FromTheStart", typeof(LoadLevelOnClick_1), nameof(LoadLevelOnClick_1.OnClick))],
+                V(400, 54), extra: [C<LoadLevelOnClick_1>((nameof(LoadLevelOnClick_1.levelName), "StartGameL01"), (nameof(LoadLevelOnClick_1.LoadDelay), 0.5))], table: OlderMenuTexts),
+            Button("FirstLevel", "FirstLevel", V(ColumnX, -40), size: V(400, 54), extra: [C<ButtonIntroG>()], table: OlderMenuTexts),
+            Button("SavedGame", "SavedGame", V(ColumnX, 30), [Call("SavedGame", typeof(LoadGameScriptOnStart), nameof(LoadGameScriptOnStart.OnStart))], V(400, 54), table: OlderMenuTexts),
+            Button("Back", "Back", V(ColumnX, 120), extra: [C<Back>(panels)]),
+        ], active: false);
+        Scene("MainMenuS",
+        [
+            Camera(pos: V(0, 1.55, 6.5), rot: V(-3, 0, 0), background: V(0.2, 0.22, 0.27), clear: CameraClearFlags.Skybox),
+            // Dusk going to night over the camp: a low cold sky, fog in the trees, the lamp on the crate.
+            .. Lights(V(0.16, 0.18, 0.23), (V(0.22, 0.25, 0.3), 0.035), SkyKind.Dusk, sunRotation: V(-6, 150, 0), sunIntensity: 0.5),
+            .. Backdrops.Camp(),
+            Obj("Sound", [C<AudioSource>((nameof(AudioSource.playOnAwake), false))]),
             Obj("Opening", [C<MenuIntro>((nameof(MenuIntro.ST), Ref("UI/TitleCard")), (nameof(MenuIntro.ST2), Ref("UI/Blank")), (nameof(MenuIntro.ST1), Ref("UI/Menu")))]),
             Obj("Keys", [C<ReturnMenu>()]),
             Obj("ContinueSwitch", [C<COMenu>((nameof(COMenu.thisObjectON), Ref("UI/Menu/Continue")), (nameof(COMenu.thisObjectOFF), Ref("UI/Menu/ContinueOff")))]),
@@ -252,20 +323,28 @@ public partial class FlowSceneWriter
             Obj("Restart", [C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunENG), Ref("UI/Menu/Restart")),
                 (nameof(LoadRestart.ButtunPOR), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunES), Ref("UI/Menu/Restart")), (nameof(LoadRestart.OBJ), Ref("Restart/Loader")))],
                 [Obj("Loader", [C<LLLLI>((nameof(LLLLI.LoadLevel), "LoadIntro"))], active: false)]),
-        ],
-        [
-            Localized("TitleCard", Screens, "GameTitle", V(0, -20), V(1000, 120), 84, active: false),
-            Sprite("Blank", V(0, 0), V(1280, 720), Dark, active: false),
-            Obj("Menu", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
+            Obj("Switches", [C<TetsONOFFAnti>((nameof(TetsONOFFAnti.AntiSON), Ref("UI/OptionsPanel/AntiOnSlot/AntiSON")),
+                (nameof(TetsONOFFAnti.AntiSOFF), Ref("UI/OptionsPanel/AntiOffSlot/AntiSOFF")))]),
+            // the saved game comes back through the kit's level manager, which loads the level it was saved in
+            Obj("Dialogue", [C<DialogueManager>(), C<PlayerSynchronizer>()]),
+            Obj("Levels", [C<LevelManager>()]),
+            Obj("SavedGame", [C<LoadGameScriptOnStart>((nameof(LoadGameScriptOnStart.loadOnStart), true), (nameof(LoadGameScriptOnStart.offer), Ref("UI/StartPanel/SavedGame")))]),
+            Language(),
+            Ui(
             [
-                Localized("Title", Screens, "GameTitle", V(0, -220), V(1000, 80), 46),
-                Button("NewGame", "NewGame", V(0, -40), extra: [C<newgame>()]),
-                Button("Continue", "Continue", V(0, 30), extra: [C<continuegame>()]),
-                Obj("ContinueOff", [Widget<UISprite>(UIAnchor.Center, V(0, 30), V(320, 54), ButtonDim, 1)], [Caption("Continue", color: CaptionDim)], active: false),
-                Button("MainMenu", "MainMenu", V(0, 100), extra: [C<MainMenuUP>()]),
-                Button("Restart", "Restart", V(0, 170), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
-            ], active: false),
-        ], overrides: new() { ["Title"] = Patch(active: false) });
+                Localized("TitleCard", Screens, "GameTitle", V(0, -20), V(1000, 120), 84, active: false),
+                Sprite("Blank", V(0, 0), V(1280, 720), Dark, active: false),
+                menu, options, start,
+            ]),
+        ]);
+    }
+
+    // a button that cannot be taken back: dark red
+    static readonly double[] EraseColor = { 0.36, 0.09, 0.07, 0.92 };
+
+    void OlderMenus()
+    {
+        OlderMainMenu();
         // Oldest menu: the two-language buttons, its options scene, and the alternative 3D-style panels.
         (string, object?)[] touch = [(nameof(NewGameORVA.touchSound), "click"), (nameof(NewGameORVA.Sound), Ref("Sound"))];
         (string, object?)[] pages = [.. touch, (nameof(OptionsORVA.MainMenu), Ref("UI/MainMenuPanel")), (nameof(OptionsORVA.Otions), Ref("UI/OptionsPanel")),
@@ -336,6 +415,8 @@ public partial class FlowSceneWriter
                     (nameof(LoadRestart.ButtunPOR), Ref("UI/Erase/EraseYes")), (nameof(LoadRestart.ButtunES), Ref("UI/Erase/EraseNo")), (nameof(LoadRestart.OBJ), Ref("Eraser"))),
             ]),
             Obj("Eraser", [C<DellAllPrefs>(), C<LoadLL>((nameof(LoadLL.newLevelName), "LoadIntro"))], active: false),
+            // the screen's resolution component: on the desktop the window keeps the size the player chose
+            Obj("Resolution", [C<ResIOS>()]),
             Ui(
             [
                 Backdrop(), Localized("Title", Screens, "Options.Title", V(0, -280), V(1000, 80), 44),
@@ -344,12 +425,17 @@ public partial class FlowSceneWriter
                     Label("RU", "Русский", V(0, -200), V(400, 40), 22, active: false), Label("EN", "English", V(0, -200), V(400, 40), 22, active: false),
                     Obj("Buttons", [],
                     [
-                        Button("NewGame", "NewGame", V(0, -120), [Call(S, typeof(OptionsUi), nameof(OptionsUi.newgame))]),
-                        Button("Graphics", "Graphics", V(0, -50), [Call(S, typeof(OptionsUi), nameof(OptionsUi.option))]),
-                        Button("Russian", "Russian", V(-170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.rus))], V(300, 54)),
-                        Button("English", "English", V(170, 20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.eng))], V(300, 54)),
-                        Button("MoreGames", "MoreGames", V(0, 90), [Call(S, typeof(OptionsUi), nameof(OptionsUi.moregame))]),
-                        Button("BackToMenu", "Back", V(0, 160), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))]),
+                        Button("NewGame", "NewGame", V(0, -150), [Call(S, typeof(OptionsUi), nameof(OptionsUi.newgame))]),
+                        Button("Graphics", "Graphics", V(0, -85), [Call(S, typeof(OptionsUi), nameof(OptionsUi.option))]),
+                        Button("Russian", "Russian", V(-170, -20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.rus))], V(300, 54)),
+                        Button("English", "English", V(170, -20), [Call(S, typeof(RUSENGOptions), nameof(RUSENGOptions.eng))], V(300, 54)),
+                        // every language of the game, by its own name: a pick relabels the screen and is the game's language from then on
+                        Localized("LanguageListTitle", Captions, "Language", V(-290, 45), V(240, 54), 24, align: UITextAlignment.Right),
+                        Obj("LanguageList", [Widget<UISprite>(UIAnchor.Center, V(0, 45), V(320, 54), ButtonColor, 1),
+                                C<UIPopupList>((nameof(UIPopupList.entryColor), V(0.12, 0.12, 0.14, 1))), C<UpdateLocalizedUILabels>()],
+                            [Label("Value", "", V(0, 0), V(320, 54), 24, UIAnchor.Stretch, depth: 3, color: CaptionColor)]),
+                        Button("MoreGames", "MoreGames", V(0, 110), [Call(S, typeof(OptionsUi), nameof(OptionsUi.moregame))]),
+                        Button("BackToMenu", "Back", V(0, 175), [Call(S, typeof(LoadBaseUi), nameof(LoadBaseUi.@base))]),
                         Button("EraseAll", "EraseAll", V(0, 260), [Call(S, typeof(UiMenuG), nameof(UiMenuG.Setup))], V(320, 46), color: EraseColor),
                     ]),
                 ]),

@@ -40,9 +40,10 @@ public partial class FlowSceneWriter
     }
 
     /// <summary>A loading scene: a title, the word "loading", and the loader that moves on.</summary>
-    void LoadingScene(string name, Type loader)
+    void LoadingScene(string name, Type loader, IEnumerable<JsonNode>? objects = null)
     {
-        Scene(name, [Camera(), Language(), Ui([Backdrop(), Localized("Title", Screens, "Loading", V(0, -40), V(1000, 80), 40)]), Obj("Loader", [C(loader)])]);
+        // the scene's own objects wake first, so a dialogue kit among them is up before the language follows the game's
+        Scene(name, [.. objects ?? [], Camera(), Language(), Ui([Backdrop(), Localized("Title", Screens, "Loading", V(0, -40), V(1000, 80), 40)]), Obj("Loader", [C(loader)])]);
     }
 
     /// <summary>A loading scene whose loader plays the video-tape look on its camera before the intro.</summary>
@@ -126,9 +127,26 @@ public partial class FlowSceneWriter
             [.. Next("Load1", 6), Obj("Begun", [C<ContinueON>()]), Obj("Skipper", [C<Skyp>((nameof(Skyp.Buttn1), Ref("UI/SkipButton")), (nameof(Skyp.Buttn2), Ref("SkipUI")))])],
             [Button("SkipButton", "Skip", V(0, 260), [Call("Skipper", typeof(Skyp), nameof(Skyp.Buttn))], key: Key.Return)]);
         // Escape on the start screen asks whether to quit
-        Screen("Start", "GameTitle", "Start.Body", [Obj("Keys", [C<ExitAndroidGame>()])], buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
-        Screen("StopGame", "StopGame.Title", "StopGame.Body",
-            [Obj("Loader", [C<LoadSTOPGAME>()]), .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip)))]);
+        // the older start screen sets the older flow's look (ultra, no shadows) for a player who never chose one
+        Screen("Start", "GameTitle", "Start.Body", [Obj("Keys", [C<ExitAndroidGame>()]), Obj("Defaults", [C<StartGR>()])], buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
+        // The stop screen: the house of the first night, its door opening on its own into the dark as the game
+        // goes back to the menu.
+        var doorOpen = Clip("DoorOpen", Track("Rotation", [[0, 0, 0, 0], [0.4, 0, -6, 0], [2.2, 0, -100, 0]]));
+        Scene("StopGame",
+        [
+            Camera(pos: V(0, 1.6, 8.5), rot: V(-4, 0, 0), background: V(0.05, 0.06, 0.08), clear: CameraClearFlags.Skybox),
+            .. Lights(V(0.045, 0.055, 0.08), (V(0.035, 0.045, 0.065), 0.04), SkyKind.Night, sunRotation: V(-35, 150, 0), sunColor: MoonColour, sunIntensity: 0.3),
+            .. Backdrops.LanguageHouse(),
+            Obj("Door opens", [C<C1>((nameof(C1.DoorAnimationRoot), Ref("Door")), (nameof(C1.DoorOpen), doorOpen))]),
+            Obj("Loader", [C<LoadSTOPGAME>()]),
+            .. SkipCinematic(Call("Loader", typeof(LoadSTOPGAME), nameof(LoadSTOPGAME.Skip))),
+            Language(),
+            Ui(
+            [
+                Localized("Title", Screens, "StopGame.Title", V(0, -250), V(1000, 80), 46),
+                Localized("Body", Screens, "StopGame.Body", V(0, 250), V(1000, 60), 26),
+            ]),
+        ]);
     }
 
     void DeathAndExit()
@@ -139,11 +157,15 @@ public partial class FlowSceneWriter
         [
             Camera(background: V(0.09, 0.015, 0.012)), Language(),
             Obj("Titles", [C<Dead>((nameof(Dead.ST), Ref("UI/ST")), (nameof(Dead.ST1), Ref("UI/ST1")), (nameof(Dead.ST2), Ref("UI/ST2")), (nameof(Dead.CUB), Ref("UI/CUB")))]),
+            // back to the start of the chapter the player died in, by the level marker
+            Obj("Chapter", [C<DeadSCR>((nameof(DeadSCR.conButton), Ref("UI/CUB/ChapterStart")))]),
             Ui(
             [
                 Card("ST", "Ded.ST", -160, 52, V(0.8, 0.15, 0.1)), Card("ST1", "Ded.ST1", -40, 30), Card("ST2", "Ded.ST2", 60, 30),
                 Obj("CUB", [], [KeyButton("Continue", "Continue", V(-180, 200), Key.Return, C<DeadCOntinue>()),
-                                KeyButton("MainMenu", "MainMenu", V(180, 200), Key.Escape, C<DeadMainMenu>())], active: false),
+                                KeyButton("MainMenu", "MainMenu", V(180, 200), Key.Escape, C<DeadMainMenu>()),
+                                Button("ChapterStart", "ChapterStart", V(0, 270), [Call("Chapter", typeof(DeadSCR), nameof(DeadSCR.con))], V(400, 54), table: OlderMenuTexts)],
+                    active: false),
             ]),
         ]);
         LoadingScene("LoadMenu", typeof(LoadMenu));
@@ -159,7 +181,9 @@ public partial class FlowSceneWriter
     void LoadersAndIntros()
     {
         LoadingScene("Load", typeof(Load1));
-        LoadingScene("Load1", typeof(Load1));
+        // every way here starts the first level anew (the briefing, the older card, the opening's end): the player
+        // comes into it fresh, not as the kit last recorded him
+        LoadingScene("Load1", typeof(Load1), [Obj("Dialogue", [C<DialogueManager>(), C<PlayerSynchronizer>()]), Obj("FreshPlayer", [C<DontApplyScriptNextLoadLevel>()])]);
         foreach (var loader in VcrLoaders) VcrLoadingScene(loader.Name, loader);
         VcrLoadingScene("Load4-1", typeof(Load4));
         foreach (var (scene, loader) in new[] { ("LoadLevel2", typeof(Load2)), ("LoadLevel3", typeof(Load3)), ("LoadLevel5", typeof(Load5)),

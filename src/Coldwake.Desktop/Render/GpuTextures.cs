@@ -83,7 +83,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             SetTextureFilter(t, Rl.TextureFilter.Trilinear);
         }
         else SetTextureFilter(t, Rl.TextureFilter.Bilinear);
-        SetTextureWrap(t, Rl.TextureWrap.Repeat);
+        SetTextureWrap(t, texture.clampEdges ? Rl.TextureWrap.Clamp : Rl.TextureWrap.Repeat);
         all.Add(t);
         return t;
     }

@@ -18,12 +18,6 @@ public sealed class AnimationTrack
     public string field = "";
     public List<Vector4> keys = new();
 
-    Transform? boundRoot;
-    Transform? boundTarget;
-    Component? boundComponent;
-    FieldInfo? boundField;
-    int boundVersion = -1;
-
     public float endTime => keys.Count == 0 ? 0f : keys[^1].X;
 
     /// <summary>The value at a time: xyz of the keys (Euler degrees for rotations).</summary>
@@ -51,45 +45,85 @@ public sealed class AnimationTrack
     {
         int n = keys.Count;
         if (n == 0) return Quaternion.Identity;
-        if (time <= keys[0].X || n == 1) return Euler(keys[0]);
-        if (time >= keys[n - 1].X) return Euler(keys[n - 1]);
+        if (time <= keys[0].X || n == 1) return Rotation(0);
+        if (time >= keys[n - 1].X) return Rotation(n - 1);
         int i = 1;
         while (keys[i].X < time) i++;
         var a = keys[i - 1];
         var b = keys[i];
         float span = b.X - a.X;
         float s = span < 1e-9f ? 1f : (time - a.X) / span;
-        return Quaternion.Slerp(Euler(a), Euler(b), s);
+        return Quaternion.Slerp(Rotation(i - 1), Rotation(i), s);
     }
 
     static Quaternion Euler(Vector4 k) => MathUtil.FromEuler(k.Y, k.Z, k.W);
 
-    /// <summary>The object the track moves below <paramref name="root"/>; looked up again when the hierarchy may have changed.</summary>
-    internal Transform? Target(Transform root)
+    /// <summary>
+    /// Each key's angles turned into a rotation once, made again when a key has changed since. Replaced whole,
+    /// never written in place, so worlds sampling one clip side by side never see half of it.
+    /// </summary>
+    sealed record KeyRotations(Vector4[] keys, Quaternion[] rotations);
+    KeyRotations? rotations;
+
+    /// <summary>Turns a rotation track's keys before it first plays, so a clip's first frame makes no garbage.</summary>
+    internal void Prepare()
     {
-        if (boundRoot != root || boundTarget == null || boundTarget.destroyed || boundVersion != root.childCount)
+        if (property == AnimatedProperty.Rotation && keys.Count > 0) Rotation(0);
+    }
+
+    Quaternion Rotation(int i)
+    {
+        var r = rotations;
+        if (r == null || r.keys.Length != keys.Count || !r.keys[i].Equals(keys[i]))
         {
-            boundRoot = root;
-            boundVersion = root.childCount;
-            boundTarget = path.Length == 0 ? root : root.Find(path);
-            boundComponent = null;
-            boundField = null;
+            var source = keys.ToArray();
+            var turned = new Quaternion[source.Length];
+            for (int k = 0; k < source.Length; k++) turned[k] = Euler(source[k]);
+            rotations = r = new KeyRotations(source, turned);
         }
-        return boundTarget;
+        return r.rotations[i];
+    }
+
+    /// <summary>
+    /// The object the track moves below <paramref name="root"/>, remembered in <paramref name="bound"/>; looked up
+    /// again when the hierarchy may have changed. Each player of a clip keeps its own bindings: many creatures of
+    /// one prefab share their clips.
+    /// </summary>
+    internal Transform? Target(Transform root, TrackBinding bound)
+    {
+        if (bound.root != root || bound.target == null || bound.target.destroyed || bound.version != root.childCount)
+        {
+            bound.root = root;
+            bound.version = root.childCount;
+            bound.target = path.Length == 0 ? root : root.Find(path);
+            bound.component = null;
+            bound.field = null;
+        }
+        return bound.target;
     }
 
     /// <summary>The component and field a float track writes; null when they are not there.</summary>
-    internal (Component c, FieldInfo f)? FloatTarget(Transform target)
+    internal (Component c, FieldInfo f)? FloatTarget(Transform target, TrackBinding bound)
     {
-        if (boundComponent == null || boundComponent.destroyed || boundComponent.gameObject != target.gameObject)
+        if (bound.component == null || bound.component.destroyed || bound.component.gameObject != target.gameObject)
         {
-            boundComponent = null;
+            bound.component = null;
             var type = ComponentRegistry.ComponentType(component);
             if (type == null) return null;
-            boundComponent = target.gameObject.GetComponent(type);
-            boundField = type.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            if (boundField != null && boundField.FieldType != typeof(float)) boundField = null;
+            bound.component = target.gameObject.GetComponent(type);
+            bound.field = type.GetField(field, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (bound.field != null && bound.field.FieldType != typeof(float)) bound.field = null;
         }
-        return boundComponent != null && boundField != null ? (boundComponent, boundField) : null;
+        return bound.component != null && bound.field != null ? (bound.component, bound.field) : null;
     }
+}
+
+/// <summary>Where one track of a clip writes on one animated object.</summary>
+internal sealed class TrackBinding
+{
+    public Transform? root;
+    public Transform? target;
+    public int version = -1;
+    public Component? component;
+    public FieldInfo? field;
 }

@@ -60,7 +60,11 @@ public sealed class Animator : Script
                 default: bools[p.name] = p.type == AnimatorParameterType.Bool && p.defaultBool; break;
             }
         }
-        foreach (var s in states) namesByHash[StringToHash(s.name)] = s.name;
+        foreach (var s in states)
+        {
+            namesByHash[StringToHash(s.name)] = s.name;
+            if (s.clip != null) blender.Prepare(transform, s.clip);
+        }
         current = Find(defaultState) ?? (states.Count > 0 ? states[0] : null);
         currentTime = 0f;
     }
@@ -235,7 +239,7 @@ public sealed class Animator : Script
         return k;
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, bool pose = true)
     {
         Init();
         if (current == null) return;
@@ -252,7 +256,7 @@ public sealed class Animator : Script
             }
         }
         if (next == null) TakeTransition();
-        Sample();
+        if (pose) Sample();
     }
 
     void TakeTransition()
@@ -304,6 +308,11 @@ public sealed class Animator : Script
 
     void Sample()
     {
+        if (next == null)
+        {
+            if (current?.clip != null) blender.ApplyAlone(transform, current.clip, ClipTime(current, currentTime));
+            return;
+        }
         blender.Begin();
         float p = next == null ? 0f : transitionLength <= 0f ? 1f : Math.Clamp(transitionElapsed / transitionLength, 0f, 1f);
         if (current?.clip != null) blender.Add(transform, current.clip, ClipTime(current, currentTime), 1f - p);

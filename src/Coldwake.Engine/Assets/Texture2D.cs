@@ -8,6 +8,11 @@ public sealed class Texture2D : Asset
     public readonly byte[] pixels;
     /// <summary>Bumped when the pixels change, so the renderer uploads again.</summary>
     public int version;
+    /// <summary>
+    /// The picture stops at its edges instead of repeating: filtering near an edge reads that edge, not the far
+    /// side's (a terrain chunk's own painting, whose neighbour carries on where it ends).
+    /// </summary>
+    public bool clampEdges;
 
     public Texture2D(int width, int height, byte[]? pixels = null)
     {

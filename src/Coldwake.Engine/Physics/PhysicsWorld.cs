@@ -188,7 +188,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
                 i--;
                 continue;
             }
-            Place(lb.body, lb.follows.position, lb.follows.rotation);
+            if (InSensors(lb)) PlaceSensor(lb.body, lb.follows.position, lb.follows.rotation);
+            else Place(lb.body, lb.follows.position, lb.follows.rotation);
             lb.seenVersion = lb.follows.version;
         }
         foreach (var cc in controllers)
@@ -219,6 +220,34 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         body.Orientation = rotation;
     }
 
+    /// <summary>
+    /// How far round its volume a sensor's place in its tree reaches: a sensor walking or turning a little stays
+    /// inside it and costs the tree nothing; one that leaves it is re-inserted with the margin again.
+    /// </summary>
+    const float SensorMargin = 0.75f;
+
+    /// <summary>
+    /// Moves a sensor's body and its volumes without touching its tree while each volume stays inside the room
+    /// its node was given. Nothing in the sensors' world steps or keeps contacts, so the pose and the volumes'
+    /// own boxes (which the trigger pass reads) are all that must be exact; queries meet the node's wider box
+    /// first and then the volume itself.
+    /// </summary>
+    void PlaceSensor(RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        body.Data.Position = position;
+        body.Data.Orientation = rotation;
+        var tree = sensors!.DynamicTree;
+        foreach (var shape in body.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) continue;
+            // The tree takes a box swept by the body's speed over the given time as the node's room: a body that
+            // never steps carries the margin as its speed.
+            tree.Update(shape, 1f);
+            shape.UpdateWorldBoundingBox();
+        }
+    }
+
     void Attach(Collider c)
     {
         Detach(c);
@@ -240,10 +269,16 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
         }
         else
         {
-            var jb = (IsSensor(c) ? Sensors() : jitter).CreateRigidBody();
+            bool sensor = IsSensor(c);
+            var jb = (sensor ? Sensors() : jitter).CreateRigidBody();
             jb.Position = c.transform.position;
             jb.Orientation = c.transform.rotation;
             jb.MotionType = MotionType.Static;
+            if (sensor)
+            {
+                jb.EnableCcd = true;
+                jb.Data.Velocity = new JVector(SensorMargin, 0f, 0f);
+            }
             cb = new ColliderBody(jb, c.transform, null, c)
             {
                 seenVersion = c.transform.version,
@@ -263,6 +298,8 @@ public sealed partial class PhysicsWorld : IWorldSystem, IDisposable
             if (s is TriangleShape) triangleShapes++;
         }
         cb.body.AddShapes(shapeScratch, rb != null && !c.StaticOnly ? MassInertiaUpdateMode.Update : MassInertiaUpdateMode.Preserve);
+        // A sensor's speed is only its room in the tree: its volumes' own boxes stay exact.
+        if (InSensors(cb)) foreach (var s in cb.body.Shapes) s.UpdateWorldBoundingBox();
         if (rb != null) rb.appliedMass = float.NaN;
         shapeScratch.Clear();
     }

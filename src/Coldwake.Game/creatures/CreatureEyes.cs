@@ -21,10 +21,12 @@ public sealed class CreatureEyes : Script
     public event Action<CreatureTarget>? OnEnemySpotted;
     public event Action<CreatureTarget>? OnEnemyLost;
 
-    readonly HashSet<CreatureTarget> availableTargets = new();
-    readonly HashSet<CreatureTarget> visibleTargets = new();
-    readonly Dictionary<CreatureTarget, float> lostOfSightPerioud = new();
-    readonly List<CreatureTarget> targetsToRemove = new();
+    // Made at a size for a few targets, so meeting the player makes no garbage.
+    readonly HashSet<CreatureTarget> availableTargets = new(FewTargets);
+    readonly HashSet<CreatureTarget> visibleTargets = new(FewTargets);
+    readonly Dictionary<CreatureTarget, float> lostOfSightPerioud = new(FewTargets);
+    readonly List<CreatureTarget> targetsToRemove = new(FewTargets);
+    const int FewTargets = 4;
     IReadOnlyList<CreatureTarget>? targets;
 
     public bool IsVisible(CreatureTarget? target) => !ReferenceEquals(target, null) && visibleTargets.Contains(target);

@@ -55,6 +55,8 @@ public sealed class PaintedTerrain : Script
                 go.AddComponent<MeshFilter>().mesh = mesh;
                 int side = Math.Clamp(texels, 16, 2048);
                 var texture = ReadCached(go.name, side) ?? WriteCached(go.name, Paint(map, layers.Value, lo, chunk, side));
+                // a chunk's painting ends where its neighbour's begins: repeating it would draw the far edge along the seam
+                texture.clampEdges = true;
                 go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Color.white, texture) { roughness = 0.88f, name = go.name };
                 go.AddComponent<MeshCollider>().SetMesh(mesh);
             }

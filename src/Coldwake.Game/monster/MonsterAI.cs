@@ -60,6 +60,14 @@ public sealed class MonsterAI : Script
     Action<TouchSensorDataProvider>? touched;
     Action<DamageSensorDataProvider>? damagedBy;
 
+    // What the actions' steps need, made once: a chase, a strike or a patrol leg makes no garbage of its own.
+    Action? defaultPatrol, strikeOnReach, afterStrike, backFromRetreat, endFlight, searchAround;
+    Func<float>? pursuitSway, patrolSway;
+    Component? chased, struck;
+    Vector3 retreatFrom;
+    int pursuitSeed, patrolSeed;
+    readonly Wait.Varying patrolPause = Wait.Reusable();
+
     /// <summary>The player a strike has just hurt, as <see cref="onStrikeLanded"/> is raised.</summary>
     public event Action<GameObject>? StrikeLanded;
 
@@ -126,6 +134,8 @@ public sealed class MonsterAI : Script
 
     void StartDefaultPatrol() => StartAction(Patrool(-1f, null, simplePatrool: true, forceRandom: false));
 
+    Action DefaultPatrol => defaultPatrol ??= StartDefaultPatrol;
+
     // ---- sensor and health events ----
 
     void OnVisible(VisualSensorDataProvider provider)
@@ -160,7 +170,7 @@ public sealed class MonsterAI : Script
             StartDefaultPatrol();
             return;
         }
-        StartAction(MoveToPoint(at, attackDistance, null, StartDefaultPatrol, 0f));
+        StartAction(MoveToPoint(at, attackDistance, null, DefaultPatrol, 0f));
     }
 
     void OnTouch(TouchSensorDataProvider provider)
@@ -194,16 +204,25 @@ public sealed class MonsterAI : Script
     void Attack(Component provider)
     {
         if (agent != null) agent.speed = initialSpeed + presuitAdditionalSpeed;
-        int r = World.Random.Range(-100, 100);
-        StartAction(MoveToTarget(provider, attackDistance, PursuitVariation(r), () =>
-        {
-            transform.LookAt(provider.transform.position);
-            StartSequence(DoApplyDamage(provider, () =>
-            {
-                if (retreatAfterHit) StartRunning();
-                else StartAction(WaitAndAttack(provider));
-            }));
-        }));
+        pursuitSeed = World.Random.Range(-100, 100);
+        chased = provider;
+        StartAction(MoveToTarget(provider, attackDistance, pursuitSway ??= PursuitVariation, strikeOnReach ??= StrikeOnReach));
+    }
+
+    // Any other action stops the chase and the strike with it, so the one chased is the one struck.
+    void StrikeOnReach()
+    {
+        var provider = chased;
+        if (provider == null) return;
+        transform.LookAt(provider.transform.position);
+        struck = provider;
+        StartSequence(DoApplyDamage(provider, afterStrike ??= AfterStrike));
+    }
+
+    void AfterStrike()
+    {
+        if (retreatAfterHit) StartRunning();
+        else if (struck != null) StartAction(WaitAndAttack(struck));
     }
 
     IEnumerator DoApplyDamage(Component provider, Action onApplied)
@@ -245,12 +264,20 @@ public sealed class MonsterAI : Script
     void StartRunning()
     {
         runningAway = true;
-        var q = transform.position;
-        StartAction(Patrool(World.Random.Range(retreatMinTime, retreatMaxTime), () =>
-        {
-            runningAway = false;
-            StartAction(MoveToPoint(q, attackDistance, null, StartDefaultPatrol, 0f));
-        }, simplePatrool: false, forceRandom: false));
+        retreatFrom = transform.position;
+        StartAction(Patrool(World.Random.Range(retreatMinTime, retreatMaxTime), backFromRetreat ??= BackFromRetreat, simplePatrool: false, forceRandom: false));
+    }
+
+    void BackFromRetreat()
+    {
+        runningAway = false;
+        StartAction(MoveToPoint(retreatFrom, attackDistance, null, DefaultPatrol, 0f));
+    }
+
+    void EndFlight()
+    {
+        runningAway = false;
+        StartDefaultPatrol();
     }
 
     IEnumerator RunAway()
@@ -277,11 +304,7 @@ public sealed class MonsterAI : Script
             StartDefaultPatrol();
             yield break;
         }
-        StartAction(MoveToPoint(farthest.transform.position, attackDistance, null, () =>
-        {
-            runningAway = false;
-            StartDefaultPatrol();
-        }, 0f));
+        StartAction(MoveToPoint(farthest.transform.position, attackDistance, null, endFlight ??= EndFlight, 0f));
     }
 
     IEnumerator OnInvisible(Component provider)
@@ -297,8 +320,10 @@ public sealed class MonsterAI : Script
             StartDefaultPatrol();
             yield break;
         }
-        StartAction(MoveToPoint(provider.transform.position, attackDistance, null, () => StartAction(MoveAround(StartDefaultPatrol)), 0f));
+        StartAction(MoveToPoint(provider.transform.position, attackDistance, null, searchAround ??= SearchAround, 0f));
     }
+
+    void SearchAround() => StartAction(MoveAround(DefaultPatrol));
 
     IEnumerator MoveAround(Action onEnd)
     {
@@ -334,9 +359,9 @@ public sealed class MonsterAI : Script
                 yield return Wait.Frame;
                 continue;
             }
-            if (simplePatrool) yield return Wait.Seconds(World.Random.Range(minPatroolDelay, maxPatroolDelay));
-            int r = World.Random.Range(-100, 100);
-            yield return MoveToPoint(w.transform.position, attackDistance, PatrolVariation(r), null, time);
+            if (simplePatrool) yield return patrolPause.For(World.Random.Range(minPatroolDelay, maxPatroolDelay));
+            patrolSeed = World.Random.Range(-100, 100);
+            yield return MoveToPoint(w.transform.position, attackDistance, patrolSway ??= PatrolVariation, null, time);
             yield return Wait.Frame;
         }
         onEnd?.Invoke();
@@ -401,9 +426,9 @@ public sealed class MonsterAI : Script
         if (!World.Navigation.Raycast(transform.position + offset, agent.nextPosition, out _, NavMeshAreas.AllAreas, agent.agentType)) agent.Move(offset);
     }
 
-    Func<float> PatrolVariation(int r) => () => MathF.Sin((float)World.Time.timeAsDouble + r) * MathF.Min(RemainingDistance() * 0.1f, patroolingVariation);
+    float PatrolVariation() => MathF.Sin((float)World.Time.timeAsDouble + patrolSeed) * MathF.Min(RemainingDistance() * 0.1f, patroolingVariation);
 
-    Func<float> PursuitVariation(int r) => () => MathF.Sin((float)World.Time.timeAsDouble + r) * MathF.Min(RemainingDistance() * 0.5f, pursuitVariation);
+    float PursuitVariation() => MathF.Sin((float)World.Time.timeAsDouble + pursuitSeed) * MathF.Min(RemainingDistance() * 0.5f, pursuitVariation);
 
     float RemainingDistance() => agent != null ? agent.remainingDistance : 0f;
 

@@ -84,7 +84,7 @@ public class LevelDoorsAndScaresTests
         var dust = level.Find("Hall/Dust from the roof");
         Assert.False(steps.activeSelf);
         Assert.False(dust.activeSelf);
-        level.PutPlayer(new Vector3(2.5f, 0.1f, -4.2f), 180);
+        level.PutPlayer(new Vector3(2.5f, 0.1f, -6.5f), 180);
         Assert.True(level.host.RunUntil(() => steps.activeSelf && dust.activeSelf, 1f), "nothing walks on the roof");
         level.PutPlayer(new Vector3(-3.4f, 0.1f, -16.4f), -90);
         Assert.True(level.host.RunUntil(() => !steps.activeSelf, 1f), "the steps went on at the switchboard door");

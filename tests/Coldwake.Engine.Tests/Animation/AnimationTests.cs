@@ -116,6 +116,22 @@ public class AnimationTests
         h.Seconds(0.5f);
         Assert.Equal(45f, leaf.localEulerAngles.Y, 0);
     }
+
+    [Fact]
+    public void A_rotation_key_changed_after_the_clip_played_plays_at_its_new_angle()
+    {
+        var clip = new AnimationClip("Swing").Track("Leaf", AnimatedProperty.Rotation, (0f, new Vector3(0, 0, 0)), (1f, new Vector3(0, 90, 0)));
+        var (h, anim, leaf) = Door(clip);
+        using var _ = h;
+        anim.Play("Swing");
+        h.Seconds(0.5f);
+        Assert.Equal(45f, leaf.localEulerAngles.Y, 0);
+        clip.tracks[0].keys[1] = new Vector4(1f, 0, 60, 0);
+        anim.Stop();
+        anim.Play("Swing");
+        h.Seconds(0.5f);
+        Assert.Equal(30f, leaf.localEulerAngles.Y, 0);
+    }
 }
 
 public class AnimatorTests
@@ -135,6 +151,56 @@ public class AnimatorTests
         a.transitions.Add(new AnimatorTransition { to = "Flinch", duration = 0f, conditions = { new AnimatorCondition { parameter = "Hit", mode = AnimatorConditionMode.If } } });
         a.transitions.Add(new AnimatorTransition { from = "Flinch", to = "Idle", duration = 0f, hasExitTime = true, exitTime = 1f });
         return a;
+    }
+
+    [Fact]
+    public void Animators_sharing_their_clips_each_move_their_own_bones_through_a_cross_fade()
+    {
+        using var h = new Harness();
+        var first = Walker(h);
+        var second = h.world.CreateObject("Second monster");
+        second.transform.position = new Vector3(10, 0, 0);
+        h.world.CreateObject("Body", second.transform);
+        var copy = second.AddComponent<Animator>();
+        // What copies of one prefab share: the states and their clips.
+        copy.states = first.states;
+        copy.parameters = first.parameters;
+        copy.transitions = first.transitions;
+        first.CrossFadeInFixedTime("Walk", 1f);
+        copy.CrossFadeInFixedTime("Flinch", 1f);
+        h.Seconds(0.5f);
+        var bodyA = first.transform.Find("Body")!;
+        var bodyB = copy.transform.Find("Body")!;
+        Assert.Equal((0f, 2f), (bodyA.localPosition.Y, bodyA.localPosition.Z), new ToleranceComparer(0.25f));
+        Assert.Equal((0.5f, 0f), (bodyB.localPosition.Y, bodyB.localPosition.Z), new ToleranceComparer(0.25f));
+    }
+
+    [Theory]
+    [InlineData(5f, 8)]    // near the eye: posed every frame
+    [InlineData(30f, 4)]   // past 20 m: every second frame
+    [InlineData(100f, 2)]  // past 40 m: every fourth
+    [InlineData(-1f, 8)]   // no camera to see it: every frame
+    public void A_body_far_from_the_eye_is_posed_less_often_while_its_clip_runs_on(float distance, int posedOfEight)
+    {
+        using var h = new Harness();
+        if (distance >= 0f) h.world.CreateObject("Eye").AddComponent<Camera>();
+        var go = h.world.CreateObject("Walker");
+        go.transform.position = new Vector3(0, 0, MathF.Max(distance, 0f));
+        var body = h.world.CreateObject("Body", go.transform).transform;
+        var a = go.AddComponent<Animator>();
+        a.states.Add(new AnimatorState { name = "Slide", clip = new AnimationClip("Slide", 100f).Track("Body", AnimatedProperty.Position, (0f, Vector3.Zero), (100f, new Vector3(100, 0, 0))) });
+        h.Frames(2);
+        int posed = 0;
+        float last = body.localPosition.X;
+        for (int i = 0; i < 8; i++)
+        {
+            h.Frames(1);
+            if (body.localPosition.X != last) posed++;
+            last = body.localPosition.X;
+        }
+        Assert.Equal(posedOfEight, posed);
+        // The clip's time runs on unposed: the last pose is at most three frames behind it (1 m a second).
+        Assert.Equal(a.GetCurrentAnimatorStateInfo().normalizedTime * 100f, last, 0.06f);
     }
 
     [Fact]
@@ -218,4 +284,10 @@ public class AnimationClipIdentityTests
         Assert.False(unnamed == new AnimationClip());
         Assert.False(a == null);
     }
+}
+
+sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>
+{
+    public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+    public int GetHashCode((float, float) v) => 0;
 }

@@ -168,7 +168,48 @@ public class TriggerTests
         h.Frames(3);
         Assert.Equal(1, ears.Count("exit Player"));
         Assert.Equal(1, zone.Count("exit Ears"));
-        Assert.DoesNotContain(p.RaycastAll(from, Vector3.UnitZ, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), x => x.collider.name == "Ears");
+        Assert.DoesNotContain(p.RaycastAll(from, Vector3.UnitZ, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), x => x.collider.name == "Creature ears");
+    }
+
+    [Theory]
+    [InlineData(0.05f)] // small steps, inside the room its place in the tree was given
+    [InlineData(0.4f)]  // steps that soon leave it
+    [InlineData(3f)]    // strides far beyond it
+    public void A_walking_sensor_volume_is_found_where_it_stands_after_every_step(float step)
+    {
+        using var h = new Harness();
+        PhysicsScene.Floor(h.world);
+        h.world.Navigation.Bake(new NavMeshBuildSettings { agentRadius = 0.4f, agentHeight = 1.8f });
+        NavMeshAgent Listener(string name, Vector3 at)
+        {
+            var creature = h.world.CreateObject(name);
+            creature.transform.position = at;
+            var agent = creature.AddComponent<NavMeshAgent>();
+            var earsObject = h.world.CreateObject(name + " ears", creature.transform);
+            earsObject.transform.localPosition = new Vector3(0, 1, 0);
+            var ears = earsObject.AddComponent<SphereCollider>();
+            ears.radius = 1f;
+            ears.isTrigger = true;
+            return agent;
+        }
+        // Others standing about give the volumes' tree branches to prune by.
+        for (int i = 0; i < 6; i++) Listener($"Bystander {i}", new Vector3(-15 + 6 * i, 0, -14));
+        var agent = Listener("Creature", new Vector3(-12, 0, 3));
+        var p = h.world.Physics;
+        const float StartX = -12f;
+        for (int i = 0; i < 8; i++)
+        {
+            float x = StartX + i * step;
+            Assert.True(agent.Warp(new Vector3(x, 0, 3)));
+            h.Frames(1);
+            // A ray along z at the sphere's height meets it 1 m short of its centre.
+            Assert.True(p.Raycast(new Vector3(x, 1, -10), Vector3.UnitZ, out var hit, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), $"step {i}");
+            Assert.Equal(("Creature ears", 12f), (hit.collider.name, MathF.Round(hit.distance, 1)));
+            Assert.Contains(p.OverlapSphere(new Vector3(x, 1, 3), 0.2f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), c => c.name == "Creature ears");
+        }
+        float last = StartX + 7 * step;
+        if (last - StartX > 2.5f)
+            Assert.DoesNotContain(p.RaycastAll(new Vector3(StartX, 1, -10), Vector3.UnitZ, 30f, PhysicsWorld.AllLayers, QueryTriggerInteraction.Collide), x => x.collider.name == "Creature ears");
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public class GroundTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Off_the_fire_buttons_a_quake_or_sinkhole_ignores_shooting_and_runs_when_a_trigger_begins_it(bool sinkhole)
+    public void Off_the_fire_buttons_a_quake_or_sinkhole_ignores_shooting_and_runs_once_when_a_trigger_begins_it(bool sinkhole)
     {
         using var h = new Harness();
         var ground = h.world.CreateObject("Ground");
@@ -118,5 +118,9 @@ public class GroundTests
         h.world.Input.Press(Key.Mouse1);
         h.Seconds(0.5f);
         Assert.True(dust.activeSelf, "the second button rewound a quake the level runs");
+        // walking in again does not start it over
+        quake.Begin();
+        h.Seconds(0.5f);
+        Assert.InRange(state.time, 1.9f, 2.1f);
     }
 }

@@ -4,9 +4,8 @@ using Coldwake.Game.Tests.Flow;
 namespace Coldwake.Game.Tests.Story;
 
 /// <summary>
-/// The shipped levels: each records its marker as it starts, and its exit leads on to the next scene of the chain.
-/// Levels whose end is reached through their own objectives are played to it in tests/Coldwake.Content.Tests/Levels
-/// instead.
+/// The shipped levels: each records its marker as it starts, and its own end leads on to the next scene of the
+/// chain. The objectives that reach each end are played through in tests/Coldwake.Content.Tests/Levels.
 /// </summary>
 public class LevelChainTests : IDisposable
 {
@@ -21,21 +20,22 @@ public class LevelChainTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Theory]
-    [InlineData("Level2", 2, "DayDown", 3f)]
-    public void A_level_writes_its_marker_and_its_exit_fades_removes_the_player_and_loads_the_next_scene(string level, int marker, string next, float fadeSeconds)
+    [Fact]
+    public void The_plants_own_end_fades_removes_the_player_and_loads_the_hut()
     {
-        using var run = new GameRun(Prefs, "1 click LevelExit", firstScene: level);
+        using var run = new GameRun(Prefs, "", firstScene: "Level2");
         run.Seconds(0.5f);
-        Assert.Equal(marker, run.world.Prefs.GetInt(PrefKeys.Level));
+        Assert.Equal(2, run.world.Prefs.GetInt(PrefKeys.Level));
         var player = run.world.FindWithTag("Player");
         var hud = run.world.FindWithTag("HudRoot");
         Assert.True(player != null && hud != null);
-        run.Seconds(0.5f + fadeSeconds - 0.1f);
-        Assert.Equal(level, run.world.CurrentScene);
+        // the end as nightfall at the far gate runs it
+        run.world.Find("Chain/Level end")!.GetComponent<Coldwake.Game.Objectives.LevelWinS_1>()!.Picap();
+        run.Seconds(2.9f);
+        Assert.Equal("Level2", run.world.CurrentScene);
         Assert.Equal(1, FadeInOut.fadeDir);
         run.Seconds(0.3f);
-        Assert.Equal(new[] { level, next }, run.scenes.Take(2));
+        Assert.Equal(new[] { "Level2", "DayDown" }, run.scenes.Take(2));
         Assert.True(player == null && hud == null);
         Assert.Equal(0, run.world.ExceptionCount);
     }

@@ -28,8 +28,15 @@ public abstract class QuakeControl : Script
         ani = Animated != null ? Animated.GetComponent<Animation>() : null;
     }
 
-    /// <summary>Runs the quake now, as "Fire1" would.</summary>
-    public void Begin() => StartSequence(SequenceName);
+    bool begun;
+
+    /// <summary>Runs the quake as "Fire1" would, the first time only: the ground gives way once however often the player walks in again.</summary>
+    public void Begin()
+    {
+        if (begun) return;
+        begun = true;
+        StartSequence(SequenceName);
+    }
 
     protected override void Update()
     {

@@ -35,6 +35,16 @@ public sealed class LanguageFromNumber : Script
         foreach (var label in world.FindObjectsOfType<LocalizeUILabel>(includeInactive: true)) label.LocalizeText();
     }
 
+    /// <summary>The language number of a code ("ru" 1 … "es" 4), or null for a code the game does not speak.</summary>
+    public static int? NumberFor(string code) => code switch
+    {
+        "ru" => 1,
+        "en" => 2,
+        "pt" => 3,
+        "es" => 4,
+        _ => null,
+    };
+
     public static string? CodeFor(int newLeng) => newLeng switch
     {
         1 => "ru",

@@ -4,9 +4,10 @@ using Coldwake.Engine;
 namespace Coldwake.Game.Flow;
 
 /// <summary>
-/// The language drop-down: at scene start it brings back the stored language code and refreshes every label;
-/// when the player picks an entry it turns the UI kit's language name into the dialogue kit's code, stores it
-/// and refreshes again.
+/// The language drop-down: at scene start it brings back the stored language code, refreshes every label and shows
+/// that language in the list; when the player picks an entry it turns the UI kit's language name into the
+/// dialogue kit's code, stores it (with the game's language number, the one truth the other menus and the options
+/// screen read) and refreshes again.
 /// </summary>
 public sealed class UpdateLocalizedUILabels : Script
 {
@@ -14,13 +15,22 @@ public sealed class UpdateLocalizedUILabels : Script
 
     IEnumerator RestoreStoredLanguage()
     {
-        var list = GetComponent<UIPopupList>();
-        if (list != null) list.onChange.AddListener(OnChange);
         yield return Wait.Frame;
         var code = World.Prefs.GetString(PrefKeys.Language);
         if (code.Length == 0) code = DialogueSystem.Of(World).displaySettings.localizationSettings.language;
         SetLanguage(code);
         UpdateAllLocalizedUILabels();
+        var list = GetComponent<UIPopupList>();
+        if (list == null) yield break;
+        if (list.items.Count == 0) list.items.AddRange(UILocalization.knownLanguages);
+        // the list opens on the language being spoken; only the player's picks after that change anything
+        if (NameFor(code) is string name)
+        {
+            UILocalization.language = name;
+            list.value = name;
+        }
+        list.onChange.AddListener(() => UILocalization.language = list.value);
+        list.onChange.AddListener(OnChange);
     }
 
     /// <summary>The popup list's change callback.</summary>
@@ -39,8 +49,17 @@ public sealed class UpdateLocalizedUILabels : Script
         }
         World.Log.Info("<color=cyan>Setting Colloquy Language to: " + code + "</color>");
         SetLanguage(code);
+        if (LanguageFromNumber.NumberFor(code) is int number)
+        {
+            World.Prefs.SetInt(PrefKeys.NewLeng, number);
+            // the scene's language copies follow too, as they do for the menus' language buttons
+            LanguageFromNumber.ApplyToScene(World, number);
+        }
         UpdateAllLocalizedUILabels();
     }
+
+    /// <summary>The name the game's language lists show for a code ("en" "English" … "es" "Español"), or null.</summary>
+    public static string? NameFor(string code) => GameLanguages.Names.FirstOrDefault(n => CodeFor(n) == code);
 
     /// <summary>
     /// The dialogue kit's code for a UI kit language name; null for a name without one. Portuguese and Spanish

@@ -2,23 +2,29 @@ using Coldwake.Engine;
 
 namespace Coldwake.Game.Flow;
 
-/// <summary>An anti-aliasing switch with an on and an off marker.</summary>
+/// <summary>An anti-aliasing switch with an on and an off marker; it opens showing the stored state.</summary>
 public sealed class TetsONOFFAnti : Script
 {
     public GameObject? AntiSON;
     public GameObject? AntiSOFF;
 
+    protected override void Start() => Show(World.Prefs.GetInt(PrefKeys.Anti) == 1);
+
     public void AntiLasingSON()
     {
-        QualityPreset.Set(AntiSOFF, false);
-        QualityPreset.Set(AntiSON, true);
+        Show(true);
         AntiAliasing.Set(World, true);
     }
 
     public void AntiLasingSOFF()
     {
-        QualityPreset.Set(AntiSOFF, true);
-        QualityPreset.Set(AntiSON, false);
+        Show(false);
         AntiAliasing.Set(World, false);
+    }
+
+    void Show(bool on)
+    {
+        QualityPreset.Set(AntiSOFF, !on);
+        QualityPreset.Set(AntiSON, on);
     }
 }
