@@ -109,6 +109,65 @@ public class LifecycleTests
         Assert.Null(h.world.Find("A"));
     }
 
+    sealed class Ahead : Recorder, IPreparedAhead
+    {
+        public void PrepareAhead() => journal!.Add($"{label}.PrepareAhead");
+    }
+
+    [Fact]
+    public void WhatPreparesAheadIsAskedOnceWhenItsSceneIsBuiltBeforeAnythingWakesActiveOrNot()
+    {
+        var journal = new List<string>();
+        var catalog = new CodeSceneCatalog().Add("Yard", w =>
+        {
+            foreach (var (label, active) in new[] { ("shown", true), ("hidden", false) })
+            {
+                var go = w.CreateObject(label);
+                var child = w.CreateObject("Voice", go.transform).AddComponent<Ahead>();
+                (child.journal, child.label) = (journal, label);
+                go.SetActive(active);
+            }
+        });
+        using var h = new Harness(catalog);
+        h.world.Start("Yard");
+        h.Frames(2);
+        Assert.Equal(["shown.PrepareAhead", "hidden.PrepareAhead", "shown.Awake"], journal.Take(3));
+        Assert.Single(journal, "hidden.PrepareAhead");
+        Assert.DoesNotContain("hidden.Awake", journal);
+    }
+
+    sealed class SharedListener : Script
+    {
+        public static event Action? Shared;
+        public static void Raise() => Shared?.Invoke();
+        public int heard;
+        protected internal override void OnEnable() => Shared += Heard;
+        protected internal override void OnDestroy() => Shared -= Heard;
+        void Heard() => heard++;
+    }
+
+    [Fact]
+    public void DisposingAWorldTakesEveryObjectDownSoNoneStaysOnSharedEvents()
+    {
+        var journal = new List<string>();
+        SharedListener listener;
+        using (var h = new Harness())
+        {
+            var kept = h.world.CreateObject("Kept");
+            h.world.DontDestroyOnLoad(kept);
+            var r = h.world.CreateObject("Child", kept.transform).AddComponent<Recorder>();
+            r.journal = journal;
+            r.label = "kept";
+            listener = h.world.CreateObject("Listener").AddComponent<SharedListener>();
+            h.Frames(1);
+            SharedListener.Raise();
+            Assert.Equal(1, listener.heard);
+        }
+        SharedListener.Raise();
+        Assert.Equal(1, listener.heard);
+        Assert.Equal(new[] { "kept.OnDisable", "kept.OnDestroy" }, journal.Skip(journal.Count - 2));
+    }
+
     [Fact]
     public void AScriptThatThrowsIsLoggedWithItsObjectAndPlayGoesOn()
     {

@@ -13,6 +13,8 @@ public static class FlowBlocks
     public const string Captions = "Flow";
     /// <summary>Titles, bodies and tasks of the screens and levels.</summary>
     public const string Screens = "Screens";
+    /// <summary>The texts of the older flow's ways in: its titles, its story start, the buttons that lead to its menus.</summary>
+    public const string OlderFlow = "OlderFlow";
     /// <summary>Captions of the older menus' own buttons and switches.</summary>
     public const string OlderMenuTexts = "OlderMenus";
 

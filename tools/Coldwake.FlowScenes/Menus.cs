@@ -107,7 +107,9 @@ public partial class FlowSceneWriter
         var aboutPanel = Panel("AboutPanel", 0, 2,
         [
             Obj("AA", [], [Card(V(0, -40), V(1160, 400)), Localized("AboutText", Screens, "MainMenuS2.AboutText", V(0, -40), V(1100, 380), 26),
-                Label("Version", "", V(0, 130), V(600, 40), 20, extra: [C<VersionUILabel>()])], active: false),
+                Label("Version", "", V(0, 130), V(600, 40), 20, extra: [C<VersionUILabel>()]),
+                // the way into the older flow: its start screen and titles, then its menu
+                Button("ClassicMenu", "ClassicMenu", V(0, 205), [Call("Classic", typeof(LoadUnivirsal), nameof(LoadUnivirsal.Load))], table: OlderFlow)], active: false),
         ]);
         JsonObject[] always =
         [
@@ -177,6 +179,9 @@ public partial class FlowSceneWriter
                 C<FrameRateMarkers>((nameof(FrameRateMarkers.on), FpsMarkers("ON")), (nameof(FrameRateMarkers.off), FpsMarkers("OFF"))),
             ]),
             Ui([mainPanel, optionsPanel, aboutPanel, .. always]),
+            Obj("Classic", [C<LoadUnivirsal>([(nameof(LoadUnivirsal.LoadLevel), "Start"),
+                .. new[] { nameof(LoadUnivirsal.ButtunRU), nameof(LoadUnivirsal.ButtunENG), nameof(LoadUnivirsal.ButtunPOR), nameof(LoadUnivirsal.ButtunESP) }
+                    .Select(f => (f, (object?)Ref("UI/AboutPanel/AA/ClassicMenu")))])]),
         ]);
     }
 
@@ -265,7 +270,7 @@ public partial class FlowSceneWriter
             ]);
         var menu = Obj("Menu", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
         [
-            Card(V(ColumnX, 20), V(460, 600)),
+            Card(V(ColumnX, 40), V(460, 640)),
             Localized("Title", Screens, "GameTitle", V(ColumnX, -230), V(440, 80), 46),
             // where each reader finds the menu's language, in his own words, until he has chosen one
             Fixed("RussianHint", "Язык меню: Настройки → Русский", -180, true),
@@ -278,6 +283,7 @@ public partial class FlowSceneWriter
             Button("Options", "Options", V(ColumnX, 90), extra: [C<Option>(panels)]),
             Button("MainMenu", "MainMenu", V(ColumnX, 160), extra: [C<MainMenuUP>()]),
             Button("Restart", "Restart", V(ColumnX, 230), [Call("Restart", typeof(LoadRestart), nameof(LoadRestart.Load))]),
+            Button("Alternative", "AlternativeMenu", V(ColumnX, 300), [Call("ToAlternative", typeof(LoadUn), nameof(LoadUn.Load))], table: OlderFlow),
         ], active: false);
         // each button is captioned with the preset it stores, the name the options screen shows for it afterwards
         // (the older high and ultra buttons give the two richest presets)
@@ -323,6 +329,8 @@ public partial class FlowSceneWriter
             Obj("Restart", [C<LoadRestart>((nameof(LoadRestart.ButtunRU), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunENG), Ref("UI/Menu/Restart")),
                 (nameof(LoadRestart.ButtunPOR), Ref("UI/Menu/Restart")), (nameof(LoadRestart.ButtunES), Ref("UI/Menu/Restart")), (nameof(LoadRestart.OBJ), Ref("Restart/Loader")))],
                 [Obj("Loader", [C<LLLLI>((nameof(LLLLI.LoadLevel), "LoadIntro"))], active: false)]),
+            // the oldest menu, with the alternative panels and the forester's winter
+            Obj("ToAlternative", [C<LoadUn>((nameof(LoadUn.LoadLevel), "MainMenu"), (nameof(LoadUn.Buttun), Ref("UI/Menu/Alternative")))]),
             Obj("Switches", [C<TetsONOFFAnti>((nameof(TetsONOFFAnti.AntiSON), Ref("UI/OptionsPanel/AntiOnSlot/AntiSON")),
                 (nameof(TetsONOFFAnti.AntiSOFF), Ref("UI/OptionsPanel/AntiOffSlot/AntiSOFF")))]),
             // the saved game comes back through the kit's level manager, which loads the level it was saved in
@@ -380,12 +388,15 @@ public partial class FlowSceneWriter
             Obj("AboutPanel", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch))],
             [
                 Localized("AboutText", Screens, "MainMenu.AboutText", V(0, -40), V(1000, 80), 28),
+                // back to the very start of the game, through the first scene
+                Button("AboutRestart", "Restart", V(0, 200), [Call("ToStart", typeof(LoadIntroUi), nameof(LoadIntroUi.Load))]),
                 Button("AboutBackOld", "Back", V(0, 280), extra: [C<BackORVA>(pages)]),
             ], active: false),
         ];
         Scene("MainMenu",
         [
             Camera(), Language(), Obj("Sound", [C<AudioSource>((nameof(AudioSource.playOnAwake), false))]), Obj("Keys", [C<ReturnMenu>()]),
+            Obj("ToStart", [C<LoadIntroUi>((nameof(LoadIntroUi.Buttn), Ref("UI/AboutPanel/AboutRestart")), (nameof(LoadIntroUi.PlayerCamera), Ref("Main Camera", typeof(Camera))))]),
             Ui([Backdrop(), Localized("Title", Screens, "GameTitle", V(0, -250), V(1000, 80), 56), .. panels]),
         ]);
         // Oldest options screen: presets with foliage, shadows and anti-aliasing, look sensitivity, language.
@@ -469,7 +480,8 @@ public partial class FlowSceneWriter
             ]),
         ]);
         // Escape sends the back object its by-name message, as the back button calls it
-        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]),
+        // left alone for a while, the page gives way to the older flow's start screen
+        Screen("MoreGame", "MoreGame.Title", "MoreGame.Body", [Obj("Store", [C<LoadAppStore>()]), Obj("Idle", [C<LoadNOT>()]),
                 Obj("Back", [C<LoadBaseUi>(), C<BackHardAndroid>((nameof(BackHardAndroid.Target), Ref("Back")), (nameof(BackHardAndroid.TargetMessage), nameof(LoadBaseUi.@base)))])],
             [Button("BackButton", "Back", V(0, 250), [Call("Back", typeof(LoadBaseUi), nameof(LoadBaseUi.@base))])]);
         Screen("stopload", "stopload.Title", "stopload.Body", buttons:

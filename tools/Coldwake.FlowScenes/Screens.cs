@@ -105,7 +105,7 @@ public partial class FlowSceneWriter
     ]);
 
     // The briefing of the older flow: go on from the start, or pick up the road at one of the first three chapters
-    // (the village, the plant, the railway station), each through its own loading scene.
+    // (the village, the plant, the night in the hut), each through its own loading scene.
     void Brifing() => Screen("Brifing", "Brifing.Title", "Brifing.Body",
         [Obj("ToLevel", [C<LoadUn>((nameof(LoadUn.LoadLevel), "Load1"), (nameof(LoadUn.Buttun), Ref("UI/Go")))])],
     [
@@ -120,15 +120,35 @@ public partial class FlowSceneWriter
     /// <summary>The story cards of the older flow: a card and the way on.</summary>
     void StoryCards()
     {
-        JsonObject[] Next(string scene, int seconds) => NextCard(scene, seconds);
-        // the card moves on by itself after a while; its skip button (or the held skip key) goes at once
+        // Anton tells how it came to this, line by line, then the morning in father's house ("Intro01"); the skip
+        // button (or the held skip key) goes on to the first level at once
+        var story = Enumerable.Range(1, 10).Select(i => Localized($"Label{i:00}", OlderFlow, $"Start.L{i:00}", V(0, 140), V(1100, 120), 30, active: false));
+        (string, object?)[] lines = [.. Enumerable.Range(1, 10).Select(i => ($"Label{i:00}", (object?)Ref($"UI/Label{i:00}"))), ("TargetM", Ref("UI/TargetM"))];
         Screen("StartGameL01", "StartGameL01.Title", "StartGameL01.Body",
             // reaching the first game scene counts as a game begun, so the menus offer "continue" from now on
-            [.. Next("Load1", 6), Obj("Begun", [C<ContinueON>()]), Obj("Skipper", [C<Skyp>((nameof(Skyp.Buttn1), Ref("UI/SkipButton")), (nameof(Skyp.Buttn2), Ref("SkipUI")))])],
-            [Button("SkipButton", "Skip", V(0, 260), [Call("Skipper", typeof(Skyp), nameof(Skyp.Buttn))], key: Key.Return)]);
-        // Escape on the start screen asks whether to quit
-        // the older start screen sets the older flow's look (ultra, no shadows) for a player who never chose one
-        Screen("Start", "GameTitle", "Start.Body", [Obj("Keys", [C<ExitAndroidGame>()]), Obj("Defaults", [C<StartGR>()])], buttons: [Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()])]);
+            [Obj("Story", [C<Game.Story.IntroStartGameDialog>(lines)]), Obj("Begun", [C<ContinueON>()]),
+                Obj("Skipper", [C<Skyp>((nameof(Skyp.Buttn1), Ref("UI/SkipButton")), (nameof(Skyp.Buttn2), Ref("SkipUI")))]),
+                .. SkipCinematic(Call("Skipper", typeof(Skyp), nameof(Skyp.Buttn)))],
+            [.. story, Localized("TargetM", OlderFlow, "Start.Task", V(0, 195), V(1000, 40), 24, color: MarkerOn, active: false),
+                Button("SkipButton", "Skip", V(0, 260), [Call("Skipper", typeof(Skyp), nameof(Skyp.Buttn))], key: Key.Return)]);
+        // The older flow's start: its five title cards over the narration, then its menu. A click anywhere goes back
+        // to the main menu, and Escape asks whether to quit.
+        var cards = Enumerable.Range(1, 5).Select(i => Localized($"Dialog{i}", OlderFlow, $"Intro.Card{i}", V(0, 20), V(1100, 120), 38, active: false));
+        Screen("Start", "GameTitle", null,
+        [
+            Obj("Keys", [C<ExitAndroidGame>()]),
+            // the older start screen sets the older flow's look (ultra, no shadows) for a player who never chose one
+            Obj("Defaults", [C<StartGR>()]),
+            Obj("Titles", [C<Intro>([(nameof(Intro.SaundS), Ref("Narration")), (nameof(Intro.TEX), Ref("UI/Place")),
+                .. Enumerable.Range(1, 5).Select(i => ($"Dialog{i}", (object?)Ref($"UI/Dialog{i}")))])]),
+            Hidden(Sound("Narration", "story/theme_cold", 0.7, loop: true, category: SoundCategory.Music)),
+        ], buttons:
+        [
+            .. cards,
+            Localized("Place", OlderFlow, "Intro.Place", V(0, -130), V(1000, 40), 24, color: CaptionDim, active: false),
+            Localized("Back", OlderFlow, "Start.Back", V(0, 300), V(1000, 36), 20, color: CaptionDim),
+            Obj("Screen", [C<UIRect>((nameof(UIRect.anchor), UIAnchor.Stretch)), C<UIButton>(), C<TouchScrin>()]),
+        ]);
         // The stop screen: the house of the first night, its door opening on its own into the dark as the game
         // goes back to the menu.
         var doorOpen = Clip("DoorOpen", Track("Rotation", [[0, 0, 0, 0], [0.4, 0, -6, 0], [2.2, 0, -100, 0]]));
@@ -176,16 +196,23 @@ public partial class FlowSceneWriter
         ]);
     }
 
-    static readonly Type[] VcrLoaders = { typeof(Load2), typeof(Load3), typeof(Load4), typeof(Load5), typeof(Load6) };
+    // The older flow's loading scenes, where its "continue" goes back to by the level marker (ContinueTargets): each
+    // leads into the level that writes the marker, which is not the scene's number from 3 on (DayDown writes 3,
+    // Level3 writes 4 and 41, Level4 5, Level5 6). "Load4" is also Level3's own end, on to Level4.
+    static readonly (string scene, Type loader)[] VcrLoaders =
+    {
+        ("Load2", typeof(Load2)), ("Load4", typeof(Load4)), ("Load4-1", typeof(Load3)), ("Load5", typeof(Load4)), ("Load6", typeof(Load5)),
+    };
 
     void LoadersAndIntros()
     {
-        LoadingScene("Load", typeof(Load1));
+        // the older flow's own way in: its first game scene, then the first level
+        LoadingScene("Load", typeof(LoadM));
         // every way here starts the first level anew (the briefing, the older card, the opening's end): the player
         // comes into it fresh, not as the kit last recorded him
         LoadingScene("Load1", typeof(Load1), [Obj("Dialogue", [C<DialogueManager>(), C<PlayerSynchronizer>()]), Obj("FreshPlayer", [C<DontApplyScriptNextLoadLevel>()])]);
-        foreach (var loader in VcrLoaders) VcrLoadingScene(loader.Name, loader);
-        VcrLoadingScene("Load4-1", typeof(Load4));
+        Scene("Load3", [Camera(), Language(), Ui([Backdrop(), Localized("Title", Screens, "Loading", V(0, -40), V(1000, 80), 40)]), .. NextCard("DayDown", 3)]);
+        foreach (var (scene, loader) in VcrLoaders) VcrLoadingScene(scene, loader);
         foreach (var (scene, loader) in new[] { ("LoadLevel2", typeof(Load2)), ("LoadLevel3", typeof(Load3)), ("LoadLevel5", typeof(Load5)),
                      ("LoadLevel6", typeof(Load6)), ("LoadLevel7", typeof(Load7)), ("LoadLevel9", typeof(Load9)) })
             VcrLoadingScene(scene, loader);

@@ -337,7 +337,9 @@ public partial class FlowSceneWriter
 
     /// <summary>
     /// After the last call the way on depends on Kostya's group ("BRAT"): brought through, the night's last pages
-    /// lead to the landing field ("WinIntro"); lost, "WinLost".
+    /// lead to the landing field ("WinIntro"); lost, Anton chooses: wait at the field ("WinLost", also what happens
+    /// when he does not choose), or go back to Serega, whose truck waits at the crossing: Degtyarov's last order on
+    /// the line, then Serega's own ending ("Serega").
     /// </summary>
     JsonObject EndingsBranch()
     {
@@ -354,9 +356,34 @@ public partial class FlowSceneWriter
                 Obj("Skip", [C<HoldToSkip>((nameof(HoldToSkip.onSkip), Calls(Call("End/Win/SkipTo", typeof(LoadUn), nameof(LoadUn.Load)))),
                     (nameof(HoldToSkip.prompt), Ref("SkipUI/Prompt")), (nameof(HoldToSkip.progress), Ref("SkipUI/Bar")))]),
             ], active: false),
-            Obj("Lost", [C<Win_Lost>()], active: false),
+            Obj("Lost", [C<StoryChoice>((nameof(StoryChoice.card), Ref("End/Lost/Choice")), (nameof(StoryChoice.byDefault), Ref("End/Lost/Field")),
+                (nameof(StoryChoice.seconds), 20))],
+            [
+                Ui(
+                [
+                    Sprite("Shade", V(0, 0), V(1040, 300), V(0.01, 0.012, 0.016, 0.72), depth: -1),
+                    Localized("Question", EndingsTable, "Choice.Question", V(0, -70), V(980, 90), 30, color: V(0.93, 0.93, 0.9, 0.95)),
+                    Button("Field", "Choice.Field", V(-240, 60), [Call("End/Lost", typeof(StoryChoice), nameof(StoryChoice.Choose), Ref("End/Lost/Field"))],
+                        V(440, 54), Key.Alpha1, table: EndingsTable),
+                    Button("Crossing", "Choice.Crossing", V(240, 60), [Call("End/Lost", typeof(StoryChoice), nameof(StoryChoice.Choose), Ref("End/Lost/Crossing"))],
+                        V(440, 54), Key.Alpha2, table: EndingsTable),
+                ], name: "Choice"),
+                Obj("Field", [C<Win_Lost>()], active: false),
+                Obj("Crossing", [C<DegtarovEND>([.. Enumerable.Range(1, 4).Select(i => ($"Label0{i}", (object?)Ref($"End/Lost/Crossing/Card/Label0{i}"))),
+                    (nameof(DegtarovEND.Ura), Ref("End/Lost/Crossing/Card/Ura"))])],
+                [
+                    // on the line, under the night outside the lodge, in the box the subtitles use
+                    Ui([Sprite("Shade", V(0, 220), V(1160, 110), V(0.01, 0.012, 0.016, 0.62), depth: -1),
+                        .. Enumerable.Range(1, 4).Select(i => Localized($"Label0{i}", EndingsTable, $"Degtyarov.L{i}", V(0, 220), V(1120, 120), 30,
+                            color: V(0.93, 0.93, 0.9, 0.95), active: false)),
+                        Localized("Ura", EndingsTable, "Degtyarov.Ura", V(0, 220), V(1120, 120), 34, color: MarkerOn, active: false)], name: "Card"),
+                ], active: false),
+            ], active: false),
         ]);
     }
+
+    /// <summary>The texts of the endings' choice and of Degtyarov's last order.</summary>
+    const string EndingsTable = "Endings";
 
     void IntroAbout()
     {
@@ -370,6 +397,9 @@ public partial class FlowSceneWriter
     }
 
     // ---- the tape ---------------------------------------------------------------------------------------------
+
+    /// <summary>How long a loading scene's tape loader takes from its start to the load (six quiet seconds, three of tape).</summary>
+    const double LoadTapeSeconds = 9;
 
     void Sinema()
     {
@@ -387,7 +417,9 @@ public partial class FlowSceneWriter
             // far enough back that the three of them stand in the frame
             new(V(2.9, 1.8, 2.8), V(0.3, 1.1, -0.8), V(2.5, 1.7, 2.4), V(0.3, 1.1, -0.8), [L("Sinema.L3", StoryCast.Station)], staff, fov: 45, effects: vhs),
             new(V(Cabin - 0.9, 1.45, 1.6), V(Cabin + 0.7, 1.2, -0.4), V(Cabin - 0.6, 1.4, 1.3), V(Cabin + 0.7, 1.2, -0.4), [L("Sinema.L4", StoryCast.Anton)],
-                [AntonAt(V(Cabin + 0.1, 0.33, 0.45), V(Cabin + 0.6, 0.33, -0.3), "sit")], fov: 45),
+                [AntonAt(V(Cabin + 0.1, 0.33, 0.45), V(Cabin + 0.6, 0.33, -0.3), "sit")], fov: 45,
+                // the tape's own loader turns this picture to tape too before the chapter's intro
+                effects: [C<VCRTapeEffect>((nameof(VCRTapeEffect.enabled), false), (nameof(VCRTapeEffect.intensity), 0.7))]),
         };
         Cinematic("Sinema",
         [
@@ -409,7 +441,8 @@ public partial class FlowSceneWriter
             ]),
             // the tape is a stop of the chain: it writes its level marker and saves, so continue comes back to it
             Obj("Level", [C<PrefSinema>(), C<SaveOnStart>()], [Obj("Dialogue", [C<DialogueManager>()])]),
-        ], shots, "IntroLevel8", "story/theme_cold", background: V(0.02, 0.02, 0.025));
+        ], shots, "IntroLevel8", "story/theme_cold", background: V(0.02, 0.02, 0.025),
+            end: (Obj("End", [C<Load8>((nameof(Load8.PlayerCamera), Ref("Shots/Shot3/Camera", typeof(Engine.Camera))))]), LoadTapeSeconds));
     }
 
     // ---- the chapter intros -----------------------------------------------------------------------------------

@@ -11,20 +11,26 @@ namespace Coldwake.Engine;
 public static class MethodCache
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly Dictionary<(Type, string), MethodInfo[]> cache = new();
+    static readonly Dictionary<(Type, string), Candidate[]> cache = new();
     static readonly object gate = new();
 
-    static MethodInfo[] Candidates(Type type, string name)
+    /// <summary>A method that may answer a name, with its parameters read once (reflection hands out a new array each time).</summary>
+    readonly record struct Candidate(MethodInfo method, ParameterInfo[] parameters);
+
+    static Candidate[] Candidates(Type type, string name)
     {
         lock (gate)
         {
             if (cache.TryGetValue((type, name), out var found)) return found;
-            var list = new List<MethodInfo>();
+            var list = new List<Candidate>();
             for (var t = type; t != null && t != typeof(object); t = t.BaseType)
                 foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                    if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition
-                        && !list.Any(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
-                        list.Add(m);
+                {
+                    if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                    var ps = m.GetParameters();
+                    if (ps.Length <= 1 && !list.Any(x => x.method.GetBaseDefinition() == m.GetBaseDefinition()))
+                        list.Add(new Candidate(m, ps));
+                }
             found = list.ToArray();
             cache[(type, name)] = found;
             return found;
@@ -93,9 +99,8 @@ public static class MethodCache
         if (candidates.Length == 0) return null;
         if (argument != null)
         {
-            foreach (var m in candidates)
+            foreach (var (m, ps) in candidates)
             {
-                var ps = m.GetParameters();
                 if (ps.Length == 1 && TryConvert(argument, ps[0].ParameterType, out var converted))
                 {
                     args = new[] { converted };
@@ -103,11 +108,11 @@ public static class MethodCache
                 }
             }
         }
-        foreach (var m in candidates)
-            if (m.GetParameters().Length == 0) return m;
-        foreach (var m in candidates)
+        foreach (var (m, ps) in candidates)
+            if (ps.Length == 0) return m;
+        foreach (var (m, ps) in candidates)
         {
-            var p = m.GetParameters()[0];
+            var p = ps[0];
             if (argument == null && (!p.ParameterType.IsValueType || p.HasDefaultValue))
             {
                 args = new[] { p.HasDefaultValue ? p.DefaultValue : null };

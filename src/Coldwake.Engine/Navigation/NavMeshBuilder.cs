@@ -6,9 +6,10 @@ namespace Coldwake.Engine;
 /// <summary>
 /// Bakes walkable space from the level's static colliders: rasterise them into a heightfield, keep span tops
 /// that are flat enough with room above for the agent, link neighbours within the climb height, erode by the
-/// agent's radius, flood regions and cut the surface into rectangles with portals between them.
+/// agent's radius, flood regions and cut the surface into rectangles with portals between them (those two in tiles
+/// side by side, <see cref="TileColumns"/>).
 /// </summary>
-internal static class NavMeshBuilder
+internal static partial class NavMeshBuilder
 {
     const int MaxColumns = 8_000_000;
 
@@ -80,7 +81,7 @@ internal static class NavMeshBuilder
     }
 
     /// <summary>The bake proper: rasterise, find the walkable cells, erode, partition. Any thread.</summary>
-    public static NavMeshData Bake(NavMeshBakeInput input)
+    public static NavMeshData Bake(NavMeshBakeInput input, int tileColumns = TileColumns)
     {
         if (input.width == 0) return Empty(input.settings);
         // Bands of rows are rasterised side by side: each band takes the part of every triangle over its rows.
@@ -96,7 +97,7 @@ internal static class NavMeshBuilder
                 if (span.z >= from && span.z < from + rows) band.Add(span.x, span.z, span.lo, span.hi, span.walkable);
             bands[b] = band;
         });
-        return Cells(bands, input.settings, input.obstacles);
+        return Cells(bands, input.settings, input.obstacles, tileColumns);
     }
 
     static NavMeshBuildSettings Sanitized(NavMeshBuildSettings s) => new()
@@ -244,7 +245,7 @@ internal static class NavMeshBuilder
 
     // ---- cells, links, erosion ----
 
-    static NavMeshData Cells(Heightfield[] bands, NavMeshBuildSettings s, NavMeshObstacle.Box[] obstacles)
+    static NavMeshData Cells(Heightfield[] bands, NavMeshBuildSettings s, NavMeshObstacle.Box[] obstacles, int tileColumns)
     {
         var hf = bands[0];
         int columns = hf.width * hf.depth;
@@ -302,14 +303,14 @@ internal static class NavMeshBuilder
         // Crumbs left by erosion (the crossing of two wall tops) are no place to stand: with renumbering they go
         // in the same compaction, otherwise after linking again.
         if (2f * s.agentClimb < s.agentHeight)
-            links = Compact(ref colStart, ref y, ref ceiling, ref col, DropCrumbs(links, keep), links)!;
+            links = Compact(ref colStart, ref y, ref ceiling, ref col, DropCrumbs(hf.width, hf.depth, colStart, col, links, keep, tileColumns), links)!;
         else
         {
             Compact(ref colStart, ref y, ref ceiling, ref col, keep, null);
             links = Link(hf.width, hf.depth, colStart, y, ceiling, col, s);
             var all = new bool[y.Length];
             Array.Fill(all, true);
-            keep = DropCrumbs(links, all);
+            keep = DropCrumbs(hf.width, hf.depth, colStart, col, links, all, Math.Max(hf.width, hf.depth)); // links may go one way: one tile
             if (Array.IndexOf(keep, false) >= 0)
             {
                 Compact(ref colStart, ref y, ref ceiling, ref col, keep, null);
@@ -317,38 +318,23 @@ internal static class NavMeshBuilder
             }
         }
 
-        return Partition(s, hf.width, hf.depth, hf.originX, hf.originZ, hf.cellSize, colStart, y, col, links, obstacles);
+        return Partition(s, hf.width, hf.depth, hf.originX, hf.originZ, hf.cellSize, colStart, y, col, links, obstacles, tileColumns);
     }
 
     const int MinRegionCells = 4;
 
     /// <summary>The standing cells that belong to a piece of at least <see cref="MinRegionCells"/> standing cells.</summary>
-    static bool[] DropCrumbs(int[] links, bool[] standing)
+    static bool[] DropCrumbs(int width, int depth, int[] colStart, int[] col, int[] links, bool[] standing, int tileColumns)
     {
         int n = standing.Length;
+        var piece = new int[n];
+        Components(width, depth, colStart, col, links, standing, piece, out var sizes, tileColumns);
         var keep = new bool[n];
-        var seen = new bool[n];
-        var members = new int[n]; // each component's cells, then used as its flood's stack
-        for (int i = 0; i < n; i++)
+        Parallel.For(0, (n + 4095) / 4096, chunk =>
         {
-            if (seen[i] || !standing[i]) continue;
-            seen[i] = true;
-            members[0] = i;
-            int count = 1;
-            for (int next = 0; next < count; next++)
-            {
-                int c = members[next];
-                for (int d = 0; d < 4; d++)
-                {
-                    int m = links[c * 4 + d];
-                    if (m < 0 || seen[m] || !standing[m]) continue;
-                    seen[m] = true;
-                    members[count++] = m;
-                }
-            }
-            bool big = count >= MinRegionCells;
-            for (int k = 0; k < count; k++) keep[members[k]] = big;
-        }
+            int end = Math.Min(n, (chunk + 1) * 4096);
+            for (int i = chunk * 4096; i < end; i++) keep[i] = piece[i] >= 0 && sizes[piece[i]] >= MinRegionCells;
+        });
         return keep;
     }
 
@@ -537,80 +523,19 @@ internal static class NavMeshBuilder
     }
 
     static NavMeshData Partition(NavMeshBuildSettings s, int width, int depth, float originX, float originZ, float cellSize,
-        int[] colStart, float[] y, int[] col, int[] links, NavMeshObstacle.Box[] obstacles)
+        int[] colStart, float[] y, int[] col, int[] links, NavMeshObstacle.Box[] obstacles, int tileColumns = TileColumns)
     {
         int n = y.Length;
         var region = new int[n];
-        Array.Fill(region, -1);
-        var stack = new int[n];
-        int regions = 0;
-        for (int i = 0; i < n; i++)
-        {
-            if (region[i] >= 0) continue;
-            region[i] = regions;
-            int top = 0;
-            stack[top++] = i;
-            while (top > 0)
-            {
-                int c = stack[--top];
-                for (int d = 0; d < 4; d++)
-                {
-                    int m = links[c * 4 + d];
-                    if (m < 0 || region[m] >= 0) continue;
-                    region[m] = regions;
-                    stack[top++] = m;
-                }
-            }
-            regions++;
-        }
+        // Links go both ways unless the climb reaches half an agent's height; then the level floods as one tile.
+        int regions = Components(width, depth, colStart, col, links, null, region, out _, 2f * s.agentClimb < s.agentHeight ? tileColumns : Math.Max(width, depth));
 
         // Rectangles never mix cells under different obstacles, so an obstacle blocks whole rectangles.
         var key = new long[n];
         var covered = Cover(s, width, depth, originX, originZ, cellSize, colStart, y, obstacles, key);
         var rect = new int[n];
         Array.Fill(rect, -1);
-        var rx0 = new List<int>(); var rz0 = new List<int>(); var rx1 = new List<int>(); var rz1 = new List<int>();
-        var rreg = new List<int>(); var rcenter = new List<Vector3>();
-        int max = s.maxRegionCells;
-        // The rectangle's cells, row after row, in one buffer kept from rectangle to rectangle.
-        var grid = new int[max * max];
-        for (int i = 0; i < n; i++)
-        {
-            if (rect[i] >= 0) continue;
-            int id = rx0.Count;
-            int width0 = 0;
-            grid[width0++] = i;
-            rect[i] = id;
-            for (int cur = i; width0 < max;)
-            {
-                int m = links[cur * 4 + 2];
-                if (m < 0 || rect[m] >= 0 || key[m] != key[i]) break;
-                grid[width0++] = m;
-                rect[m] = id;
-                cur = m;
-            }
-            int rowCount = 1;
-            while (rowCount < max)
-            {
-                int last = (rowCount - 1) * width0, at = rowCount * width0;
-                bool ok = true;
-                for (int k = 0; k < width0 && ok; k++)
-                {
-                    int m = links[grid[last + k] * 4 + 1];
-                    if (m < 0 || rect[m] >= 0 || key[m] != key[i] || (k > 0 && links[grid[at + k - 1] * 4 + 2] != m)) ok = false;
-                    else grid[at + k] = m;
-                }
-                if (!ok) break;
-                for (int k = 0; k < width0; k++) rect[grid[at + k]] = id;
-                rowCount++;
-            }
-            int x0 = col[i] % width, z0 = col[i] / width;
-            rx0.Add(x0); rz0.Add(z0);
-            rx1.Add(x0 + width0 - 1); rz1.Add(z0 + rowCount - 1);
-            rreg.Add(region[i]);
-            var mid = grid[rowCount / 2 * width0 + width0 / 2];
-            rcenter.Add(new Vector3(originX + (col[mid] % width + 0.5f) * cellSize, y[mid], originZ + (col[mid] / width + 0.5f) * cellSize));
-        }
+        var (rx0, rz0, rx1, rz1, rreg, rcenter) = Rectangles(s, width, depth, originX, originZ, cellSize, colStart, y, col, links, region, key, rect, tileColumns);
 
         var data = new NavMeshData
         {
@@ -627,14 +552,14 @@ internal static class NavMeshBuilder
             cellArea = new byte[n],
             cellRegion = region,
             cellRect = rect,
-            rectX0 = rx0.ToArray(),
-            rectZ0 = rz0.ToArray(),
-            rectX1 = rx1.ToArray(),
-            rectZ1 = rz1.ToArray(),
-            rectArea = new byte[rx0.Count],
-            rectRegion = rreg.ToArray(),
-            rectCenter = rcenter.ToArray(),
-            portalStart = new int[rx0.Count + 1],
+            rectX0 = rx0,
+            rectZ0 = rz0,
+            rectX1 = rx1,
+            rectZ1 = rz1,
+            rectArea = new byte[rx0.Length],
+            rectRegion = rreg,
+            rectCenter = rcenter,
+            portalStart = new int[rx0.Length + 1],
             portalTo = [],
             portalA = [],
             portalB = [],

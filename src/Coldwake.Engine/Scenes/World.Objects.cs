@@ -49,6 +49,23 @@ public sealed partial class World
         foreach (var go in built) UpdateHierarchyActive(go);
     }
 
+    /// <summary>Asks every component of what is being built that prepares ahead (<see cref="IPreparedAhead"/>) to start, active or not.</summary>
+    void PrepareBuilt()
+    {
+        foreach (var root in builtRoots) PrepareTree(root);
+    }
+
+    void PrepareTree(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is not IPreparedAhead ahead) continue;
+            try { ahead.PrepareAhead(); }
+            catch (Exception e) { ReportException(c, nameof(IPreparedAhead.PrepareAhead), e); }
+        }
+        foreach (var child in go.transform.Children) PrepareTree(child.gameObject);
+    }
+
     public GameObject Instantiate(GameObject original, Transform? parent = null) =>
         Instantiate(original, null, null, parent);
 

@@ -146,7 +146,11 @@ public sealed partial class World
         sceneFailure = null;
         sceneAwaitingFirstFrame = true;
         BeginBuild();
-        try { blueprint.Build(this); }
+        try
+        {
+            blueprint.Build(this);
+            PrepareBuilt();
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             ExceptionCount++;

@@ -241,12 +241,22 @@ public sealed partial class World : IWorld, IDisposable
         Prefs.FlushIfDirty(Time.realtimeSinceStartup);
     }
 
+    /// <summary>
+    /// Ends the world: every object goes as a scene change takes it (OnDisable, OnDestroy), so nothing of it stays
+    /// subscribed to events shared between worlds; then what is stored is written and the systems close.
+    /// </summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
+        foreach (var root in roots.ToArray()) DestroyNow(root);
+        ProcessDestroys();
         Prefs.FlushBeforeExit();
         foreach (var system in systems)
             if (system is IDisposable d) d.Dispose();
     }
+
+    bool disposed;
 }
 
 public sealed record WorldOptions

@@ -5,8 +5,9 @@ namespace Coldwake.Game.Cinematics;
 /// <summary>
 /// A line's voice object: each time it is shown it says its line, in the player's language, in its speaker's
 /// synthesised voice (<see cref="VoiceSynth"/>), on the audio source of its object; hiding it stops the voice.
+/// The voice is made on a worker as soon as the scene is built, so the frame that shows the line only plays it.
 /// </summary>
-public sealed class VoiceLine : Script
+public sealed class VoiceLine : Script, IPreparedAhead
 {
     public LocalizedTextTable? table;
     [TextField(nameof(table))] public string fieldName = "";
@@ -16,6 +17,27 @@ public sealed class VoiceLine : Script
 
     /// <summary>The clip said last, for the tests and the scene check.</summary>
     public AudioClip? said { get; private set; }
+
+    /// <summary>The voice of <see cref="madeFor"/>, made or being made (a line in another language is made anew).</summary>
+    Task<AudioClip>? made;
+    string? madeFor;
+
+    void IPreparedAhead.PrepareAhead()
+    {
+        if (table == null || fieldName.Length == 0 || StoryCast.Find(speaker) is not Speaker who) return;
+        string text = table.GetText(fieldName);
+        madeFor = text;
+        made = Task.Run(() => VoiceSynth.Clip(text, who));
+    }
+
+    AudioClip Voice(string text, Speaker who)
+    {
+        if (made != null && text == madeFor && !made.IsFaulted && !made.IsCanceled) return made.Result;
+        var clip = VoiceSynth.Clip(text, who);
+        madeFor = text;
+        made = Task.FromResult(clip);
+        return clip;
+    }
 
     protected override void OnEnable()
     {
@@ -34,7 +56,7 @@ public sealed class VoiceLine : Script
         source.category = SoundCategory.Voice;
         source.caption = who.radio ? "radio" : "";
         source.volume = volume;
-        said = VoiceSynth.Clip(table.GetText(fieldName), who);
+        said = Voice(table.GetText(fieldName), who);
         source.clip = said;
         source.loop = false;
         source.Play();

@@ -111,6 +111,9 @@ public abstract class AttackCreatureBehaviour : CreatureBehaviour,
     void Notified(CreatureTarget? target)
     {
         if (target != null) lastEnemyKnownPosition = target.transform.position;
+        // A hurt from nowhere (gas, fire) with no enemy seen or known gives the attack nothing to go for: it would
+        // start and hand back to the default at once, again with every step the hurt lasts.
+        else if (!HasTarget && lastEnemyKnownPosition == null) return;
         WaitThenStart();
     }
 

@@ -6,7 +6,7 @@ using static Coldwake.Content.Tests.Levels.LesZadanie1Tests;
 
 namespace Coldwake.Content.Tests.Levels;
 
-/// <summary>The forester's week before the Cold: his rounds (the feeder, the guard, home) and his task (the rounds, the hens, the den, home), then the main menu.</summary>
+/// <summary>The forester's week before the Cold: his rounds (the feeder, the guard, home) and his task (the rounds, the hens, the den, home), then the stop screen and the older menu; the truck by the lodge offers the briefing.</summary>
 public class ForesterEpisodeTests
 {
     static bool Active(HeadlessHost host, string path) => host.World.Find(path) is { } go && go.activeInHierarchy;
@@ -48,6 +48,26 @@ public class ForesterEpisodeTests
     }
 
     [Fact]
+    public void The_truck_by_the_lodge_offers_the_briefing_and_closing_the_question_leaves_it_usable()
+    {
+        using var host = Forest("LesStartO", seen: false);
+        var world = host.World;
+        var touch = world.Find("Truck/Touch")!;
+        world.QueueTap(touch);
+        host.Frames(2);
+        Assert.True(Active(host, "Truck question"));
+        Assert.False(touch.GetComponent<BoxCollider>()!.enabled);
+        world.Find("Truck question/No")!.GetComponent<UIButton>()!.onClick.Invoke(world);
+        host.Frames(2);
+        Assert.False(Active(host, "Truck question"));
+        Assert.True(touch.GetComponent<BoxCollider>()!.enabled);
+        world.QueueTap(touch);
+        host.Frames(2);
+        world.Find("Truck question/Yes")!.GetComponent<UIButton>()!.onClick.Invoke(world);
+        Assert.True(host.RunUntil(() => host.Scenes.Contains("Brifing"), 3f), string.Join(" > ", host.Scenes));
+    }
+
+    [Fact]
     public void The_way_from_the_lodge_to_the_feeder_and_the_old_watchtower_is_walked_on_foot()
     {
         using var host = Forest("LesStartO", seen: false);
@@ -82,7 +102,8 @@ public class ForesterEpisodeTests
         Assert.False(Active(host, "Den/Stolen hen"));
         Assert.True(Active(host, "Tasks/Home") && Active(host, "Home trigger"));
         Enter(host, new Vector3(-30.6f, 0.02f, 28.2f));
-        Assert.True(host.RunUntil(() => host.Scenes.Contains("MainMenuS2"), 10f), "the day never ended");
+        // the episode is over: the stop screen, then the older menu it came from
+        Assert.True(host.RunUntil(() => host.Scenes.Contains("StopGame"), 10f), "the day never ended");
     }
 
     [Theory]

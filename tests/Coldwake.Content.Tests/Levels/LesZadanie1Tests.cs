@@ -89,7 +89,8 @@ public class LesZadanie1Tests
         player.transform.position = new Vector3(-22.5f, 0.02f, 35.6f);
         host.Frames(3);
         Assert.True(Active(host, "Finale"));
-        Assert.True(host.RunUntil(() => host.Scenes.Contains("IntroLevel12"), 45f), "the level never ended");
+        // the truck scene, then the picture turns to tape before the intro
+        Assert.True(host.RunUntil(() => host.Scenes.Contains("IntroLevel12"), 60f), "the level never ended");
     }
 
     [Fact]

@@ -113,6 +113,8 @@ public class Level2Tests
         Assert.False(play.Find("Main Player/Look/Main Camera").GetComponent<Camera>()!.enabled);
         Assert.True(Shown(play, "Cinematics/Nightfall/Shot"));
         Assert.False(Shown(play, "Ambience"));
+        play.host.Frames(2);
+        Assert.False(Shown(play, "Captions") || Shown(play, "Radio") || Shown(play, "Yard/Yard gate/Open/Task"), "a task or the radio talks over the cinematic");
         play.host.Seconds(11f);
         Assert.Equal("Level2", play.World.CurrentScene);
         Assert.True(play.host.RunUntil(() => play.World.CurrentScene == "DayDown", 6f), $"still in {play.World.CurrentScene}");
@@ -161,6 +163,7 @@ public class Level2Tests
         play.PutPlayer(new Vector3(-4, 0.3f, 16), 0);
         play.WalkStraight(new Vector3(0, 0, -1), 1.5f);
         Assert.True(Shown(play, "Halls/Quake effects"));
+        Assert.True(Shown(play, "Halls/Roof dust"), "the quake left the crane hook and the roof still");
         Assert.True(chunk.activeInHierarchy);
         play.host.Seconds(3f);
         Assert.True(chunk.transform.position.Y < 1.5f, $"the chunk hangs at {chunk.transform.position}");

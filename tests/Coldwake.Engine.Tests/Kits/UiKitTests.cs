@@ -182,4 +182,28 @@ public class UiKitTests
         Assert.Equal("Русский", seen);
         Assert.Equal("Русский", label.text);
     }
+
+    [Theory]
+    [InlineData("{0:0}°", -3.6f, "▲ -4°")]
+    [InlineData("{0:0}%", 42.4f, "▲ 42%")]
+    [InlineData("{0}", 1.5f, "▲ 1.5")]
+    [InlineData("t={0:0.0} °C", 7.25f, "▲ t=7.3 °C")]
+    [InlineData("{0:0} of {{100}}", 7f, "▲ 7 of {100}")]
+    [InlineData("", 7f, "▲")]
+    public void A_status_mark_writes_its_shape_and_number_and_keeps_its_text_while_the_number_shows_the_same(string format, float value, string shown)
+    {
+        using var h = new Harness();
+        var go = h.world.CreateObject("Gauge");
+        var label = go.AddComponent<UILabel>();
+        var mark = go.AddComponent<UIStatusMark>();
+        (mark.label, mark.format) = (label, format);
+        mark.Show(1, value);
+        Assert.Equal(shown, label.text);
+        Assert.Equal($"▲ {string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value)}".TrimEnd(), label.text);
+        var text = label.text;
+        mark.Show(1, value);
+        Assert.Same(text, label.text);
+        mark.Show(2, value);
+        Assert.StartsWith("■", label.text);
+    }
 }

@@ -30,16 +30,17 @@ public class StoryChainTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Intro01", "Load1")]
-    // after the last call, skipping goes on the way the story ends (here: the brother's group never found)
-    [InlineData("TheEND", "WinLost")]
-    [InlineData("WinIntro", "WinWin")]
-    [InlineData("WinWin", "IntroAbout")]
-    [InlineData("Serega", "IntroAbout")]
-    public void Holding_the_skip_key_leaves_a_cinematic_for_the_next_scene_of_the_chain(string scene, string next)
+    [InlineData("Intro01", "Load1", "")]
+    // after the last call, skipping goes on the way the story ends (here: the brother's group never found, and the
+    // player answers the question that follows: wait at the field)
+    [InlineData("TheEND", "WinLost", "\n5 key Alpha1")]
+    [InlineData("WinIntro", "WinWin", "")]
+    [InlineData("WinWin", "IntroAbout", "")]
+    [InlineData("Serega", "IntroAbout", "")]
+    public void Holding_the_skip_key_leaves_a_cinematic_for_the_next_scene_of_the_chain(string scene, string next, string answer)
     {
-        using var run = new GameRun(Prefs, "3 key Space 1.5", firstScene: scene);
-        run.Seconds(8f);
+        using var run = new GameRun(Prefs, "3 key Space 1.5" + answer, firstScene: scene);
+        run.Seconds(10f);
         Assert.Equal(new[] { scene, next }, run.scenes.Take(2));
         Assert.Equal(0, run.world.ExceptionCount);
     }

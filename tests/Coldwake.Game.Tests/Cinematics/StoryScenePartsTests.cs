@@ -90,6 +90,27 @@ public class StoryScenePartsTests : IDisposable
     }
 
     [Fact]
+    public void A_line_s_voice_is_made_ahead_so_the_frame_that_shows_it_only_plays_it_and_a_second_showing_says_the_same()
+    {
+        using var h = Scene();
+        h.Start("S");
+        var line = Find(h, "Line");
+        var voice = line.GetComponent<VoiceLine>()!;
+        h.Frames(1);
+        Assert.False(line.activeSelf);
+        // the frame that shows a three-second line: an inline voice would be half a megabyte of samples
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        line.SetActive(true);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(made, 0, 16 * 1024);
+        var first = voice.said;
+        Assert.NotNull(first);
+        line.SetActive(false);
+        line.SetActive(true);
+        Assert.Same(first, voice.said);
+    }
+
+    [Fact]
     public void Skipping_takes_the_line_and_its_subtitle_down_and_leaves_up_what_stays_to_the_end()
     {
         using var h = Scene();

@@ -155,4 +155,36 @@ public class AttackTests
         Assert.True(Vector3.Distance(struckAt, dog.transform.position) > 1f, "it ran off");
         Assert.True(dog.transform.position.Y > 5.5f);
     }
+
+    sealed class AttackStarts : Script, IAttackHasStartedSignalHandler
+    {
+        public int count;
+        void IAttackHasStartedSignalHandler.OnAttackStarted() => count++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hurt_lasting_every_step_turns_the_creature_on_the_player_who_deals_it_and_from_nowhere_leaves_it_be(bool byPlayer)
+    {
+        var (w, dog) = Hunter(null, typeof(CreatureHealth), typeof(CreatureBlood), typeof(AttackStarts));
+        using (w)
+        {
+            // Far behind it, out of sight: only the hurt can tell the creature of him.
+            var player = w.Player(new Vector3(0, 0, -18));
+            var brain = dog.GetComponent<CreatureBrain>()!;
+            w.h.Frames(2);
+            for (int step = 0; step < 60; step++)
+            {
+                DamageDealer.Deal(dog, new DamageData(0.3f, byPlayer ? player.transform : null));
+                w.h.Frames(1);
+            }
+            // Turned on the player once and kept at it, or never started an attack with nothing to go for.
+            Assert.Equal(byPlayer ? 1 : 0, dog.GetComponent<AttackStarts>()!.count);
+            Assert.Equal(byPlayer, brain.IsCurrentBehaviour<BasicAttackCreatureBehaviour>());
+            // One stream of hurt, one mark of blood.
+            int marks = dog.GetComponentsInChildren<Transform>().Count(t => t.gameObject.name == "Blood mark");
+            Assert.Equal(1, marks);
+        }
+    }
 }

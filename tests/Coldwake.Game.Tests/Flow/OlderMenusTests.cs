@@ -172,7 +172,8 @@ public class OlderMenusTests : IDisposable
     [Theory]
     [InlineData(2, "Load2")]    // back to the chapter's own loading scene
     [InlineData(41, "Load4-1")]
-    [InlineData(8, null)]       // no loading scene to go back to: the button is not offered
+    [InlineData(8, "LoadLevel7")] // Level7's marker: back along the road into Level7
+    [InlineData(10, null)]      // no level writes it, no loading scene to go back to: the button is not offered
     public void The_death_screens_chapter_button_goes_back_by_the_level_marker_or_is_not_offered(int level, string? next)
     {
         Store(p => p.SetInt(PrefKeys.Level, level));

@@ -8,11 +8,12 @@ public class ScreenTests
     [Theory]
     [InlineData(1, "Load")]
     [InlineData(2, "Load2")]
-    [InlineData(4, "Load4")]
+    [InlineData(4, "LoadLevel3")]
     [InlineData(41, "Load4-1")]
     [InlineData(6, "Load6")]
-    [InlineData(7, null)]
-    [InlineData(8, null)]
+    [InlineData(7, "LoadLevel6")]
+    [InlineData(9, "Sinema")]
+    [InlineData(10, null)]
     [InlineData(0, null)]
     public void Continue_by_level_marker_goes_to_the_older_loading_scene(int level, string? target)
     {

@@ -1,3 +1,4 @@
+using Coldwake.Engine;
 using Coldwake.Game.Flow;
 
 namespace Coldwake.Game.Tests.Flow;
@@ -15,7 +16,7 @@ public class StoryEndingsTests : IDisposable
     {
         // Kostya's group brought through: the landing field and the helicopter
         { 1, ["TheEND", "WinIntro", "WinWin", "IntroAbout"], 1 },
-        // lost, or the group's mission never reached: left at the field
+        // lost, or the group's mission never reached: left at the field, unless the player goes back to Serega
         { 0, ["TheEND", "WinLost", "IntroAbout"], 2 },
         { null, ["TheEND", "WinLost", "IntroAbout"], 2 },
     };
@@ -27,6 +28,24 @@ public class StoryEndingsTests : IDisposable
         string stored = brat is int b ? $",\"BRAT\":{b}" : "";
         File.WriteAllText(Prefs, "{\"version\":1,\"int\":{\"LengSett\":1,\"NewLeng\":2" + stored + "},\"float\":{},\"string\":{}}");
         using var run = new GameRun(Prefs, firstScene: "TheEND");
+        Assert.True(run.host.RunUntil(() => run.scenes.Contains("IntroAbout"), maxSeconds: 300f), string.Join(" > ", run.scenes));
+        Assert.Equal(road, run.scenes);
+        Assert.Equal(konec, run.world.Prefs.GetInt(PrefKeys.Konec));
+        Assert.Equal(0, run.world.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData("Crossing", new[] { "TheEND", "Serega", "IntroAbout" }, 0)]   // Degtyarov's last order, then Serega's own ending
+    [InlineData("Field", new[] { "TheEND", "WinLost", "IntroAbout" }, 2)]
+    public void With_the_group_lost_the_player_chooses_the_field_or_Seregas_truck(string choice, string[] road, int konec)
+    {
+        File.WriteAllText(Prefs, """{"version":1,"int":{"LengSett":1,"NewLeng":1,"BRAT":0},"float":{},"string":{}}""");
+        using var run = new GameRun(Prefs, firstScene: "TheEND");
+        string button = $"End/Lost/Choice/{choice}";
+        Assert.True(run.host.RunUntil(() => run.world.Find(button) != null, maxSeconds: 120f), "no choice after the call");
+        run.world.Find(button)!.GetComponent<UIButton>()!.onClick.Invoke(run.world);
+        run.Seconds(1f);
+        Assert.Null(run.world.Find("End/Lost/Choice"));
         Assert.True(run.host.RunUntil(() => run.scenes.Contains("IntroAbout"), maxSeconds: 300f), string.Join(" > ", run.scenes));
         Assert.Equal(road, run.scenes);
         Assert.Equal(konec, run.world.Prefs.GetInt(PrefKeys.Konec));

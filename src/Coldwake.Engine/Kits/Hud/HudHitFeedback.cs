@@ -83,7 +83,7 @@ public sealed class HudHitFeedback : Script
         if (!stream.Fresh(World.Time.realtimeSinceStartupAsDouble, hit.amount)) return;
         float strength = peakAlpha * Math.Clamp(0.35f + 0.65f * hit.amount / fullHit, 0f, 1f);
         if (Side(hit) is ScreenEdge side) Raise(side, strength);
-        else foreach (var edge in Enum.GetValues<ScreenEdge>()) Raise(edge, strength * 0.6f);
+        else for (int i = 0; i < target.Length; i++) Raise((ScreenEdge)i, strength * 0.6f);
         thumps++;
         if (sound != null && thumpClip != null) sound.PlayOneShot(thumpClip, Math.Clamp(0.5f + hit.amount / fullHit, 0.5f, 1f));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Coldwake.Engine;
 
 /// <summary>
@@ -17,12 +19,60 @@ public sealed class UIStatusMark : Script
 
     public int level { get; private set; }
 
+    /// <summary>The format split once: the text before the number, the number's own format, the text after.</summary>
+    (string before, string? number, string after)? parts;
+    string? partsOf;
+
     public void Show(int newLevel, float value)
     {
         level = Math.Max(0, newLevel);
         string shape = shapes.Count == 0 ? "" : shapes[Math.Min(level, shapes.Count - 1)];
-        string number = format.Length == 0 ? "" : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
-        if (label != null) label.text = number.Length == 0 ? shape : $"{shape} {number}";
+        if (label != null) label.text = Text(shape, value, label.text);
         if (swatch != null && colors.Count > 0) swatch.color = colors[Math.Min(level, colors.Count - 1)];
+    }
+
+    /// <summary>
+    /// The shape and the number as the format writes it; the label's own string when that is what it shows already,
+    /// so a gauge shown every frame makes a new string only when its text changes.
+    /// </summary>
+    string Text(string shape, float value, string current)
+    {
+        if (format.Length == 0) return shape;
+        if (!ReferenceEquals(partsOf, format))
+        {
+            parts = Split(format);
+            partsOf = format;
+        }
+        Span<char> buffer = stackalloc char[128];
+        if (parts is var (before, number, after) && shape.Length + 1 + before.Length + after.Length < buffer.Length)
+        {
+            int at = 0;
+            shape.CopyTo(buffer);
+            at += shape.Length;
+            buffer[at++] = ' ';
+            before.CopyTo(buffer[at..]);
+            at += before.Length;
+            if (value.TryFormat(buffer[at..^after.Length], out int written, number, CultureInfo.InvariantCulture))
+            {
+                at += written;
+                after.CopyTo(buffer[at..]);
+                var text = buffer[..(at + after.Length)];
+                return text.SequenceEqual(current) ? current : new string(text);
+            }
+        }
+        string made = $"{shape} {string.Format(CultureInfo.InvariantCulture, format, value)}";
+        return made == current ? current : made;
+    }
+
+    /// <summary>A format of one number between plain texts ("{0:0}°"), split; null for any other (it goes through string.Format).</summary>
+    static (string, string?, string)? Split(string format)
+    {
+        int open = format.IndexOf("{0", StringComparison.Ordinal);
+        int close = open < 0 ? -1 : format.IndexOf('}', open);
+        if (close < 0 || (format[open + 2] != ':' && format[open + 2] != '}')) return null;
+        string before = format[..open], after = format[(close + 1)..];
+        if (before.AsSpan().IndexOfAny('{', '}') >= 0 || after.AsSpan().IndexOfAny('{', '}') >= 0) return null;
+        string? number = format[open + 2] == ':' ? format[(open + 3)..close] : null;
+        return (before, number, after);
     }
 }

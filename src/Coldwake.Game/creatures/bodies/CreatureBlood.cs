@@ -5,7 +5,8 @@ namespace Coldwake.Game.Creatures;
 
 /// <summary>
 /// A hit on the creature shows: a splash of blood bursts from where the shot struck and a dark mark stays on the
-/// body. The splashes and marks are a few objects made once and reused.
+/// body. The splashes and marks are a few objects made once and reused. Small hits coming every moment (a zone that
+/// hurts each step) bleed once as they begin.
 /// </summary>
 public sealed class CreatureBlood : Script
 {
@@ -21,6 +22,7 @@ public sealed class CreatureBlood : Script
     readonly Transform?[] drops = new Transform?[Drops];
     readonly Vector3[] dropVelocity = new Vector3[Drops];
     float splashUntil;
+    readonly DamageStream stream = new();
 
     protected override void Awake() => health = GetComponentInParent<CreatureHealth>();
 
@@ -38,6 +40,8 @@ public sealed class CreatureBlood : Script
     void Hit(float amount, Vector3? point)
     {
         if (amount <= 0f) return; // a hit the camouflage turned aside draws no blood
+        // a zone that hurts every step draws blood once, as it starts, not fifty times a second
+        if (!stream.Fresh(World.Time.realtimeSinceStartupAsDouble, amount)) return;
         var at = point ?? transform.position + new Vector3(0, 0.6f, 0);
         Mark(at);
         Splash(at);

@@ -20,6 +20,9 @@ public abstract class HazardZone : Script
     /// <summary>Bodies on these layers are never hurt.</summary>
     public LayerMask ignoreMask;
 
+    /// <summary>The zone's hit, filled anew for each body it hurts (the receivers read it at once and keep none).</summary>
+    readonly DamageData hurt = new();
+
     /// <summary>True when the object's layer bit is in the mask; layer 31 is the sign bit and never counts.</summary>
     public static bool IsInLayerMask(GameObject obj, LayerMask mask) => ((1 << obj.layer) & mask.value) > 0;
 
@@ -28,7 +31,11 @@ public abstract class HazardZone : Script
     {
         Damage = VaryDamage ? World.Random.Range(DamageLow, DamageHigh) : DamageHigh;
         var target = other.gameObject;
-        if (DamageMethodName == DamageDealer.MessageName) DamageDealer.Deal(target, new DamageData(Damage));
+        if (DamageMethodName == DamageDealer.MessageName)
+        {
+            hurt.amount = Damage;
+            DamageDealer.Deal(target, hurt);
+        }
         else target.SendMessage(DamageMethodName, Damage, requireReceiver: false);
     }
 

@@ -27,6 +27,8 @@ public sealed class TemperatureController : Script
     public AnimationCurve speedOverTemperature = new();
 
     static Action<float>? temperatureChanged;
+    /// <summary>The cold's hit, filled anew each frame it hurts (the receivers read it at once and keep none).</summary>
+    readonly DamageData frostbite = new();
 
     /// <summary>The new temperature, each time one changes it; joining and leaving are safe from any thread.</summary>
     public static event Action<float> OnTemperatureChanged
@@ -81,7 +83,10 @@ public sealed class TemperatureController : Script
 
     void SendDamage(float amount)
     {
-        if (damageMethodName == DamageDealer.MessageName) DamageDealer.Deal(gameObject, new DamageData(amount), requireReceiver: true);
+        if (damageMethodName == DamageDealer.MessageName) {
+            frostbite.amount = amount;
+            DamageDealer.Deal(gameObject, frostbite, requireReceiver: true);
+        }
         else SendMessage(damageMethodName, amount, requireReceiver: true);
     }
 
