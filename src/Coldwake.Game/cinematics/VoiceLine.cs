@@ -22,6 +22,9 @@ public sealed class VoiceLine : Script, IPreparedAhead
     Task<AudioClip>? made;
     string? madeFor;
 
+    /// <summary>The voice made ahead is finished (a line shown before then waits for it, or makes it itself).</summary>
+    public bool voiceReady => made != null && made.IsCompleted;
+
     void IPreparedAhead.PrepareAhead()
     {
         if (table == null || fieldName.Length == 0 || StoryCast.Find(speaker) is not Speaker who) return;

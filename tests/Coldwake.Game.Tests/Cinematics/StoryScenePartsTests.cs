@@ -98,6 +98,8 @@ public class StoryScenePartsTests : IDisposable
         var voice = line.GetComponent<VoiceLine>()!;
         h.Frames(1);
         Assert.False(line.activeSelf);
+        // the worker has the scene's build-up to make it: on a busy machine that can take a while
+        Assert.True(SpinWait.SpinUntil(() => voice.voiceReady, TimeSpan.FromSeconds(60)), "the voice was never made ahead");
         // the frame that shows a three-second line: an inline voice would be half a megabyte of samples
         long before = GC.GetAllocatedBytesForCurrentThread();
         line.SetActive(true);
