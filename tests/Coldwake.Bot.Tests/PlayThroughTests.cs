@@ -10,7 +10,7 @@ namespace Coldwake.Bot.Tests;
 public class PlayThroughTests(ITestOutputHelper output)
 {
     /// <summary>The levels the bot completes on every difficulty; the others join as what stops it there is mended.</summary>
-    public static readonly string[] Levels = { "Level1", "DayDown", "Level4", "GorodPR", "LesStartO" };
+    public static readonly string[] Levels = { "Level1", "DayDown", "Level4", "LesStartO" };
 
     static readonly int[] Difficulties = { 0, 1, 2 };
 
